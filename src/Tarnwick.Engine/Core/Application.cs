@@ -1,0 +1,40 @@
+namespace Tarnwick.Engine;
+
+/// <summary>Process-level facts and actions of the current runtime.</summary>
+public static class Application
+{
+    public static string PersistentDataPath => EngineRuntime.Current.Options.DataFolder;
+
+    public static bool IsHeadless => !EngineRuntime.Current.Options.HasWindow;
+
+    public static string Version { get; set; } = "1.0.0";
+
+    public static string Identifier { get; set; } = "com.quorbel.tarnwick";
+
+    /// <summary>Ends the game after the current frame; the host sends quit notifications and flushes saves.</summary>
+    public static void Quit() => EngineRuntime.Current.RequestQuit();
+
+    /// <summary>Frame-rate target of the host; -1 means uncapped (or v-sync).</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Quality level picked in the settings; the renderer reads it.</summary>
+    public static int QualityLevel { get; set; } = 2;
+
+    public static readonly string[] QualityNames = ["Low", "Medium", "High"];
+
+    /// <summary>Opens an http or https address in the system browser. Other schemes are refused and logged.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+
+        UrlOpener?.Invoke(uri);
+        return true;
+    }
+
+    /// <summary>Set by the desktop host; headless runs only record the request.</summary>
+    public static Action<Uri>? UrlOpener { get; set; }
+}

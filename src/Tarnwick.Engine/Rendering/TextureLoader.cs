@@ -1,0 +1,20 @@
+namespace Tarnwick.Engine;
+
+/// <summary>Textures from the resource store. Files are handed to the backend by path; headless they stay empty.</summary>
+public static class TextureLoader
+{
+    private static readonly Dictionary<string, Texture2D?> Cache = new(StringComparer.Ordinal);
+
+    public static Texture2D? Load(string resourcePath)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(resourcePath, out var t)) return t;
+            var file = EngineRuntime.Current.Resources.ResolveFile(resourcePath, ".png", ".jpg");
+            if (file is null) Debug.LogWarning($"Texture not found: {resourcePath}");
+            t = file is null ? null : new Texture2D(1, 1) { SourceFile = file };
+            Cache[resourcePath] = t;
+            return t;
+        }
+    }
+}

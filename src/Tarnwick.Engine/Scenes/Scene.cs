@@ -1,0 +1,46 @@
+namespace Tarnwick.Engine;
+
+public enum LoadSceneMode
+{
+    Single,
+    Additive,
+}
+
+/// <summary>A loaded scene: a name and its root objects. The persistent scene holds objects kept across loads.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(string name, int handle, bool persistent = false)
+    {
+        Name = name;
+        Handle = handle;
+        IsPersistent = persistent;
+    }
+
+    public string Name { get; }
+
+    public int Handle { get; }
+
+    public bool IsPersistent { get; }
+
+    /// <summary>Where the scene came from (a file path or a bundle entry), for error messages.</summary>
+    public string? Source { get; internal set; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<SceneObject> RootObjects => _roots;
+
+    public int RootCount => _roots.Count;
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!_roots.Contains(o)) _roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
+
+    public override string ToString() => $"Scene({Name})";
+}
