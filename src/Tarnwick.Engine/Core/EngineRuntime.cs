@@ -46,6 +46,7 @@ public sealed partial class EngineRuntime : IDisposable
         Physics = new PhysicsWorld(this);
         Device = Options.Device ?? DeviceInfo.ForDataFolder(Options.DataFolder);
         Render = new RenderSettings();
+        Ui = new UI.UiSystem();
     }
 
     /// <summary>The runtime of the calling thread, else the one created last.</summary>
@@ -75,6 +76,8 @@ public sealed partial class EngineRuntime : IDisposable
     public DeviceInfo Device { get; }
 
     public RenderSettings Render { get; }
+
+    public UI.UiSystem Ui { get; }
 
     public IComponentInjector? Injector { get; set; }
 
