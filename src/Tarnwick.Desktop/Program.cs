@@ -1,10 +1,78 @@
+using Tarnwick.Engine;
+using Tarnwick.Engine.RaylibBackend;
+using Tarnwick.Game.Core;
+
 namespace Tarnwick.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit codes: 0 normal, 1 the game could not start (no display, unusable data folder), 2 bad options.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Tarnwick: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = options.ResolveDataDir();
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Tarnwick: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
+
+        var audio = new RaylibAudioDevice();
+        using var runtime = new EngineRuntime(new EngineOptions
+        {
+            ContentRoot = ResourceStore.LocateContentRoot(),
+            DataFolder = dataDir,
+            Preferences = PreferenceStores.Open(dataDir),
+            HasWindow = true,
+            AudioDevice = audio,
+        });
+        runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
+
+        using var host = new RaylibHost(runtime, new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            VSync = !options.Uncapped,
+            FrameLimit = options.Frames,
+            ScreenshotFile = options.Screenshot,
+        });
+        try
+        {
+            host.Open();
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene });
+        host.Run();
         return 0;
     }
 }

@@ -34,7 +34,8 @@ public static class OggInfo
         {
             var id = System.Text.Encoding.ASCII.GetString(d, pos, 4);
             var size = BitConverter.ToInt32(d, pos + 4);
-            if (id == "fmt " && pos + 16 <= d.Length) byteRate = BitConverter.ToInt32(d, pos + 16);
+            if (size < 0) return 0f;
+            if (id == "fmt " && pos + 20 <= d.Length) byteRate = BitConverter.ToInt32(d, pos + 16);
             if (id == "data") return byteRate > 0 ? size / (float)byteRate : 0f;
             pos += 8 + size + (size & 1);
         }

@@ -29,6 +29,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = [];
     private readonly List<Component> _batchQueue = [];
+    private readonly HashSet<Component> _batchSet = [];
     private readonly List<IFrameService> _frameServices = [];
     private int _batchDepth;
 
@@ -43,6 +44,7 @@ public sealed partial class EngineRuntime : IDisposable
         Audio = new AudioSystem(Options.AudioDevice ?? new SilentAudioDevice());
         Resources = new ResourceStore(Options.ContentRoot);
         Prefs = Options.Preferences ?? new MemoryPreferenceStore();
+        (Prefs as FilePreferenceStore)?.Attach(this);
         Physics = new PhysicsWorld(this);
         Device = Options.Device ?? DeviceInfo.ForDataFolder(Options.DataFolder);
         Render = new RenderSettings();
@@ -146,7 +148,7 @@ public sealed partial class EngineRuntime : IDisposable
             try
             {
                 foreach (var comp in Snapshot())
-                    if ((comp.Callbacks & LifecycleMask.FixedUpdate) != 0 && comp.EnabledCalled)
+                    if ((comp.Callbacks & LifecycleMask.FixedUpdate) != 0 && comp.EnabledCalled && comp.Started)
                         Call(comp, static x => x.FixedUpdate(), "FixedUpdate");
                 AfterFixedStep?.Invoke();
             }
@@ -157,7 +159,7 @@ public sealed partial class EngineRuntime : IDisposable
         }
 
         foreach (var comp in Snapshot())
-            if ((comp.Callbacks & LifecycleMask.Update) != 0 && comp.EnabledCalled)
+            if ((comp.Callbacks & LifecycleMask.Update) != 0 && comp.EnabledCalled && comp.Started)
                 Call(comp, static x => x.Update(), "Update");
 
         foreach (var s in _frameServices.ToArray())
@@ -171,7 +173,7 @@ public sealed partial class EngineRuntime : IDisposable
         Audio.Tick(realDelta);
 
         foreach (var comp in Snapshot())
-            if ((comp.Callbacks & LifecycleMask.LateUpdate) != 0 && comp.EnabledCalled)
+            if ((comp.Callbacks & LifecycleMask.LateUpdate) != 0 && comp.EnabledCalled && comp.Started)
                 Call(comp, static x => x.LateUpdate(), "LateUpdate");
 
         Routines.Tick(endOfFrame: true);
@@ -228,6 +230,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (--_batchDepth > 0) return;
         var queued = _batchQueue.ToArray();
         _batchQueue.Clear();
+        _batchSet.Clear();
         foreach (var c in queued) if (!c.IsDestroyed && Injector is not null) SafeInject(c);
         foreach (var c in queued)
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Wake(c);
@@ -238,7 +241,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (c is Transform) return;
         if (_batchDepth > 0)
         {
-            _batchQueue.Add(c);
+            if (_batchSet.Add(c)) _batchQueue.Add(c);
             return;
         }
 
@@ -255,13 +258,13 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
-        if (_batchDepth > 0 && nowActive) return;
+        // Components built inside an open batch wake when the batch ends; everything else reacts now.
         var list = new List<Component>();
         Collect(root, list, nowActive);
         if (nowActive)
         {
             foreach (var c in list)
-                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !_batchQueue.Contains(c)) Wake(c);
+                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !_batchSet.Contains(c)) Wake(c);
         }
         else
         {
@@ -358,7 +361,7 @@ public sealed partial class EngineRuntime : IDisposable
         {
             for (var i = _timedDestroys.Count - 1; i >= 0; i--)
             {
-                if (_timedDestroys[i].At <= Clock.Time + 1e-9)
+                if (_timedDestroys[i].At <= Clock.Time + EngineClock.TimeTolerance)
                 {
                     _destroyQueue.Add(_timedDestroys[i].Obj);
                     _timedDestroys.RemoveAt(i);
@@ -425,7 +428,6 @@ public sealed partial class EngineRuntime : IDisposable
         Routines.StopAll(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
-        _pendingStart.Remove(c);
         Physics.OnComponentDestroyed(c);
     }
 

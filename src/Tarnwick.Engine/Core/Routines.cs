@@ -21,7 +21,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 
     public float Seconds { get; } = seconds;
 
-    public override bool KeepWaiting => EngineRuntime.Current.Clock.Time < _until - 1e-9;
+    public override bool KeepWaiting => EngineRuntime.Current.Clock.Time < _until - EngineClock.TimeTolerance;
 
     internal override void Begin(EngineRuntime rt) => _until = rt.Clock.Time + Seconds;
 }
@@ -33,7 +33,7 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 
     public float Seconds { get; } = seconds;
 
-    public override bool KeepWaiting => EngineRuntime.Current.Clock.UnscaledTime < _until - 1e-9;
+    public override bool KeepWaiting => EngineRuntime.Current.Clock.UnscaledTime < _until - EngineClock.TimeTolerance;
 
     internal override void Begin(EngineRuntime rt) => _until = rt.Clock.UnscaledTime + Seconds;
 }

@@ -61,5 +61,11 @@ public sealed class EngineClock
 
     public float FixedDeltaScaled => FixedStep;
 
+    /// <summary>
+    /// Slack (seconds) when comparing clock times with deadlines. Frame times and delays arrive as floats, so
+    /// 5 frames of 0.02 s sum to a hair under 0.1 s; without slack a 0.1 s wait would end a frame late.
+    /// </summary>
+    public const double TimeTolerance = 1e-6;
+
     internal double Accumulator;
 }

@@ -134,6 +134,7 @@ public sealed class Transform : Component
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
+        if (parent is not null && parent.IsDestroyed) throw new InvalidOperationException($"cannot parent [{SceneObject.Path}] to a destroyed object");
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");
 
@@ -224,9 +225,9 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    // Always walks the subtree: a descendant's cache may already be stale, but its Version must still move.
     private void MarkDirty()
     {
-        if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;
         foreach (var c in _children) c.MarkDirty();

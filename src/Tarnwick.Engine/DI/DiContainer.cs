@@ -101,8 +101,8 @@ public sealed class DiContainer : IComponentInjector, IFrameService, IDisposable
         EnsureOpen();
         _provider = _services.BuildServiceProvider(new ServiceProviderOptions { ValidateOnBuild = false });
         foreach (var t in _eager) Resolve(t);
-        foreach (var t in _tickables)
-            if (_eager.Contains(t)) _tickInstances.Add((ITickable)Resolve(t));
+        // A tickable is ticked from the first frame on, so it is created here even when not bound eagerly.
+        foreach (var t in _tickables) _tickInstances.Add((ITickable)Resolve(t));
         foreach (var t in _eager)
             if (Resolve(t) is IInitializable init) init.Initialize();
     }
@@ -152,9 +152,14 @@ public sealed class DiContainer : IComponentInjector, IFrameService, IDisposable
         foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: true)) Inject(c);
     }
 
+    /// <summary>Ticks every tickable in binding order; one that throws is logged and the others still tick.</summary>
     public void Tick()
     {
-        foreach (var t in _tickInstances) t.Tick();
+        foreach (var t in _tickInstances)
+        {
+            try { t.Tick(); }
+            catch (Exception e) { Debug.LogException(e, $"Tick of {t.GetType().Name}"); }
+        }
     }
 
     public void Dispose() => _provider?.Dispose();
@@ -169,6 +174,7 @@ public sealed class DiContainer : IComponentInjector, IFrameService, IDisposable
             list = [];
             const BindingFlags F = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             var chain = new List<Type>();
+            var methodsSeen = new HashSet<(Module, int)>();
             for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType) chain.Insert(0, cur);
             foreach (var cur in chain)
             {
@@ -176,8 +182,12 @@ public sealed class DiContainer : IComponentInjector, IFrameService, IDisposable
                     if (f.IsDefined(typeof(InjectAttribute))) list.Add((1, f));
                 foreach (var p in cur.GetProperties(F | BindingFlags.DeclaredOnly))
                     if (p.IsDefined(typeof(InjectAttribute)) && p.CanWrite) list.Add((2, p));
+                // A virtual method and its overrides are one injection point (a virtual call reaches the override).
                 foreach (var m in cur.GetMethods(F | BindingFlags.DeclaredOnly))
-                    if (m.IsDefined(typeof(InjectAttribute))) list.Add((0, m));
+                {
+                    var root = m.GetBaseDefinition();
+                    if (m.IsDefined(typeof(InjectAttribute)) && methodsSeen.Add((root.Module, root.MetadataToken))) list.Add((0, m));
+                }
             }
 
             PointCache[t] = list;

@@ -33,12 +33,13 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < n && !Runtime.QuitRequested; i++) RunFrame();
     }
 
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
+    /// <summary>Runs the frames that cover <paramref name="seconds"/> (1 s at 0.02 s frames is 50 frames, not 51).</summary>
+    public void RunSeconds(float seconds) => RunFrames(FramesFor(seconds));
 
     /// <summary>Runs until the condition holds; false when it did not within <paramref name="maxSeconds"/> of game frames.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var limit = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        var limit = FramesFor(maxSeconds);
         for (var i = 0; i < limit; i++)
         {
             if (condition()) return true;
@@ -48,6 +49,9 @@ public sealed class HeadlessHost : IDisposable
 
         return condition();
     }
+
+    // A small tolerance keeps float rounding of the frame time from adding a frame.
+    private int FramesFor(float seconds) => seconds <= 0f ? 0 : (int)Math.Ceiling(seconds / (double)FrameTime - 1e-4);
 
     public void Dispose()
     {

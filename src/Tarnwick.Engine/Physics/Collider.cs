@@ -2,56 +2,83 @@ using System.Numerics;
 
 namespace Tarnwick.Engine;
 
-/// <summary>Axis-aligned box in world space.</summary>
-public readonly record struct Bounds(Vector3 Center, Vector3 Size)
-{
-    public Vector3 Extents => Size * 0.5f;
-
-    public Vector3 Min => Center - Extents;
-
-    public Vector3 Max => Center + Extents;
-
-    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
-
-    public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
-
-    public bool Intersects(Bounds o) =>
-        Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
-
-    public Bounds Encapsulate(Bounds o) => FromMinMax(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
-
-    public Bounds Encapsulate(Vector3 p) => FromMinMax(Vector3.Min(Min, p), Vector3.Max(Max, p));
-}
-
 /// <summary>
-/// Base of every collider. Triggers report enter/stay/exit to the components of both objects; solid colliders
-/// block character motors and ray casts. The layer is the owning object's.
+/// Base of every collider. Triggers report enter/stay/exit to the components of both objects (and of the
+/// object carrying the <see cref="Rigidbody"/> or <see cref="CharacterMotor"/> they belong to); solid colliders
+/// block character motors, rigid bodies and ray casts. The layer is the owning object's. Shapes follow the
+/// object's transform (position, rotation and scale) and are re-indexed when it changes.
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    internal int GridVersion = int.MinValue;
+    internal bool ShapeDirty = true;
+    internal Bounds IndexedBounds;
+    internal int CellX0;
+    internal int CellZ0;
+    internal int CellX1;
+    internal int CellZ1;
+    internal bool InLargeList;
+    internal bool Registered;
+    internal int QueryStamp;
+    internal readonly List<Collider> Contacts = [];
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            var was = Registered;
+            if (was) EngineRuntime.Current.Physics.Unregister(this);
+            _isTrigger = value;
+            if (was) EngineRuntime.Current.Physics.Register(this);
+        }
+    }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
-    public Vector3 Center;
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; MarkShapeChanged(); }
+    }
 
     public int Layer => SceneObject.Layer;
 
     /// <summary>World-space bounding box of the shape.</summary>
-    public abstract Bounds Bounds { get; }
+    public virtual Bounds Bounds => ShapeMath.BoundsOf(WorldShape);
+
+    /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world shape used by every query and contact test.</summary>
+    internal abstract Shape WorldShape { get; }
 
     /// <summary>Closest point of the shape to <paramref name="p"/> (p itself when inside).</summary>
-    public abstract Vector3 ClosestPoint(Vector3 p);
+    public virtual Vector3 ClosestPoint(Vector3 p) => ShapeMath.ClosestPoint(WorldShape, p);
 
-    /// <summary>Ray test in world space; distance along the normalised direction.</summary>
-    public abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+    /// <summary>Ray test in world space; distance along the normalised direction. A ray starting inside misses.</summary>
+    public virtual bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        ShapeMath.Raycast(WorldShape, origin, direction.NormalizedOrZero(), maxDistance, out distance, out normal);
+
+    /// <summary>Call after changing a shape parameter so the spatial index sees the new bounds.</summary>
+    protected void MarkShapeChanged() => ShapeDirty = true;
+
+    /// <summary>The object whose components hear this collider's trigger events besides its own: the body's owner.</summary>
+    internal SceneObject? BodyOwner()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+                if (c is Rigidbody or CharacterMotor && !c.IsDestroyed) return t.SceneObject;
+        }
+
+        return null;
+    }
 
     protected internal override void OnEnable() => EngineRuntime.Current.Physics.Register(this);
 
     protected internal override void OnDisable() => EngineRuntime.Current.Physics.Unregister(this);
-}
-
-/// <summary>A ray-cast result.</summary>
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
-{
-    public Transform Transform => Collider.Transform;
 }

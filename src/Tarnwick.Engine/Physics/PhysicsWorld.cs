@@ -3,12 +3,17 @@ using System.Numerics;
 namespace Tarnwick.Engine;
 
 /// <summary>
-/// Colliders of a runtime: registration, ray casts, overlaps and trigger events after each physics step.
+/// Colliders of a runtime: registration, the spatial index, ray casts, sphere casts, overlaps, rigid bodies and
+/// trigger events after each physics step (<see cref="EngineRuntime.AfterFixedStep"/>). Queries see colliders
+/// where their transforms are at the moment of the query.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly EngineRuntime _rt;
     private readonly List<Collider> _colliders = [];
+    private readonly SpatialGrid _grid = new();
+    private readonly List<Collider> _scratch = [];
+    private readonly HashSet<(int, int)> _ignored = [];
 
     internal PhysicsWorld(EngineRuntime rt)
     {
@@ -20,67 +25,98 @@ public sealed partial class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>Number of trigger pairs currently overlapping.</summary>
+    public int TriggerPairCount => _pairs.Count;
+
     internal void Register(Collider c)
     {
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (c.Registered) return;
+        c.Registered = true;
+        _colliders.Add(c);
+        c.ShapeDirty = false;
+        c.GridVersion = c.Transform.Version;
+        _grid.Insert(c, c.Bounds);
+        if (c.IsTrigger) _triggers.Add(c);
     }
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        _colliders.Remove(c);
+        _grid.Remove(c);
+        if (c.IsTrigger) _triggers.Remove(c);
+        DropContacts(c);
+    }
 
-    internal void OnObjectDestroyed(List<SceneObject> objects) { }
+    internal void OnObjectDestroyed(List<SceneObject> objects)
+    {
+        foreach (var o in objects)
+            foreach (var c in o.Components)
+                if (c is Collider col) Unregister(col);
+    }
 
     internal void OnComponentDestroyed(Component c)
     {
-        if (c is Collider col) _colliders.Remove(col);
+        if (c is Collider col) Unregister(col);
+        else if (c is Rigidbody rb) _bodies.Remove(rb);
     }
 
-    /// <summary>Nearest hit of a ray against solid colliders of the mask (triggers are skipped).</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.MaxValue, int layerMask = Layers.AllLayers)
+    /// <summary>Stops (or resumes) contacts between two colliders: triggers, motors, bodies and nothing else.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        hit = default;
-        var dir = direction.NormalizedOrZero();
-        if (dir == Vector3.Zero) return false;
-        var best = maxDistance;
-        var found = false;
+        var key = PairKey(a, b);
+        if (ignore)
+        {
+            _ignored.Add(key);
+            if (_pairs.ContainsKey(key)) EndPair(key, a, b);
+        }
+        else
+        {
+            _ignored.Remove(key);
+        }
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => _ignored.Contains(PairKey(a, b));
+
+    /// <summary>Whether two colliders may touch: layer matrix, per-pair ignores, distinct objects.</summary>
+    internal bool MayTouch(Collider a, Collider b) =>
+        a != b && a.SceneObject != b.SceneObject && Layers.Collide(a.Layer, b.Layer) && (_ignored.Count == 0 || !_ignored.Contains(PairKey(a, b)));
+
+    /// <summary>Brings the index up to date with moved or reshaped colliders.</summary>
+    internal void Refresh()
+    {
         foreach (var c in _colliders)
         {
-            if (c.IsTrigger || (layerMask & (1 << c.Layer)) == 0) continue;
-            if (c.Raycast(origin, dir, best, out var d, out var n) && d <= best)
-            {
-                best = d;
-                hit = new RaycastHit(c, origin + (dir * d), n, d);
-                found = true;
-            }
+            var v = c.Transform.Version;
+            if (v == c.GridVersion && !c.ShapeDirty) continue;
+            c.GridVersion = v;
+            c.ShapeDirty = false;
+            _grid.Update(c, c.Bounds);
         }
-
-        return found;
     }
 
-    /// <summary>Colliders (triggers included) whose shape comes within <paramref name="radius"/> of the centre.</summary>
-    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers)
+    /// <summary>Colliders too large for the grid (terrain, huge volumes), visited by every query.</summary>
+    internal IReadOnlyList<Collider> LargeColliders => _grid.Large;
+
+    /// <summary>Registered colliders whose indexed bounds meet <paramref name="b"/> (after a refresh).</summary>
+    internal void Query(Bounds b, List<Collider> into)
     {
-        var list = new List<Collider>();
-        var r2 = radius * radius;
-        foreach (var c in _colliders)
-        {
-            if ((layerMask & (1 << c.Layer)) == 0) continue;
-            if (Vector3.DistanceSquared(c.ClosestPoint(center), center) <= r2) list.Add(c);
-        }
-
-        return list;
+        Refresh();
+        _grid.Query(b, into);
     }
 
-    private void Step() { }
-}
+    private static (int, int) PairKey(Collider a, Collider b) =>
+        a.InstanceId < b.InstanceId ? (a.InstanceId, b.InstanceId) : (b.InstanceId, a.InstanceId);
 
-/// <summary>Static access to the current runtime's physics.</summary>
-public static class Physics
-{
-    private static PhysicsWorld W => EngineRuntime.Current.Physics;
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.IsTrigger) && (c is not TerrainCollider t || t.HasField);
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.MaxValue, int layerMask = Layers.AllLayers) =>
-        W.Raycast(origin, direction, out hit, maxDistance, layerMask);
-
-    public static List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers) =>
-        W.OverlapSphere(center, radius, layerMask);
+    private void Step()
+    {
+        Refresh();
+        StepBodies(EngineClock.FixedStep);
+        Refresh();
+        TriggerPass();
+    }
 }

@@ -9,11 +9,12 @@ public static class TextureLoader
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue(resourcePath, out var t)) return t;
+            var key = EngineRuntime.Current.Resources.Root + "|" + resourcePath;
+            if (Cache.TryGetValue(key, out var t)) return t;
             var file = EngineRuntime.Current.Resources.ResolveFile(resourcePath, ".png", ".jpg");
             if (file is null) Debug.LogWarning($"Texture not found: {resourcePath}");
             t = file is null ? null : new Texture2D(1, 1) { SourceFile = file };
-            Cache[resourcePath] = t;
+            Cache[key] = t;
             return t;
         }
     }

@@ -9,7 +9,7 @@ public sealed class ResourceStore
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ""];
 
-    public ResourceStore(string root) => Root = Path.GetFullPath(root);
+    public ResourceStore(string root) => Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     public string Root { get; }
 
@@ -32,7 +32,13 @@ public sealed class ResourceStore
     public byte[]? LoadBytes(string path, params string[] extensions)
     {
         var f = ResolveFile(path, extensions.Length == 0 ? TextExtensions : extensions);
-        return f is null ? null : File.ReadAllBytes(f);
+        if (f is null) return null;
+        try { return File.ReadAllBytes(f); }
+        catch (IOException e)
+        {
+            Debug.LogError($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
     }
 
     public bool Exists(string path, params string[] extensions) =>
@@ -46,7 +52,7 @@ public sealed class ResourceStore
         foreach (var ext in extensions)
         {
             var full = Path.GetFullPath(Path.Combine(Root, rel + ext));
-            if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+            if (!IsInside(full)) return null;
             if (File.Exists(full)) return full;
         }
 
@@ -59,10 +65,13 @@ public sealed class ResourceStore
         return null;
     }
 
+    private bool IsInside(string fullPath) => fullPath.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
     /// <summary>Resource paths (without extension) of the files in a folder, sorted.</summary>
     public List<string> List(string folder, string extension)
     {
-        var dir = Path.Combine(Root, folder);
+        var dir = Path.GetFullPath(Path.Combine(Root, folder.Replace('\\', '/').TrimStart('/')));
+        if (!IsInside(dir) && dir != Root) return [];
         if (!Directory.Exists(dir)) return [];
         return Directory.GetFiles(dir, "*" + extension, SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))

@@ -62,17 +62,19 @@ public static class Templates
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue(path, out var p)) return p;
+            // Keyed by content root too: runtimes over different content folders must not share templates.
+            var key = EngineRuntime.Current.Resources.Root + "|" + path;
+            if (Cache.TryGetValue(key, out var p)) return p;
             var file = EngineRuntime.Current.Resources.ResolveFile(path, ".json");
             if (file is null)
             {
-                Cache[path] = null;
+                Cache[key] = null;
                 return null;
             }
 
             var root = JsonSceneSource.ParseFile(file, string.Empty);
             p = new Parsed(file, root["object"] as JObject ?? throw new SceneLoadException($"{file}: missing the \"object\" record"));
-            Cache[path] = p;
+            Cache[key] = p;
             return p;
         }
     }

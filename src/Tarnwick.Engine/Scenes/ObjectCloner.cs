@@ -94,8 +94,24 @@ internal static class ObjectCloner
                     return copy;
                 }
 
-            default:
+            case Mesh or Material or Texture2D or AudioClip or RenderTexture or Delegate:
                 return v;
+            default:
+                return CopyRecord(v, map);
         }
+    }
+
+    /// <summary>
+    /// Plain authored records (event listener lists, settings blocks) are copied by value so a clone never
+    /// shares mutable state with its original; assets (meshes, materials, clips) stay shared.
+    /// </summary>
+    private static object CopyRecord(object v, Dictionary<EngineObject, EngineObject> map)
+    {
+        var t = v.GetType();
+        // Value types are copied by boxing already.
+        if (t.IsValueType || t.GetConstructor(Type.EmptyTypes) is null) return v;
+        var copy = Activator.CreateInstance(t)!;
+        foreach (var m in SerializedMembers.Of(t)) SerializedMembers.Set(m, copy, CopyValue(SerializedMembers.Get(m, v), map));
+        return copy;
     }
 }

@@ -79,10 +79,12 @@ internal sealed class SceneBuildContext(string file, Scene? scene)
         }
         catch (SceneLoadException)
         {
+            Discard(so);
             throw;
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or Newtonsoft.Json.JsonException or OverflowException)
         {
+            Discard(so);
             throw new SceneLoadException($"{File}: object '{path}': {e.Message}", e);
         }
         finally
@@ -136,8 +138,26 @@ internal sealed class SceneBuildContext(string file, Scene? scene)
     public SceneObject BuildRoot(JObject root, Transform? parent)
     {
         var so = BuildObject(root, parent, string.Empty);
-        ResolveReferences();
+        // A template placed under a parent is still the root its own absolute paths start from.
+        if (!_roots.Contains(so)) _roots.Add(so);
+        try
+        {
+            ResolveReferences();
+        }
+        catch
+        {
+            Discard(so);
+            throw;
+        }
+
         return so;
+    }
+
+    /// <summary>Removes a half-built object tree; its components have not woken yet, so no callback runs.</summary>
+    private void Discard(SceneObject so)
+    {
+        _roots.Remove(so);
+        EngineRuntime.Current.DestroyNow(so);
     }
 
     public void BuildAll(JArray objects)
@@ -167,15 +187,36 @@ internal sealed class SceneBuildContext(string file, Scene? scene)
             {
                 var typeName = (string?)c["type"] ?? throw new SceneLoadException($"{file}: object '{path}': a component has no \"type\"");
                 var type = ComponentRegistry.Resolve(typeName)
-                    ?? throw new SceneLoadException($"{file}: object '{path}': component '{typeName}' is not a known component type");
+                    ?? throw new SceneLoadException($"{file}: object '{path}': component '{typeName}' "
+                        + (ComponentRegistry.IsAmbiguous(typeName) ? "is ambiguous; write its full name" : "is not a known component type"));
                 foreach (var prop in c.Properties())
-                    if (prop.Name is not ("type" or "add" or "comment") && SerializedMembers.Find(type, prop.Name) is null)
-                        throw new SceneLoadException($"{file}: object '{path}': component '{typeName}' has no field '{prop.Name}'");
+                {
+                    if (prop.Name is "type" or "add" or "comment") continue;
+                    var m = SerializedMembers.Find(type, prop.Name)
+                        ?? throw new SceneLoadException($"{file}: object '{path}': component '{typeName}' has no field '{prop.Name}'");
+                    CheckValue(file, path, typeName, m, prop.Value);
+                }
             }
         }
 
         if (o["children"] is JArray children)
             foreach (var ch in children.OfType<JObject>()) ValidateObject(file, ch, path);
+    }
+
+    /// <summary>
+    /// Converts a field value once without keeping it, so a bad value fails the load before anything is
+    /// unloaded or built. References are only checked for their form here; their targets resolve at build time.
+    /// </summary>
+    private static void CheckValue(string file, string path, string typeName, System.Reflection.MemberInfo m, JToken value)
+    {
+        try
+        {
+            JsonValues.Convert(value, SerializedMembers.TypeOf(m), new SceneBuildContext(file, null), static _ => { });
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or Newtonsoft.Json.JsonException or OverflowException)
+        {
+            throw new SceneLoadException($"{file}: object '{path}', {typeName}.{m.Name}: bad value {JsonValues.Describe(value)}: {e.Message}", e);
+        }
     }
 
     private void ResolveReferences()
@@ -191,7 +232,7 @@ internal sealed class SceneBuildContext(string file, Scene? scene)
                 spec = spec[..hash];
             }
 
-            var target = spec.StartsWith("./") || spec.StartsWith("../") || spec == "."
+            var target = spec.StartsWith("./") || spec.StartsWith("../") || spec is "." or ".."
                 ? Relative(from, spec)
                 : Absolute(spec);
             if (target is null) throw new SceneLoadException($"{where}: reference '{raw}' names no object");

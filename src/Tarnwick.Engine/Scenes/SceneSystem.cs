@@ -154,9 +154,13 @@ public sealed class SceneSystem
                 var prepared = p.Prepared ?? FindSource(p.Name)!.Prepare(p.Name);
                 Activate(p.Name, p.Mode, prepared);
             }
-            catch (Exception e)
+            catch (SceneLoadException e)
             {
                 Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"Scene '{p.Name}' failed to load");
             }
 
             p.Operation?.Complete();
@@ -184,10 +188,16 @@ public sealed class SceneSystem
                 {
                     prepared.Instantiate(scene);
                 }
-                finally
+                catch
                 {
-                    scene.IsLoaded = true;
+                    // A scene that fails half-way is taken down before anything in it wakes.
+                    DestroyRoots(scene);
+                    _loaded.Remove(scene);
+                    if (_loaded.Count == 0) ReopenUntitled();
+                    throw;
                 }
+
+                scene.IsLoaded = true;
             }
         }
         finally
@@ -202,11 +212,26 @@ public sealed class SceneSystem
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToList()) _rt.DestroyNow(root);
+        DestroyRoots(scene);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (_active == scene) _active = null;
         SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>Keeps a loaded scene to receive new objects after a failed single load left none.</summary>
+    private void ReopenUntitled()
+    {
+        Untitled.IsLoaded = true;
+        _loaded.Add(Untitled);
+        _active = Untitled;
+    }
+
+    /// <summary>Destroys every root, including objects that OnDestroy callbacks create in the same scene meanwhile.</summary>
+    private void DestroyRoots(Scene scene)
+    {
+        for (var guard = 0; scene.RootObjects.Count > 0 && guard < 64; guard++)
+            foreach (var root in scene.RootObjects.ToList()) _rt.DestroyNow(root);
     }
 
     private ISceneSource? FindSource(string name) => _sources.FirstOrDefault(s => s.Has(name));

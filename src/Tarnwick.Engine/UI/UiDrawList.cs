@@ -12,6 +12,16 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + (Width / 2), Y + (Height / 2));
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+
+    /// <summary>The overlap of two rects; empty (zero size) when they do not overlap.</summary>
+    public RectF Intersect(RectF o)
+    {
+        var x = MathF.Max(X, o.X);
+        var y = MathF.Max(Y, o.Y);
+        var w = MathF.Min(XMax, o.XMax) - x;
+        var h = MathF.Min(YMax, o.YMax) - y;
+        return w <= 0 || h <= 0 ? new RectF(x, y, 0, 0) : new RectF(x, y, w, h);
+    }
 }
 
 public enum UiDrawKind
@@ -26,6 +36,13 @@ public enum UiDrawKind
     PushClip,
 
     PopClip,
+
+    /// <summary>
+    /// A Quad of which only a pie sector about the rect's centre is drawn: it starts at
+    /// <see cref="UiDrawCommand.FillStartDegrees"/> (0 = straight up, growing clockwise on screen) and sweeps
+    /// <see cref="UiDrawCommand.FillAmount"/> × 360 degrees, clockwise unless <see cref="UiDrawCommand.FillClockwise"/> is false.
+    /// </summary>
+    RadialFill,
 }
 
 public enum TextAlign
@@ -46,7 +63,16 @@ public readonly record struct UiDrawCommand(
     float FontSize = 16,
     TextAlign Align = TextAlign.MiddleCenter,
     float Rotation = 0,
-    bool Bold = false);
+    bool Bold = false)
+{
+    /// <summary>Share of the pie drawn by <see cref="UiDrawKind.RadialFill"/>, 0..1.</summary>
+    public float FillAmount { get; init; } = 1f;
+
+    /// <summary>Where a <see cref="UiDrawKind.RadialFill"/> sector starts, in degrees clockwise from straight up.</summary>
+    public float FillStartDegrees { get; init; }
+
+    public bool FillClockwise { get; init; } = true;
+}
 
 /// <summary>The interface of one frame as a flat list of commands, built headless and drawn by the backend.</summary>
 public sealed class UiDrawList

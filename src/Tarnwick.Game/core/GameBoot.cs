@@ -1,3 +1,12 @@
+using Quorbel;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Monetisation.Analytics;
+using Scripts_new.Services.FileService;
+
 namespace Tarnwick.Game.Core;
 
 /// <summary>What the host tells the game at start-up.</summary>
@@ -10,17 +19,36 @@ public sealed class GameLaunchOptions
 /// <summary>Starts the game inside a runtime that a host (window or headless) owns.</summary>
 public static class GameBoot
 {
+    /// <summary>The project container of the running game.</summary>
+    public static DiContainer? Container { get; private set; }
+
     /// <summary>
-    /// Registers the game's component types and scene files, then opens the loading scene. Call once, after the
-    /// runtime exists and before its first frame.
+    /// Registers the game's component types, layers and scene files, starts the container with the project
+    /// bindings and opens the loading scene. Call once per runtime, before its first frame.
     /// </summary>
-    public static void Start(EngineRuntime runtime, GameLaunchOptions? options = null)
+    public static DiContainer Start(EngineRuntime runtime, GameLaunchOptions? options = null)
     {
-        _ = options;
+        runtime.MakeCurrent();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
         if (!runtime.Scenes.Sources.OfType<JsonSceneSource>().Any())
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
-        if (runtime.Scenes.CanLoad("LoadScene")) runtime.Scenes.LoadImmediate("LoadScene");
+
+        var container = new DiContainer();
+        container.Install(new ProjectInstaller());
+        container.Build();
+        runtime.Injector = container;
+        runtime.AddFrameService(container);
+        Container = container;
+
+        if (!string.IsNullOrEmpty(options?.DirectScene))
+        {
+            LoadingSceneController.SkipFirstPass();
+            LoadingSceneController.NextScene = options.DirectScene;
+        }
+
+        if (runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE)) runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
         else Debug.LogError("The loading scene \"LoadScene\" is missing from the content folder");
+        return container;
     }
 }

@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: Tarnwick [options]
+
+          --data-dir DIR      folder for saves and downloads (default: $TARNWICK_DATA_DIR,
+                              else the user's data folder, ~/.local/share/Tarnwick on Linux)
+          --width W           window width in pixels (default 1280)
+          --height H          window height in pixels (default 720)
+          --fullscreen        start full screen (F11 toggles)
+          --uncapped          do not wait for the display's refresh (v-sync off)
+          --scene NAME        go through the loading screen straight to scene NAME
+          --frames N          quit cleanly after N frames
+          --screenshot FILE   save the last frame as a PNG image
+          --help              show this text
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool Fullscreen { get; private set; }
+
+    public bool Uncapped { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on a bad one returns null and sets <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? value = null;
+            var eq = a.IndexOf('=', StringComparison.Ordinal);
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = a[(eq + 1)..];
+                a = a[..eq];
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Help = true;
+                    break;
+                case "--fullscreen":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Fullscreen = true;
+                    break;
+                case "--uncapped":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Uncapped = true;
+                    break;
+                case "--data-dir":
+                    if (!Text(args, ref i, a, value, out var dir, ref error)) return null;
+                    o.DataDir = dir;
+                    break;
+                case "--scene":
+                    if (!Text(args, ref i, a, value, out var scene, ref error)) return null;
+                    o.Scene = scene;
+                    break;
+                case "--screenshot":
+                    if (!Text(args, ref i, a, value, out var shot, ref error)) return null;
+                    o.Screenshot = shot;
+                    break;
+                case "--width":
+                    if (!Number(args, ref i, a, value, 64, 16384, out var w, ref error)) return null;
+                    o.Width = w;
+                    break;
+                case "--height":
+                    if (!Number(args, ref i, a, value, 64, 16384, out var h, ref error)) return null;
+                    o.Height = h;
+                    break;
+                case "--frames":
+                    if (!Number(args, ref i, a, value, 1, int.MaxValue, out var n, ref error)) return null;
+                    o.Frames = n;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return null;
+            }
+        }
+
+        return o;
+    }
+
+    private static bool NoValue(string name, string? value, ref string? error)
+    {
+        if (value is null) return true;
+        error = $"{name} takes no value";
+        return false;
+    }
+
+    private static bool Text(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, ref string? error)
+    {
+        value = inline ?? (i + 1 < args.Count ? args[++i] : string.Empty);
+        if (value.Length > 0 && !(inline is null && value.StartsWith("--", StringComparison.Ordinal))) return true;
+        error = $"{name} needs a value";
+        return false;
+    }
+
+    private static bool Number(IReadOnlyList<string> args, ref int i, string name, string? inline, int min, int max, out int value, ref string? error)
+    {
+        value = 0;
+        if (!Text(args, ref i, name, inline, out var text, ref error)) return false;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return true;
+        error = $"{name} needs a whole number from {min} to {max}, not '{text}'";
+        return false;
+    }
+
+    /// <summary>
+    /// The data folder: the option, else TARNWICK_DATA_DIR, else the platform's per-user data folder
+    /// (~/.local/share/Tarnwick on Linux, honouring XDG_DATA_HOME; %LOCALAPPDATA%\Tarnwick on Windows;
+    /// ~/Library/Application Support/Tarnwick on macOS).
+    /// </summary>
+    public string ResolveDataDir(Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
+        if (env("TARNWICK_DATA_DIR") is { Length: > 0 } fromEnv) return Path.GetFullPath(fromEnv);
+        var home = env("HOME") is { Length: > 0 } hm ? hm : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tarnwick");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Tarnwick");
+        var xdg = env("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg, "Tarnwick");
+    }
+}

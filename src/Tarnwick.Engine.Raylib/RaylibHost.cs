@@ -1,0 +1,170 @@
+using Raylib_cs;
+using Tarnwick.Engine.UI;
+
+namespace Tarnwick.Engine.RaylibBackend;
+
+/// <summary>
+/// Runs a runtime in a desktop window. Per frame: sample input, run the runtime's frame with the real elapsed
+/// time, draw the world and the interface, then handle quitting, focus and minimising. Use <see cref="Open"/>
+/// before the game starts (so text can be measured with the real font from its first frame), then <see cref="Run"/>.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly EngineRuntime _runtime;
+    private readonly RaylibHostOptions _options;
+    private readonly InputSampler _input = new();
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private FontSet? _fonts;
+    private UiRenderer? _ui;
+    private bool _open;
+    private bool _focused = true;
+    private bool _minimised;
+    private string? _pendingShot;
+    private int _pendingShotFrame;
+
+    public RaylibHost(EngineRuntime runtime, RaylibHostOptions? options = null)
+    {
+        _runtime = runtime;
+        _options = options ?? new RaylibHostOptions();
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Drawn after the runtime's interface (debug read-outs, test overlays).</summary>
+    public UiDrawList? Overlay { get; set; }
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>
+    /// Saves the picture of frame <paramref name="frame"/> (1-based; 0 = the next frame drawn) as an RGB PNG. A shot
+    /// still pending when the loop ends is taken from the last frame.
+    /// </summary>
+    public void RequestScreenshot(string path, int frame = 0)
+    {
+        _pendingShot = path;
+        _pendingShotFrame = frame > 0 ? frame : Frames + 1;
+    }
+
+    /// <summary>Opens the window, the font and the sound check. Throws <see cref="DisplayUnavailableException"/> without a display.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        if (DisplayCheck.Problem() is { } problem) throw new DisplayUnavailableException(problem);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), _options.Title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException("The game window could not be opened (no usable OpenGL 3.3 display)");
+        _open = true;
+        // Escape belongs to the game (back, pause); closing is the window's close button or the game's own quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetTargetFPS(Application.TargetFrameRate > 0 && !_options.VSync ? Application.TargetFrameRate : 0);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _textures = new TextureCache();
+        _scene = new SceneRenderer(_textures);
+        _fonts = new FontSet(_runtime.Resources);
+        _ui = new UiRenderer(_fonts, _textures);
+        _runtime.Ui.TextMeasurer = _fonts;
+
+        if (_runtime.Audio.Device is RaylibAudioDevice { IsAudible: false } || (_runtime.Audio.Device is not SilentAudioDevice && !_runtime.Audio.Device.IsAudible))
+            _runtime.Audio.UseSilentDevice();
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the frame limit is reached; then sends quit to the game.</summary>
+    public void Run()
+    {
+        Open();
+        if (_options.ScreenshotFile is { } shot) RequestScreenshot(shot, _options.ScreenshotFrame > 0 ? _options.ScreenshotFrame : int.MaxValue);
+        while (true)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            TrackFocus();
+
+            var dt = Frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            var snapshot = _input.Sample();
+            _runtime.RunFrame(dt, snapshot);
+            Frames++;
+
+            var quitting = _runtime.QuitRequested || (_options.FrameLimit > 0 && Frames >= _options.FrameLimit);
+            var w = snapshot.ScreenWidth;
+            var h = snapshot.ScreenHeight;
+            Raylib.BeginDrawing();
+            DrawFrame(w, h);
+            if (_pendingShot is { } path && (Frames >= _pendingShotFrame || quitting)) TakeShot(path);
+
+            Raylib.EndDrawing();
+            if (quitting) break;
+            if (Raylib.WindowShouldClose())
+            {
+                // The last picture is already on screen; draw it once more to capture it.
+                if (_pendingShot is { } p)
+                {
+                    Raylib.BeginDrawing();
+                    DrawFrame(w, h);
+                    TakeShot(p);
+                    Raylib.EndDrawing();
+                }
+
+                break;
+            }
+        }
+
+        _runtime.SendApplicationQuit();
+    }
+
+    private void TakeShot(string path)
+    {
+        try
+        {
+            ScreenCapture.SaveRgbPng(path);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Screenshot failed: {e.Message}");
+        }
+
+        _pendingShot = null;
+    }
+
+    private void DrawFrame(int w, int h)
+    {
+        _scene!.Draw(_runtime, w, h);
+        _ui!.Draw(_runtime.Ui.BuildDrawList(w, h), w, h);
+        if (Overlay is { } overlay) _ui.Draw(overlay, w, h);
+    }
+
+    private void TrackFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _runtime.SendApplicationFocus(focused);
+        }
+
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _runtime.SendApplicationPause(minimised);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        if (ReferenceEquals(_runtime.Ui.TextMeasurer, _fonts)) _runtime.Ui.TextMeasurer = new EstimatedTextMeasurer();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _fonts?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

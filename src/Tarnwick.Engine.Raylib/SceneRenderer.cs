@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Tarnwick.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Tarnwick.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the 3D world of a runtime: every enabled camera in order of depth (cameras with a target texture first,
+/// so the others can show their picture this frame), each with a sky gradient, opaque meshes, then transparent
+/// meshes sorted far to near. The engine is left-handed and the native pipeline right-handed: everything is
+/// mirrored in Z on the way in (see <see cref="GpuMesh"/>), which leaves the picture unmirrored.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly TextureCache _textures;
+    private readonly StaticBatcher _batcher = new();
+    private readonly List<GpuMesh> _uploaded = [];
+    private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
+    private readonly List<Camera> _cameras = [];
+    private Raylib_cs.Material _material;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Draw calls of the last frame (meshes and batch parts), for benchmarks.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int StaticBatchCount => _batcher.BatchCount;
+
+    public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        var render = runtime.Render;
+        _batcher.Update(render);
+
+        _cameras.Clear();
+        foreach (var c in render.Cameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // Stable order: render-texture cameras first, then by depth, ties in enabling order.
+        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
+            .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
+
+        if (!ordered.Any(c => c.TargetTexture is null))
+            DrawSky(render, 0f, 60f, screenWidth, screenHeight);
+
+        foreach (var cam in ordered)
+        {
+            if (cam.TargetTexture is { } target)
+            {
+                var rt = RenderTargetFor(target);
+                Raylib.BeginTextureMode(rt);
+                DrawCamera(runtime, cam, target.Width, target.Height);
+                Raylib.EndTextureMode();
+                if (target.ReadBackRequested)
+                {
+                    target.ReadBackRequested = false;
+                    target.SetPixels(ReadBack(rt));
+                }
+            }
+            else
+            {
+                DrawCamera(runtime, cam, screenWidth, screenHeight);
+            }
+        }
+    }
+
+    private void DrawCamera(EngineRuntime runtime, Camera cam, int w, int h)
+    {
+        var render = runtime.Render;
+        var t = cam.Transform;
+        var pos = t.Position;
+        var fwd = t.Forward;
+        if (cam.ClearSky)
+        {
+            var pitch = MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f));
+            DrawSky(render, pitch, cam.FieldOfView, w, h);
+        }
+
+        var camera = new Camera3D(Mirror(pos), Mirror(pos + fwd), Mirror(t.Up), cam.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        var aspect = h == 0 ? 1f : w / (float)h;
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 0.1f, cam.FarClip)));
+
+        var sun = render.SunColor;
+        var fogOn = render.Fog && render.FogEnd > render.FogStart;
+        _shader.SetFrame(
+            Mirror(render.SunDirection.NormalizedOrZero()),
+            new Vector3(sun.R, sun.G, sun.B),
+            new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
+            Mirror(pos),
+            new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
+            new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
+
+        // Past the fog's end everything is fog-coloured, so it is not drawn at all.
+        var maxDist = fogOn ? Math.Min(cam.FarClip, render.FogEnd) : cam.FarClip;
+
+        foreach (var b in _batcher.Batches)
+        {
+            if (!LayerVisible(cam, b.Layer)) continue;
+            if (!cam.MaybeVisible(b.Bounds, DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
+            DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
+        }
+
+        _transparent.Clear();
+        foreach (var r in render.Renderers)
+        {
+            if (!r.Visible || r.Mesh is null || r.Material is null || _batcher.IsBatched(r)) continue;
+            var layer = r.SceneObject.Layer;
+            if (!LayerVisible(cam, layer)) continue;
+            var bounds = r.WorldBounds;
+            if (!cam.MaybeVisible(bounds, DrawDistance(cam, layer, r.CullDistance, maxDist))) continue;
+            if (r.Material.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
+            {
+                _transparent.Add((r, Vector3.DistanceSquared(bounds.Center, pos)));
+                continue;
+            }
+
+            DrawRenderer(r);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.Dist.CompareTo(a.Dist));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (r, _) in _transparent)
+            {
+                var additive = r.Material!.Blend == BlendMode.Additive;
+                if (additive) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                DrawRenderer(r);
+                if (additive) Raylib.EndBlendMode();
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    private static bool LayerVisible(Camera cam, int layer) => layer is < 0 or > 31 || (cam.CullingMask & (1 << layer)) != 0;
+
+    private static float DrawDistance(Camera cam, int layer, float own, float max)
+    {
+        var d = max;
+        if (layer is >= 0 and < 32 && cam.LayerCullDistances is { Length: 32 } lc && lc[layer] > 0) d = Math.Min(d, lc[layer]);
+        if (own > 0) d = Math.Min(d, own);
+        return d;
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var gpu = GpuFor(r.Mesh!);
+        var world = r.Transform.WorldMatrix;
+        // Mirror in Z on both sides (M·W·M), then transpose into the native column-vector layout.
+        var mirrored = Mirror(world);
+        DrawGpu(gpu, r.Material!, r.Material!.Color, Matrix4x4.Transpose(mirrored));
+    }
+
+    private void DrawGpu(GpuMesh gpu, Material m, EColor tint, Matrix4x4 nativeTransform)
+    {
+        var tex = _textures.ForMaterial(m);
+        _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Maps[0].Color = ToNative(tint);
+        _shader.SetSurface(m.Unlit, m.Emission);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMesh(part, _material, nativeTransform);
+            DrawCalls++;
+        }
+
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private GpuMesh GpuFor(Mesh mesh)
+    {
+        if (mesh.BackendData is GpuMesh g && g.Version == mesh.Version && _uploaded.Contains(g)) return g;
+        if (mesh.BackendData is GpuMesh old && _uploaded.Remove(old)) old.Dispose();
+        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White);
+        mesh.BackendData = g;
+        _uploaded.Add(g);
+        return g;
+    }
+
+    /// <summary>A vertical gradient from the sky's top through the horizon (placed by the camera's pitch) to the ground colour.</summary>
+    internal static void DrawSky(RenderSettings render, float pitch, float fov, int w, int h)
+    {
+        var halfFov = Math.Clamp(fov, 1f, 179f) * Mathf.Deg2Rad * 0.5f;
+        var horizon = (h * 0.5f) * (1f + (MathF.Tan(Math.Clamp(pitch, -1.5f, 1.5f)) / MathF.Tan(halfFov)));
+        var hy = (int)Math.Clamp(horizon, -h, 2f * h);
+        Raylib.ClearBackground(ToNative(render.SkyHorizon));
+        var top = ToNative(render.SkyTop);
+        var mid = ToNative(render.SkyHorizon);
+        var bottom = ToNative(render.SkyBottom);
+        if (hy > 0) Raylib.DrawRectangleGradientV(0, Math.Min(0, hy - h), w, hy - Math.Min(0, hy - h), top, mid);
+        if (hy < h) Raylib.DrawRectangleGradientV(0, hy, w, Math.Max(h - hy, h / 2), mid, bottom);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static RenderTexture2D RenderTargetFor(RenderTexture target)
+    {
+        if (target.BackendData is RenderTexture2D rt && rt.Texture.Width == target.Width && rt.Texture.Height == target.Height) return rt;
+        if (target.BackendData is RenderTexture2D oldRt) Raylib.UnloadRenderTexture(oldRt);
+        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        target.BackendData = rt;
+        return rt;
+    }
+
+    /// <summary>RGBA pixels of a render texture, top row first (the device stores them bottom row first).</summary>
+    private static byte[] ReadBack(RenderTexture2D rt)
+    {
+        var img = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        var w = img.Width;
+        var h = img.Height;
+        var bytes = new byte[w * h * 4];
+        var src = new ReadOnlySpan<byte>(img.Data, bytes.Length);
+        for (var y = 0; y < h; y++)
+            src.Slice((h - 1 - y) * w * 4, w * 4).CopyTo(bytes.AsSpan(y * w * 4, w * 4));
+        Raylib.UnloadImage(img);
+        return bytes;
+    }
+
+    internal static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>The same transform expressed in Z-mirrored space: M·W·M with M = diag(1, 1, -1, 1).</summary>
+    internal static Matrix4x4 Mirror(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
+    internal static RlColor ToNative(EColor c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
+
+    public void Dispose()
+    {
+        foreach (var g in _uploaded) g.Dispose();
+        _uploaded.Clear();
+        _batcher.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+namespace Tarnwick.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _triggers = [];
+    private readonly Dictionary<(int, int), TriggerPair> _pairs = [];
+    private readonly List<(Collider A, Collider B)> _pendingExits = [];
+    private readonly List<(TriggerEventKind Kind, Collider A, Collider B)> _events = [];
+    private readonly List<Collider> _candidates = [];
+    private readonly List<(int, int)> _stale = [];
+    private readonly List<Component> _receivers = [];
+    private int _stepIndex;
+
+    /// <summary>
+    /// Finds every trigger overlap and sends, in this order: exits of pairs ended by a disable, destroy or ignore
+    /// since the last step; enters and stays in trigger creation order; exits of pairs that stopped overlapping.
+    /// Both objects hear each event (each gets the other collider), and so do the objects owning their bodies.
+    /// </summary>
+    private void TriggerPass()
+    {
+        _stepIndex++;
+        _events.Clear();
+        foreach (var (a, b) in _pendingExits) _events.Add((TriggerEventKind.Exit, a, b));
+        _pendingExits.Clear();
+
+        foreach (var t in _triggers)
+        {
+            var shape = t.WorldShape;
+            _candidates.Clear();
+            _grid.Query(t.IndexedBounds, _candidates);
+            _candidates.Sort(static (x, y) => x.InstanceId.CompareTo(y.InstanceId));
+            foreach (var o in _candidates)
+            {
+                if (o.IsTrigger && o.InstanceId < t.InstanceId) continue;
+                if (!MayTouch(t, o) || (o is TerrainCollider tc && !tc.HasField)) continue;
+                if (!ShapeMath.Overlap(shape, o.WorldShape)) continue;
+                var key = PairKey(t, o);
+                if (_pairs.TryGetValue(key, out var pair))
+                {
+                    pair.SeenStep = _stepIndex;
+                    _events.Add((TriggerEventKind.Stay, t, o));
+                    continue;
+                }
+
+                var owner = t.BodyOwner();
+                if (owner is not null && owner == o.BodyOwner()) continue;
+                _pairs[key] = new TriggerPair(t, o) { SeenStep = _stepIndex };
+                t.Contacts.Add(o);
+                o.Contacts.Add(t);
+                _events.Add((TriggerEventKind.Enter, t, o));
+            }
+        }
+
+        _stale.Clear();
+        foreach (var (key, pair) in _pairs)
+            if (pair.SeenStep != _stepIndex) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            var pair = _pairs[key];
+            _pairs.Remove(key);
+            pair.A.Contacts.Remove(pair.B);
+            pair.B.Contacts.Remove(pair.A);
+            _events.Add((TriggerEventKind.Exit, pair.A, pair.B));
+        }
+
+        foreach (var (kind, a, b) in _events.ToArray())
+        {
+            // A callback may have switched one side off: its exit is already queued for the next step.
+            if (kind != TriggerEventKind.Exit && (!a.Registered || !b.Registered)) continue;
+            Send(kind, a, b);
+            Send(kind, b, a);
+        }
+    }
+
+    private void DropContacts(Collider c)
+    {
+        foreach (var o in c.Contacts.ToArray()) EndPair(PairKey(c, o), c, o);
+        c.Contacts.Clear();
+    }
+
+    private void EndPair((int, int) key, Collider a, Collider b)
+    {
+        if (!_pairs.Remove(key, out var pair)) return;
+        a.Contacts.Remove(b);
+        b.Contacts.Remove(a);
+        _pendingExits.Add((pair.A, pair.B));
+    }
+
+    /// <summary>Tells the components of <paramref name="self"/>'s object (and of its body's object) about <paramref name="other"/>.</summary>
+    private void Send(TriggerEventKind kind, Collider self, Collider other)
+    {
+        if (self.SceneObject is null) return;
+        _receivers.Clear();
+        Collect(self.SceneObject);
+        var owner = self.IsDestroyed ? null : self.BodyOwner();
+        if (owner is not null && owner != self.SceneObject) Collect(owner);
+        foreach (var comp in _receivers.ToArray())
+        {
+            if (comp.IsDestroyed || !comp.EnabledCalled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEventKind.Enter: comp.OnTriggerEnter(other); break;
+                    case TriggerEventKind.Stay: comp.OnTriggerStay(other); break;
+                    default: comp.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"OnTrigger{kind} of [{comp.SceneObject.Path}] {comp.GetType().Name}");
+            }
+        }
+
+        void Collect(SceneObject so)
+        {
+            if (so.IsDestroyed) return;
+            foreach (var comp in so.Components)
+                if ((comp.Callbacks & LifecycleMask.Triggers) != 0) _receivers.Add(comp);
+        }
+    }
+
+    private sealed class TriggerPair(Collider a, Collider b)
+    {
+        public Collider A { get; } = a;
+
+        public Collider B { get; } = b;
+
+        public int SeenStep { get; set; }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine;
+
+internal enum TriggerEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.UI;
+
+public enum JoystickAxes
+{
+    Both,
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Tarnwick.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

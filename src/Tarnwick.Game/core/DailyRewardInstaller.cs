@@ -1,0 +1,9 @@
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Rewards;
+
+namespace Tarnwick.Game.Core;
+
+public sealed class DailyRewardInstaller : Installer
+{
+    public override void InstallBindings(DiContainer container) => container.BindSingle<DailyRewardContext>(eager: true);
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Logging;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Monetisation.Analytics;
+using Scripts_new.Services.FileService;
+
+namespace Quorbel;
+
+/// <summary>
+/// The loading scene: decides which scene to open, loads it asynchronously behind the progress bar and lets it
+/// replace the loading scene no earlier than <see cref="minimumLoadTime"/> seconds after the load began.
+/// Every scene change of the game passes through here.
+/// </summary>
+public sealed class LoadingSceneController : Component
+{
+    private const string NextSceneKey = "quorbel_next_level";
+
+    private static readonly ILog Log = LogManager.GetLogger("Loading Scene");
+    private static bool _isInited;
+
+    public ProgressBar? progressBar;
+    public float minimumLoadTime = 1.5f;
+
+    private float _timePassed;
+    private AsyncOperation? _async;
+
+    /// <summary>The next load opens a content bundle.</summary>
+    public static bool IsBundle { get; set; }
+
+    /// <summary>Name of the bundle the next load opens.</summary>
+    public static string BudnleToLoad { get; set; } = string.Empty;
+
+    /// <summary>The scene the loading scene opens on its later passes; kept in the key-value store.</summary>
+    public static string NextScene
+    {
+        get => LocalStorage.HasKey(NextSceneKey) ? LocalStorage.GetString(NextSceneKey, string.Empty) ?? string.Empty : string.Empty;
+        set => LocalStorage.SetString(NextSceneKey, value ?? string.Empty);
+    }
+
+    public static string CurrentSceneName => SceneManager.GetActiveScene().Name;
+
+    /// <summary>True once the loading scene has run in this process.</summary>
+    public static bool IsInited => _isInited;
+
+    /// <summary>Marks the first pass as done so the next pass opens <see cref="NextScene"/> (direct start for development).</summary>
+    public static void SkipFirstPass() => _isInited = true;
+
+    internal static void ResetStatics()
+    {
+        _isInited = false;
+        IsBundle = false;
+        BudnleToLoad = string.Empty;
+    }
+
+    public static void LoadScene(string sceneName)
+    {
+        NextScene = sceneName;
+        SceneManager.LoadScene(CoreConfig.LOADING_SCENE);
+    }
+
+    public static void LoadBundle(string bundleName)
+    {
+        if (BundleUtils.BundleExistsAndValid(bundleName))
+        {
+            IsBundle = true;
+            BudnleToLoad = bundleName;
+            SceneManager.LoadScene(CoreConfig.LOADING_SCENE);
+        }
+        else
+        {
+            Log.Err("Trying to load not valid bundle");
+        }
+    }
+
+    public static void RestartCurrent()
+    {
+        if (AssetBundleManager.Instance is { } m && m.BundleLoaded()) IsBundle = true;
+        NextScene = SceneManager.GetActiveScene().Name;
+        SceneManager.LoadScene(CoreConfig.LOADING_SCENE);
+    }
+
+    protected override void Start()
+    {
+        // A pause that was on when the player left a scene must not freeze the loading screen or the next scene.
+        Time.TimeScale = 1f;
+        GlobalAudioManager.StopAllSounds();
+
+        string target;
+        if (!_isInited)
+        {
+            _isInited = true;
+            target = RpgData.IsGameTutorialEnded ? CoreConfig.INTRO_SCENE : CoreConfig.TUTORIAL_SCENE;
+        }
+        else
+        {
+            target = NextScene;
+        }
+
+        if (string.IsNullOrEmpty(target)) target = CoreConfig.INTRO_SCENE;
+        Log.InfoF("[{0}] : nextLevel: {1}", SceneObject.Name, target);
+
+        var manager = AssetBundleManager.Instance;
+        if (!IsBundle)
+        {
+            if (manager is not null) manager.UnloadBundle();
+        }
+        else
+        {
+            IsBundle = false;
+            Log.InfoF("Loading bundle: [{0}]", BudnleToLoad);
+            if (manager is not null)
+            {
+                if (BudnleToLoad != manager.LoadedBundleName)
+                {
+                    manager.UnloadBundle();
+                    manager.LoadBundle(BudnleToLoad);
+                }
+
+                NextScene = AssetBundleManager.BundleSceneName;
+            }
+
+            target = NextScene;
+        }
+
+        StartCoroutine(StartLevelLoad(target));
+    }
+
+    private IEnumerator StartLevelLoad(string target)
+    {
+        Application.QualityLevel = (int)RpgData.QualityLevel;
+        _async = string.IsNullOrEmpty(target) ? null : SceneManager.LoadSceneAsync(target, LoadSceneMode.Single);
+        if (_async is null)
+        {
+            Log.ErrF("Scene [{0}] can't be loaded", target);
+            yield break;
+        }
+
+        _async.AllowSceneActivation = false;
+        yield return _async;
+    }
+
+    protected override void Update()
+    {
+        if (_async is null) return;
+        // Real time, so the minimum time holds whatever the time scale is.
+        _timePassed += Time.UnscaledDeltaTime;
+        var progress = _async.Progress;
+        if (_timePassed > minimumLoadTime && progress >= 0.9f)
+        {
+            _async.AllowSceneActivation = true;
+            progressBar?.SetProgress(_async.IsDone ? 0f : 1f - (progress / 0.9f));
+        }
+
+        if (progress < 0.9f) progressBar?.SetProgress(1f - progress);
+    }
+}

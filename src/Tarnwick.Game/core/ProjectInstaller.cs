@@ -1,0 +1,31 @@
+using Quorbel.Tarnwick;
+using Scripts_new.Services;
+using Scripts_new.Services.Ads;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Monetisation.Analytics;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Content;
+using Scripts_new.Services.FileService;
+
+namespace Tarnwick.Game.Core;
+
+/// <summary>The project-wide bindings, installed once when the container starts, before any scene's own.</summary>
+public sealed class ProjectInstaller : Installer
+{
+    public override void InstallBindings(DiContainer container)
+    {
+        container.BindSingle<MainThreadDispatcher>(eager: true);
+        var version = Utils.GetAndroidVersion();
+        if (version is 26 or 27) container.BindSingle<IAdsController, VideoNetworkAdsController>(eager: true);
+        else container.BindSingle<IAdsController, MediationAdsController>(eager: true);
+        container.BindSingle<IFileService, EncryptedFileService>();
+        var bus = new SignalBus();
+        container.BindInstance(bus);
+        container.Install(new FirebaseInstaller());
+        container.Install(new DailyRewardInstaller());
+        container.Install(new GameGuiInstaller());
+        bus.DeclareSignal<AnalyticsEventSignal>();
+    }
+}

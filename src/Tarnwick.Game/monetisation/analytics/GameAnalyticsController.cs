@@ -1,0 +1,23 @@
+using Tarnwick.Engine.DI;
+
+namespace Tarnwick.Game.Monetisation.Analytics;
+
+/// <summary>Forwards every <see cref="AnalyticsEventSignal"/> to the analytics provider.</summary>
+public sealed class GameAnalyticsController : IInitializable
+{
+    private readonly SignalBus _bus;
+    private readonly FirebaseAnalyticsProvider _provider;
+
+    public GameAnalyticsController(SignalBus bus, FirebaseAnalyticsProvider provider)
+    {
+        _bus = bus;
+        _provider = provider;
+    }
+
+    public void Initialize()
+    {
+        if (_bus.IsDeclared<AnalyticsEventSignal>()) _bus.Subscribe<AnalyticsEventSignal>(OnEvent);
+    }
+
+    private void OnEvent(AnalyticsEventSignal s) => _provider.LogEvent(s.Event);
+}

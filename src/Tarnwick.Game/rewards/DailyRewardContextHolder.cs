@@ -1,0 +1,5 @@
+using Tarnwick.Game.Core;
+
+namespace Tarnwick.Game.Rewards;
+
+public sealed class DailyRewardContextHolder : InjectableContextHolder<DailyRewardContext>;

@@ -1,0 +1,37 @@
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Monetisation.Analytics;
+using Scripts_new.Services.FileService;
+
+namespace Quorbel;
+
+/// <summary>
+/// Base of the windows and pop-ups: <see cref="Open"/> plays "click", shows <see cref="Root"/> and calls
+/// <see cref="OnOpened"/>; <see cref="Close"/> plays "click" and hides it.
+/// </summary>
+public abstract class AbstractUIConroller : Component
+{
+    public SceneObject? Root;
+
+    public bool IsOpened => Root is not null && Root.ActiveSelf;
+
+    public virtual void Open()
+    {
+        GlobalAudioManager.PlaySound("click");
+        Root?.SetActive(true);
+        OnOpened();
+    }
+
+    public virtual void Close()
+    {
+        GlobalAudioManager.PlaySound("click");
+        Root?.SetActive(false);
+    }
+
+    public virtual void OnOpened() { }
+
+    public void SetInfoWindow(bool state) => Root?.SetActive(state);
+}

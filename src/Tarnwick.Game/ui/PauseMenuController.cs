@@ -1,0 +1,73 @@
+using Quorbel;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Monetisation.Analytics;
+using Scripts_new.Services.FileService;
+
+namespace Tarnwick.Game.UI;
+
+/// <summary>
+/// The pause menu of the game scenes: the pause button (or Esc) pauses play and opens it; resume, main menu
+/// and quit close it again.
+/// </summary>
+public sealed class PauseMenuController : AbstractUIConroller
+{
+    public static PauseMenuController? Instance { get; private set; }
+
+    public bool IsPaused => IsOpened;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Root?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.Start))
+        {
+            if (IsOpened) Resume();
+            else PauseBtnAction();
+        }
+    }
+
+    /// <summary>The pause button.</summary>
+    public void PauseBtnAction()
+    {
+        if (IsOpened) return;
+        GameController.Instance?.PauseGame();
+        if (GameController.Instance is null) Time.TimeScale = 0f;
+        Open();
+    }
+
+    public void Resume()
+    {
+        Close();
+        GameController.Instance?.ResumeGame();
+        if (GameController.Instance is null) Time.TimeScale = 1f;
+    }
+
+    public void MainMenu()
+    {
+        Close();
+        GameController.Instance?.ResumeGame();
+        if (GameController.Instance is not null) GameController.Instance.LoadMainScene();
+        else LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
+    }
+
+    public void Quit()
+    {
+        if (GameController.Instance is not null) GameController.Instance.ExitTheGame();
+        else Application.Quit();
+    }
+}

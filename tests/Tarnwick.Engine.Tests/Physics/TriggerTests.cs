@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Engine.Tests.Physics;
+
+[Collection("Statics")]
+public sealed class TriggerTests : IDisposable
+{
+    // One physics step per frame.
+    private readonly SceneHarness _h = new(frameTime: EngineClock.FixedStep);
+
+    public TriggerTests() => TriggerLog.Lines.Clear();
+
+    public void Dispose()
+    {
+        _h.Dispose();
+        Layers.IgnoreLayerCollision(9, 10, false);
+    }
+
+    private static SceneObject Box(string name, Vector3 pos, bool trigger)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = pos;
+        o.AddComponent<BoxCollider>().IsTrigger = trigger;
+        o.AddComponent<TriggerLog>();
+        return o;
+    }
+
+    private List<string> Step()
+    {
+        TriggerLog.Lines.Clear();
+        _h.RunFrame();
+        return [.. TriggerLog.Lines];
+    }
+
+    [Fact]
+    public void Enter_stay_exit_reach_both_objects_in_order()
+    {
+        Box("Water", Vector3.Zero, true);
+        var cat = Box("Cat", new(5, 0, 0), false);
+        Assert.Empty(Step());
+        cat.Transform.Position = new Vector3(0.5f, 0, 0);
+        Assert.Equal(["Water:Enter(Cat)", "Cat:Enter(Water)"], Step());
+        Assert.Equal(["Water:Stay(Cat)", "Cat:Stay(Water)"], Step());
+        cat.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(["Water:Exit(Cat)", "Cat:Exit(Water)"], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void Disabling_or_destroying_a_collider_inside_sends_exit_once()
+    {
+        Box("Water", Vector3.Zero, true);
+        var a = Box("A", Vector3.Zero, false);
+        var b = Box("B", Vector3.Zero, false);
+        Step();
+
+        a.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.Equal(["Water:Exit(A)", "A:Exit(Water)", "Water:Stay(B)", "B:Stay(Water)"], Step());
+        EngineObject.Destroy(b); // takes effect at the end of this frame, after its physics step
+        Assert.Equal(["Water:Stay(B)", "B:Stay(Water)"], Step());
+        Assert.Equal(["Water:Exit(B)"], Step());
+        Assert.Empty(Step());
+
+        a.GetComponent<BoxCollider>()!.Enabled = true;
+        Assert.Equal(["Water:Enter(A)", "A:Enter(Water)"], Step());
+        a.SetActive(false);
+        Assert.Equal(["Water:Exit(A)"], Step());
+    }
+
+    [Fact]
+    public void Layer_matrix_and_pair_ignores_keep_pairs_apart()
+    {
+        var water = Box("Water", Vector3.Zero, true);
+        water.Layer = 9;
+        var fish = Box("Fish", Vector3.Zero, false);
+        fish.Layer = 10;
+        var cat = Box("Cat", Vector3.Zero, false);
+        Layers.IgnoreLayerCollision(9, 10);
+        Assert.Equal(["Water:Enter(Cat)", "Cat:Enter(Water)"], Step());
+
+        Tarnwick.Engine.Physics.IgnoreCollision(water.GetComponent<BoxCollider>()!, cat.GetComponent<BoxCollider>()!);
+        Assert.Equal(["Water:Exit(Cat)", "Cat:Exit(Water)"], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void A_child_collider_reports_to_the_motor_owner_too()
+    {
+        Box("Carcass", Vector3.Zero, true);
+        var body = new SceneObject("Lion");
+        body.Transform.Position = new Vector3(0, -10, 0);
+        body.AddComponent<CharacterMotor>();
+        body.AddComponent<TriggerLog>();
+        var head = new SceneObject("Head");
+        head.Transform.SetParent(body.Transform);
+        head.Transform.Position = Vector3.Zero;
+        head.AddComponent<SphereCollider>().Radius = 0.2f;
+        head.AddComponent<TriggerLog>();
+
+        Assert.Equal(["Carcass:Enter(Head)", "Head:Enter(Carcass)", "Lion:Enter(Carcass)"], Step());
+    }
+}

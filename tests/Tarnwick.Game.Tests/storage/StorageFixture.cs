@@ -1,0 +1,36 @@
+using Tarnwick.Game.Storage;
+
+namespace Tarnwick.Game.Tests.Storage;
+
+/// <summary>A headless runtime over a memory preference store, with every game static reset before and after.</summary>
+public abstract class StorageFixture : IDisposable
+{
+    protected StorageFixture()
+    {
+        StaticState.ResetAll();
+        Debug.WriteToConsole = false;
+        Debug.AddSink(Sink);
+        Host = new HeadlessHost(new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "tw-game-" + Guid.NewGuid().ToString("N")),
+            Preferences = Prefs,
+            Device = new DeviceInfo("0123456789abcdef0123456789abcdef", "test"),
+        });
+    }
+
+    protected MemoryPreferenceStore Prefs { get; } = new();
+
+    protected HeadlessHost Host { get; }
+
+    protected List<(LogType Type, string Text)> Logged { get; } = [];
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Debug.RemoveSink(Sink);
+        StaticState.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Sink(LogType t, string m) => Logged.Add((t, m));
+}

@@ -1,0 +1,132 @@
+using Scripts_new.Services.FileService;
+using Scripts_new.Variables;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.Storage.Variables;
+
+namespace Tarnwick.Game.Tests.Storage;
+
+[Collection("Statics")]
+public sealed class VariablesAndFilesTests : StorageFixture
+{
+    [Fact]
+    public void Variables_read_once_write_always_and_keep_their_stored_forms()
+    {
+        PlayerPrefs.SetInt("b", 2);
+        Assert.False(new StorageBoolVar("b", true).Val);
+
+        var date = new StorageDateVar("d", new DateTime(2031, 2, 3, 4, 5, 6));
+        Assert.Equal(new DateTime(2031, 2, 3, 4, 5, 6), date.Val);
+        date.Val = new DateTime(2032, 7, 8, 9, 10, 11);
+        Assert.Equal(new DateTime(2032, 7, 8, 9, 10, 11), new StorageDateVar("d", DateTime.MinValue).Val);
+
+        var n = new StorageIntVar("n", 1);
+        var seen = 0;
+        n.OnChanged += _ => seen++;
+        n.Val = 1;
+        PlayerPrefs.DeleteKey("n");
+        n.Val = 1;
+        Assert.Equal(2, seen);
+        Assert.Equal(1, PlayerPrefs.GetInt("n", -1));
+
+        var l = new StorageLongVar("l", -9);
+        Assert.Equal(-9, l.Val);
+        l.Val = long.MaxValue;
+        Assert.Equal(long.MaxValue, new StorageLongVar("l", 0).Val);
+        new StorageDoubleVar("dd", 0).Val = 0.1;
+        Assert.Equal(0.1, new StorageDoubleVar("dd", 5).Val);
+        PlayerPrefs.SetString("l", "x");
+        Assert.Throws<FormatException>(() => new StorageLongVar("l", 0).Val);
+
+        var r = new RVar<bool>("iue", false);
+        r.Val = true;
+        Assert.True(r.Val);
+        Assert.False(PlayerPrefs.HasKey("iue"));
+    }
+
+    [Fact]
+    public void VarsManager_sets_registered_variables_from_text()
+    {
+        var v = new StorageIntVar("exctt", 0);
+        VarsManager.RegisterVar(v);
+        var changed = new List<string>();
+        VarsManager.OnVarChanged += changed.Add;
+        VarsManager.UpdateVar("exctt", "12");
+        Assert.Equal(12, PlayerPrefs.GetInt("exctt"));
+        Assert.Equal(["exctt"], changed);
+        VarsManager.VarData[0].UpdateValue();
+        Assert.Equal("12", VarsManager.VarData[0].Val);
+
+        VarsManager.UpdateVar("nope", "1");
+        VarsManager.UpdateVar("exctt", "twelve");
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Text == "Variable [ nope] not found");
+        Assert.Equal(12, v.Val);
+    }
+
+    [Fact]
+    public void Encrypted_files_round_trip_on_this_device_and_fail_elsewhere()
+    {
+        Assert.Equal("0123456789abcdef0123456789abcdef", FileUtils.PrivateKey);
+        var empty = FileUtils.EncryptData("");
+        Assert.Equal(24, empty.Length);
+        Assert.Equal("", FileUtils.DecryptData(empty));
+
+        var path = Path.Combine(Path.GetTempPath(), "tw-enc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            FileUtils.ObjToEncryptedJsonFile(new LocalStorageTests.Sample { a = 7, b = "ü" }, path);
+            Assert.DoesNotContain("\n", File.ReadAllText(path), StringComparison.Ordinal);
+            Assert.Equal("ü", FileUtils.EncryptedJsonFileToObject<LocalStorageTests.Sample>(path)!.b);
+            FileUtils.PrivateKey = "ffffffffffffffffffffffffffffffff";
+            Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => FileUtils.EncryptedFileToString(path));
+            FileUtils.PrivateKey = "short";
+            Assert.Equal("x", FileUtils.DecryptData(FileUtils.EncryptData("x")));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void File_helpers_hash_and_parse_defensively()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tw-files-" + Guid.NewGuid().ToString("N"));
+        FileUtils.CreateDirIfNotExists(dir);
+        try
+        {
+            var f = Path.Combine(dir, "e");
+            File.WriteAllBytes(f, []);
+            Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", FileUtils.GetMD5HashFromFile(f));
+            Assert.Null(FileUtils.FromJson<LocalStorageTests.Sample>("{oops"));
+            Assert.Equal("a/b/c", FileUtils.ToUnix("a\\b/c"));
+            Assert.Null(FileUtils.LoadFromBinary<LocalStorageTests.Sample>(Path.Combine(dir, "none")));
+            FileUtils.SaveToBinary(new LocalStorageTests.Sample { a = 2 }, f);
+            Assert.Equal(2, FileUtils.LoadFromBinary<LocalStorageTests.Sample>(f)!.a);
+
+            var svc = new EncryptedFileService();
+            File.WriteAllText(f, EncryptedFileService.Tag);
+            Assert.Equal("", svc.FileToString(f));
+            File.WriteAllText(f, StringEncryption.Encrypt("secret text") + EncryptedFileService.Tag);
+            Assert.Equal("secret text", svc.FileToString(f));
+            svc.StringToFile("plain", f);
+            Assert.Equal("plain", svc.FileToString(f));
+            File.WriteAllText(f, "AAAA" + EncryptedFileService.Tag);
+            Assert.Equal("", svc.FileToString(f));
+            Assert.Contains(Logged, l => l.Type == LogType.Error && l.Text.Contains(f, StringComparison.Ordinal));
+        }
+        finally
+        {
+            FileUtils.DeleteDirIfExists(dir);
+        }
+
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public void PrefsMigration_reports_that_the_desktop_has_no_preference_file()
+    {
+        var m = new SceneObject("m").AddComponent<PrefsMigration>();
+        Assert.Empty(m.FoundKeys);
+        Assert.Contains(Logged, l => l.Text.StartsWith("[PrefsMigration]", StringComparison.Ordinal) && l.Text.Contains("no keys", StringComparison.Ordinal));
+    }
+}

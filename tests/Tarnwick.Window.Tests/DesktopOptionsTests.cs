@@ -1,0 +1,69 @@
+using Tarnwick.Desktop;
+using Tarnwick.Engine.RaylibBackend;
+
+namespace Tarnwick.Window.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = DesktopOptions.Parse(
+            ["--data-dir", "/tmp/d", "--width", "800", "--height=600", "--fullscreen", "--uncapped", "--scene", "Home", "--frames", "240", "--screenshot", "s.png"],
+            out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(("/tmp/d", 800, 600, true, true), (o.DataDir, o.Width, o.Height, o.Fullscreen, o.Uncapped));
+        Assert.Equal(("Home", 240, "s.png", false), (o.Scene, o.Frames, o.Screenshot, o.Help));
+    }
+
+    [Fact]
+    public void DefaultsAreAnHdWindowWithVSync()
+    {
+        var o = DesktopOptions.Parse([], out _)!;
+        Assert.Equal((1280, 720, false, false, 0, null), (o.Width, o.Height, o.Fullscreen, o.Uncapped, o.Frames, o.Scene));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unknown option 'extra'", "extra")]
+    [InlineData("--width needs a whole number from 64 to 16384, not '-5'", "--width", "-5")]
+    [InlineData("--width needs a whole number from 64 to 16384, not '1e3'", "--width", "1e3")]
+    [InlineData("--frames needs a whole number from 1 to 2147483647, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--scene needs a value", "--scene", "--fullscreen")]
+    [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    public void MalformedOptionsAreRefusedWithAReason(string expected, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("/opt/saves", "/env/dir", "/opt/saves")]
+    [InlineData(null, "/env/dir", "/env/dir")]
+    [InlineData(null, null, "/home/cat/.local/share/Tarnwick")]
+    public void DataFolderComesFromOptionThenEnvironmentThenUserFolder(string? option, string? env, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return; // the last row is the Linux layout
+        var args = option is null ? Array.Empty<string>() : ["--data-dir", option];
+        var o = DesktopOptions.Parse(args, out _)!;
+        var vars = new Dictionary<string, string?> { ["TARNWICK_DATA_DIR"] = env, ["HOME"] = "/home/cat" };
+        Assert.Equal(expected, o.ResolveDataDir(k => vars.GetValueOrDefault(k)));
+    }
+
+    [Theory]
+    [InlineData(null, null, true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData(null, "wayland-0", true, true)]
+    [InlineData("  ", "", true, false)]
+    [InlineData(null, null, false, true)]
+    public void DisplayIsRequiredOnlyWhereX11OrWaylandDecide(string? display, string? wayland, bool linux, bool ok)
+    {
+        var vars = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        var problem = DisplayCheck.Problem(k => vars.GetValueOrDefault(k), linux);
+        Assert.Equal(ok, problem is null);
+        if (!ok) Assert.Contains("xvfb-run -a", problem);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tarnwick.Engine.RaylibBackend;
+using Tarnwick.Engine.UI;
+using EColor = Tarnwick.Engine.Color;
+
+namespace Tarnwick.Window.Tests;
+
+/// <summary>
+/// A tiny known world drawn in a real window, started by the tests as a child process:
+/// <c>dotnet Tarnwick.Window.Tests.dll probe SHOT.png DATA_DIR</c>. A camera at the origin looks along +Z at a red
+/// box on its right (+X) and a blue box on its left, over a green floor, with a yellow interface bar at the top,
+/// a line of Cyrillic text a half-transparent white box clipped to 200 px and a three-quarter white pie at the bottom right. A second camera renders into a texture and reads it
+/// back; the probe prints "readback r g b" of its centre pixel.
+/// </summary>
+public static class WindowProbe
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length < 3 || args[0] != "probe")
+        {
+            Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR");
+            return 2;
+        }
+
+        using var runtime = new EngineRuntime(new EngineOptions { ContentRoot = RepoPaths.Content, DataFolder = args[2], HasWindow = true });
+        runtime.Render.Fog = false;
+        var target = new RenderTexture(64, 64) { ReadBackRequested = true };
+        runtime.Scenes.AddSource(new CodeSceneSource().Add("Probe", _ => Build(target)));
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { FrameLimit = 20, ScreenshotFile = args[1], VSync = false });
+        host.Open();
+        host.Overlay = Overlay();
+        runtime.Scenes.LoadImmediate("Probe");
+        host.Run();
+
+        if (target.Pixels is { } px)
+        {
+            var i = ((32 * 64) + 32) * 4;
+            Console.WriteLine($"readback {px[i]} {px[i + 1]} {px[i + 2]}");
+        }
+
+        Console.WriteLine($"textwidth {runtime.Ui.TextMeasurer.Measure("Привет", 32).X:0}");
+        return 0;
+    }
+
+    private static void Build(RenderTexture target)
+    {
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 2, 0);
+        cam.Transform.LookAt(new Vector3(0, 1, 8));
+        cam.AddComponent<Camera>().Tag();
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.LookAt(new Vector3(0.3f, -1f, 0.5f));
+        sun.AddComponent<Light>();
+
+        Solid("Floor", MeshBuilder.CreatePlane(60, 60), new EColor(0.2f, 0.7f, 0.2f), Vector3.Zero, isStatic: true);
+        Solid("Right", MeshBuilder.CreateBox(new Vector3(2, 2, 2)), new EColor(0.9f, 0.1f, 0.1f), new Vector3(3, 1, 8));
+        Solid("Left", MeshBuilder.CreateBox(new Vector3(2, 2, 2)), new EColor(0.1f, 0.2f, 0.9f), new Vector3(-3, 1, 8));
+        for (var i = 0; i < 4; i++)
+            Solid("Post" + i, MeshBuilder.CreateBox(new Vector3(0.4f, 3, 0.4f)), new EColor(0.5f, 0.35f, 0.2f), new Vector3(-6 + (i * 4), 1.5f, 16), isStatic: true);
+        var glass = Solid("Glass", MeshBuilder.CreateBox(new Vector3(1, 1, 1)), new EColor(1, 1, 1, 0.5f), new Vector3(0, 1, 6));
+        glass.Material!.Blend = BlendMode.Transparent;
+
+        // Looks straight at a magenta unlit box, so the read-back centre pixel is magenta.
+        var rtCam = new SceneObject("TextureCamera");
+        rtCam.Transform.Position = new Vector3(0, 50, -20);
+        rtCam.Transform.LookAt(new Vector3(0, 50, 0));
+        var c = rtCam.AddComponent<Camera>();
+        c.TargetTexture = target;
+        var mark = Solid("Mark", MeshBuilder.CreateBox(new Vector3(20, 20, 1)), new EColor(1, 0, 1), new Vector3(0, 50, 0));
+        mark.Material!.Unlit = true;
+    }
+
+    private static void Tag(this Camera c) => c.SceneObject.Tag = "MainCamera";
+
+    private static MeshRenderer Solid(string name, Mesh mesh, EColor color, Vector3 at, bool isStatic = false)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(color);
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    private static UiDrawList Overlay()
+    {
+        var list = new UiDrawList();
+        list.Add(new UiDrawCommand(UiDrawKind.Quad, new RectF(0, 0, 1280, 60), new EColor(1, 0.85f, 0.1f)));
+        list.Add(new UiDrawCommand(UiDrawKind.Text, new RectF(0, 0, 1280, 60), EColor.Black, Text: "Tarnwick — Привет, мир!", FontSize: 40));
+        list.Add(new UiDrawCommand(UiDrawKind.PushClip, new RectF(0, 600, 200, 120), EColor.White));
+        list.Add(new UiDrawCommand(UiDrawKind.Quad, new RectF(0, 600, 400, 120), new EColor(1, 1, 1, 0.5f), Rotation: 0));
+        list.Add(new UiDrawCommand(UiDrawKind.PopClip, default, EColor.White));
+        // Three quarters of a pie from straight up, clockwise: the top-left quarter stays empty.
+        list.Add(new UiDrawCommand(UiDrawKind.RadialFill, new RectF(1080, 520, 200, 200), EColor.White) { FillAmount = 0.75f });
+        return list;
+    }
+}

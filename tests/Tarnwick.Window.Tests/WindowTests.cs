@@ -1,0 +1,58 @@
+namespace Tarnwick.Window.Tests;
+
+/// <summary>Real windows, drawn by the software renderer under the display (or a private Xvfb).</summary>
+[Trait("Category", "Window")]
+public sealed class WindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void KnownWorldIsDrawnUnmirroredWithInterfaceAndTextureReadBack()
+    {
+        using var tmp = new TempFolder();
+        var shot = tmp.File("probe.png");
+        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["probe", shot, tmp.File("data")], Timeout);
+        Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
+
+        var img = PngImage.Load(shot);
+        Assert.Equal((1280, 720, 3), (img.Width, img.Height, img.Channels));
+        // The red box stands at +X: it must be on the right, the blue one on the left.
+        var (rr, rg, rb) = img[900, 400];
+        var (br, bg, bb) = img[380, 400];
+        Assert.True(rr > 150 && rg < 60 && rb < 60, $"right side is ({rr},{rg},{rb}), expected red");
+        Assert.True(bb > 150 && br < 60 && bg < 90, $"left side is ({br},{bg},{bb}), expected blue");
+        // Interface: a yellow bar with dark text on it, and a half-white quad clipped to 200 px.
+        Assert.Equal((255, 217, 26), ((int)img[20, 10].R, (int)img[20, 10].G, (int)img[20, 10].B));
+        Assert.Contains(Enumerable.Range(400, 480), x => img[x, 30].R < 60);
+        var inClip = img[100, 660];
+        var outClip = img[300, 660];
+        Assert.True(inClip.R > outClip.R + 60, $"clipped quad: inside {inClip}, outside {outClip}");
+
+        Assert.Equal((255, 255, 255), ((int)img[1230, 560].R, (int)img[1230, 560].G, (int)img[1230, 560].B));
+        Assert.Equal((255, 255, 255), ((int)img[1120, 680].R, (int)img[1120, 680].G, (int)img[1120, 680].B));
+        Assert.NotEqual(255, (int)img[1120, 560].R);
+
+        Assert.Contains("readback 255 0 255", r.Stdout);
+        // "Привет" measured with the real font, not the 0.55 em estimate (which gives 106).
+        var width = int.Parse(r.Stdout.Split('\n').First(l => l.StartsWith("textwidth", StringComparison.Ordinal)).Split(' ')[1]);
+        Assert.InRange(width, 60, 104);
+    }
+
+    [Fact]
+    public void GameRunsItsFramesAndSavesAScreenshot()
+    {
+        using var tmp = new TempFolder();
+        var shot = tmp.File("shot.png");
+        List<string> args = ["--data-dir", tmp.File("data"), "--frames", "240", "--screenshot", shot];
+        // The forest scene is the usual target; until it is authored the game's own first scenes are shown.
+        if (File.Exists(Path.Combine(RepoPaths.Content, "Scenes", "GameSceneForest-Android.json")))
+            args.InsertRange(0, ["--scene", "GameSceneForest-Android"]);
+
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, args, Timeout);
+
+        Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
+        var img = PngImage.Load(shot);
+        Assert.Equal(3, img.Channels);
+        Assert.True(img.DistinctColours() >= 8, $"the screenshot looks blank ({img.DistinctColours()} colours)");
+    }
+}
