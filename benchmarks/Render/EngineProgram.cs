@@ -56,6 +56,6 @@ internal static class EngineProgram
     {
         public List<float> Times { get; set; } = [];
 
-        protected override void Update() => Times.Add(Time.unscaledDeltaTime);
+        protected override void Update() => Times.Add(Time.UnscaledDeltaTime);
     }
 }

@@ -11,7 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "both";
-        var trees = Option(args, "--trees", 300);
+        var trees = Option(args, "--trees", 300, allowZero: true);
         var frames = Option(args, "--frames", 300);
         var width = Option(args, "--width", 1280);
         var height = Option(args, "--height", 720);
@@ -39,10 +39,10 @@ public static class Program
         return 0;
     }
 
-    private static int Option(string[] args, string name, int fallback)
+    private static int Option(string[] args, string name, int fallback, bool allowZero = false)
     {
         var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var v) && (v > 0 || allowZero) ? v : fallback;
     }
 
     private static void Report(string mode, int trees, int width, int height, List<float> times)

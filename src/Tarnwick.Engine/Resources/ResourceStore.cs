@@ -97,6 +97,11 @@ public sealed class ResourceStore
             }
         }
 
+        var built = typeof(ResourceStore).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "TarnwickContentRoot")?.Value;
+        if (built is not null && File.Exists(Path.Combine(built, "GameState.json"))) return built;
         return Path.Combine(Directory.GetCurrentDirectory(), "content");
     }
 }

@@ -15,7 +15,7 @@ public static partial class ProceduralModels
 
     private static void Broadleaf(MeshBuilder mb, int v)
     {
-        var green = Pick(v, new Color(0.33f, 0.56f, 0.24f), new Color(0.42f, 0.62f, 0.22f), new Color(0.62f, 0.60f, 0.22f));
+        var green = Pick(v, new Color(0.33f, 0.56f, 0.24f), new Color(0.42f, 0.62f, 0.22f), new Color(0.52f, 0.60f, 0.24f));
         LowPoly.Frustum(mb, 0.3f, 0.2f, 2.4f, 5, Bark, Matrix4x4.Identity, capBottom: false, capTop: false);
         LowPoly.Blob(mb, V(0, 3.4f, 0), V(1.9f, 1.5f, 1.9f), green);
         LowPoly.Blob(mb, V(1.0f, 3.0f, 0.4f), V(1.1f, 0.9f, 1.1f), green * 0.92f);

@@ -31,6 +31,7 @@ public static class GameBoot
         runtime.MakeCurrent();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
+        GameWiring.Apply();
         if (!runtime.Scenes.Sources.OfType<JsonSceneSource>().Any())
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 

@@ -77,6 +77,8 @@ public sealed class InputTests : IDisposable
         Assert.Equal(
             ["none", "Began <100, 100> 0 0", "Moved <115, 80> 1.5 2", "Moved <130, 60> 1.5 2", "Ended <130, 60> 0 0"],
             values);
+        _h.RunFrame();
+        Assert.Equal(0, Input.TouchCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
     }
 

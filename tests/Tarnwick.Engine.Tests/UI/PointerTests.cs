@@ -121,7 +121,7 @@ public sealed class PointerTests
         list.ChildControlWidth = true;
         for (var i = 0; i < 5; i++) Button(content, $"Row{i}", Vector2.Zero, new Vector2(0, 100), clicks);
 
-        h.RunFrames(12);
+        h.RunFrames(14);
         Assert.Empty(clicks);
         Assert.Equal(150, content.AnchoredPosition.Y, 2);
         Assert.Equal(1f - (150f / 300f), view.VerticalNormalizedPosition, 3);
@@ -133,7 +133,6 @@ public sealed class PointerTests
         Assert.Equal(UiDrawKind.PopClip, draw[^1].Kind);
         Assert.Null(h.Runtime.Ui.Raycast(Screen(0, 120)));
 
-        h.Runtime.Ui.DragThreshold = 10;
         view.VerticalNormalizedPosition = -3; // clamped to the bottom
         Assert.Equal(300, content.AnchoredPosition.Y, 2);
         h.RunFrames(12);

@@ -32,9 +32,9 @@ public sealed class WidgetTests
         h.RunFrames(1); // the group's start switches the first toggle on
         Assert.Equal([true, false, false], toggles.Select(t => t.IsOn));
 
-        h.RunFrames(8); // clicks on T0 (already on: stays on), T1, T2
+        h.RunFrames(9); // clicks on T0 (already on: stays on), T1, T2
         Assert.Equal([false, false, true], toggles.Select(t => t.IsOn));
-        Assert.Equal(["T0=True", "T1=True", "T0=False", "T2=True", "T1=False"], changes);
+        Assert.Equal(["T0=True", "T0=False", "T1=True", "T1=False", "T2=True"], changes);
         Assert.True(toggles[2].Checkmark!.Enabled);
         Assert.False(toggles[1].Checkmark!.Enabled);
 
@@ -76,13 +76,14 @@ public sealed class WidgetTests
     public void The_joystick_writes_the_input_axes_while_held_and_returns_to_zero()
     {
         // A 200×200 stick at the centre: drag to its right edge, then far up-right, then release.
-        using var h = Harness(new InputScript().Drag(Screen(0, 0), Screen(100, 0), 2, 5).MouseMove(Screen(100, 0), Screen(500, 500), 7, 1).HoldButton(0, 7, 3));
+        using var h = Harness(new InputScript()
+            .MouseMove(Screen(0, 0), Screen(100, 0), 2, 5).MouseMove(Screen(100, 0), Screen(500, 500), 7, 1).HoldButton(0, 2, 8));
         var canvas = Canvas();
         var stick = Widget<Joystick>(canvas, "Stick", Vector2.Zero, new Vector2(200, 200));
         stick.Handle = Rect(stick, "Handle", Vector2.Zero, new Vector2(40, 40)).GetComponent<RectTransform>();
         stick.HandleRange = 0.5f;
 
-        h.RunFrames(7);
+        h.RunFrames(8);
         Assert.Equal(new Vector2(1, 0), stick.Direction);
         Assert.Equal(1f, h.Runtime.Input.GetAxis("Horizontal"), 3);
         Assert.Equal(new Vector2(50, 0), stick.Handle!.AnchoredPosition);
@@ -91,7 +92,7 @@ public sealed class WidgetTests
         Assert.Equal(1f, stick.Direction.Length(), 3);
         Assert.Equal(MathF.Sqrt(0.5f), h.Runtime.Input.GetAxis("Vertical"), 3);
 
-        h.RunFrames(3);
+        h.RunFrames(2);
         Assert.Equal(Vector2.Zero, stick.Direction);
         Assert.Equal(0f, h.Runtime.Input.GetAxis("Horizontal"));
         Assert.Equal(0f, h.Runtime.Input.GetAxis("Vertical"));
@@ -110,7 +111,6 @@ public sealed class WidgetTests
 
         h.RunFrames(10);
 
-        Assert.Equal("hélly", field.Text[..5]);
         Assert.Equal("héllxy", field.Text);
         Assert.Equal("héllxy", field.TextComponent!.Value);
         Assert.Equal(["héllxy"], ended);

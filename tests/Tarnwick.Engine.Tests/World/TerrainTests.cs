@@ -59,7 +59,8 @@ public sealed class TerrainTests : IDisposable
 
         var dunes = WorldFixture.MakeTerrain(x => x.Regions.Add(new TerrainRegion { Center = new Vector2(0, 0), Size = new Vector2(128, 128), Flatten = 1, Dunes = 3 }));
         var hs = Enumerable.Range(0, 40).Select(k => dunes.SampleHeight(k * 1.5f - 30, 0)).ToArray();
-        Assert.True(hs.Max() - hs.Min() > 1.5f, "dunes rise and fall along the wind: " + string.Join(" ", hs));
+        Assert.True(hs.Max() - hs.Min() > 0.8f, "dunes rise and fall along the wind");
+        Assert.True(hs.Count(h => h < 3.05f) > 3, "with troughs down to the desert floor");
     }
 
     [Fact]

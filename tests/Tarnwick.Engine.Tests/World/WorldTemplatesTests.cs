@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Tests.World;
 
 [Collection("Statics")]
-public sealed class WorldTemplatesTests : IDisposable
+public sealed class WorldTemplatesTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly WorldFixture _world = new();
 
@@ -59,6 +59,7 @@ public sealed class WorldTemplatesTests : IDisposable
         var start = root.Transform.Find("InitialPosition")!.Position;
         var cam = WorldFixture.MakeCamera(start + new Vector3(0, 3, -6), 0);
         Vector3[] spots = [start, new(60, 0, -20), new(-120, 0, 100), new(-150, 0, -150), new(150, 0, 150)];
+        var worst = default(WorldRenderStats);
         foreach (var spot in spots)
             for (var yaw = 0; yaw < 360; yaw += 45)
             {
@@ -69,6 +70,9 @@ public sealed class WorldTemplatesTests : IDisposable
                 var stats = WorldRenderStats.Count(cam);
                 Assert.True(stats.Vertices < 150_000, $"{spot} yaw {yaw}: {stats.Vertices} vertices");
                 Assert.True(stats.DrawCalls < 300, $"{spot} yaw {yaw}: {stats.DrawCalls} draw calls");
+                if (stats.Vertices > worst.Vertices) worst = stats;
             }
+
+        output.WriteLine($"busiest view: {worst.Vertices} vertices, {worst.Triangles} triangles, {worst.DrawCalls} draw calls");
     }
 }

@@ -1,3 +1,4 @@
+using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Tests.Storage;

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tarnwick.Engine.UI;
+using Tarnwick.Testing;
+using static Tarnwick.Engine.Tests.UI.UiFixture;
+
+namespace Tarnwick.Engine.Tests.UI;
+
+/// <summary>With the estimated measurer a character is 0.55 × the size wide: 11 pixels at size 20.</summary>
+[Collection("Statics")]
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("hello world again", false, new[] { "hello", "world", "again" })]
+    [InlineData("abcdefghijklmnop", false, new[] { "abcdefghij", "klmnop" })]
+    [InlineData("one\n  two", false, new[] { "one", "  two" })]
+    [InlineData("<b>a</b> <i>b</i>", false, new[] { "a <i>b</i>" })]
+    [InlineData("ab <color=#ff0000>red</color> <size=40>x</size>", false, new[] { "ab red x" })]
+    public void Wraps_to_the_rect_width_and_strips_known_tags(string value, bool bestFit, string[] lines)
+    {
+        var text = Layout(value, new Vector2(110, 200), bestFit);
+        Assert.Equal(lines, text.Lines);
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_until_the_text_fits_and_stops_at_the_minimum()
+    {
+        var fits = Layout("hello world", new Vector2(110, 20), bestFit: true);
+        Assert.Equal(18, fits.ResolvedFontSize); // 11 characters × 9.9 px fit 110 px on one line
+        Assert.Equal(["hello world"], fits.Lines);
+
+        var tooLong = Layout("a very long sentence that cannot fit", new Vector2(110, 20), bestFit: true);
+        Assert.Equal(12, tooLong.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void Rich_runs_are_drawn_side_by_side_with_their_own_style()
+    {
+        using var h = new SceneHarness();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, new Vector2(400, 40)).AddComponent<Text>();
+        text.FontSize = 20;
+        text.Value = "<b>Hi</b> <color=#ff000080>there</color>";
+
+        var cmds = h.Runtime.Ui.BuildDrawList(1280, 720).Commands;
+
+        Assert.Equal(["Hi", " ", "there"], cmds.Select(c => c.Text));
+        Assert.True(cmds[0].Bold);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), cmds[2].Color);
+        Assert.Equal(cmds[0].Rect.XMax, cmds[1].Rect.X, 3);
+        Assert.Equal(440 + 33, cmds[2].Rect.X, 3); // after "Hi" and a space at 11 px each
+    }
+
+    private static Text Layout(string value, Vector2 size, bool bestFit)
+    {
+        using var h = new SceneHarness();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, size).AddComponent<Text>();
+        text.FontSize = 20;
+        text.MinFontSize = 12;
+        text.BestFit = bestFit;
+        text.Value = value;
+        h.Runtime.Ui.BuildDrawList(1280, 720);
+        return text;
+    }
+}

@@ -1,0 +1,111 @@
+using Quorbel;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.UI;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Game.Tests.Core;
+
+/// <summary>The game booted headless over the real content: the path through the loading scene.</summary>
+[Collection("Statics")]
+public sealed class SceneFlowTests : IDisposable
+{
+    private readonly SceneHarness _h;
+
+    public SceneFlowTests()
+    {
+        GameStatics.ResetAll();
+        _h = new SceneHarness();
+    }
+
+    public void Dispose()
+    {
+        _h.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    private string Active => _h.Runtime.Scenes.ActiveScene.Name;
+
+    private void Boot(string? direct = null) => GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = direct });
+
+    [Fact]
+    public void A_player_walks_from_the_loading_screen_to_the_open_world_pauses_and_returns_to_the_menu()
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        Assert.Equal(CoreConfig.LOADING_SCENE, Active);
+
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title scene opens after the first loading pass");
+        FindObject<StartSceneController>().PlayBtnAction();
+        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the play button opens the open world");
+        Assert.Equal(CoreConfig.GAME_SCENE_FOREST, LoadingSceneController.NextScene);
+        Assert.NotNull(GameController.Instance);
+        Assert.IsType<GameCanvasController>(CanvasController.Instance!.Strategy);
+
+        var pause = FindObject<PauseMenuController>();
+        pause.PauseBtnAction();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(pause.IsPaused);
+
+        pause.MainMenu();
+        Assert.Equal(1f, Time.TimeScale);
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the main-menu button returns to the title scene");
+        _h.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_new_player_goes_to_the_tutorial_even_with_a_stored_next_scene()
+    {
+        LoadingSceneController.NextScene = CoreConfig.HOME_SCENE;
+        Boot();
+        _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE, 10, "a first-time player starts in the tutorial");
+    }
+
+    [Theory]
+    [InlineData(CoreConfig.HOME_SCENE, CoreConfig.HOME_SCENE)]
+    [InlineData("", CoreConfig.INTRO_SCENE)]
+    public void Later_passes_open_the_stored_next_scene(string next, string expected)
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "first pass");
+        LoadingSceneController.LoadScene(next);
+        _h.RunUntil(() => Active == expected, 10, $"the loading scene opens {expected}");
+        Assert.Equal(next, _h.Runtime.Prefs.HasKey("quorbel_next_level") ? LoadingSceneController.NextScene : next);
+    }
+
+    [Fact]
+    public void The_new_scene_shows_no_earlier_than_the_minimum_load_time()
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        var loader = FindObject<LoadingSceneController>();
+        var start = _h.Runtime.Clock.UnscaledTime;
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        Assert.True(_h.Runtime.Clock.UnscaledTime - start >= loader.minimumLoadTime, "the loading screen stayed for its minimum time");
+    }
+
+    [Fact]
+    public void A_direct_start_goes_through_the_loading_scene_to_the_named_scene()
+    {
+        Boot(CoreConfig.HOME_SCENE);
+        Assert.Equal(CoreConfig.LOADING_SCENE, Active);
+        _h.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "direct start");
+    }
+
+    [Fact]
+    public void Loading_an_invalid_bundle_keeps_the_current_scene_and_says_why()
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        LoadingSceneController.LoadBundle("../../etc");
+        _h.RunFrames(5);
+        Assert.Equal(CoreConfig.INTRO_SCENE, Active);
+        _h.AssertLogged(LogType.Error, "[Loading Scene]: Trying to load not valid bundle");
+    }
+
+    private T FindObject<T>() where T : class =>
+        EngineObject.FindObjectOfType<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the loaded scenes");
+}

@@ -1,0 +1,168 @@
+#!/usr/bin/env python3
+"""Writes the game's scene files and interface templates under content/.
+
+The scenes are data; this script is the one place their shared pieces (the heads-up canvas, the pause menu,
+the camera rig) are laid out, so every scene gets the same ones. Run it after changing a layout:
+    python3 tools/scenes/build_scenes.py
+"""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
+
+
+def write(rel, data):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2, ensure_ascii=False)
+        f.write("\n")
+
+
+def obj(name, components=None, children=None, **kw):
+    o = {"name": name}
+    o.update(kw)
+    if components:
+        o["components"] = components
+    if children:
+        o["children"] = children
+    return o
+
+
+def rect(amin=(0.5, 0.5), amax=None, pos=(0, 0), size=(100, 100), pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "AnchorMin": list(amin), "AnchorMax": list(amax or amin),
+            "AnchoredPosition": list(pos), "SizeDelta": list(size), "Pivot": list(pivot)}
+
+
+def stretch():
+    return rect((0, 0), (1, 1), (0, 0), (0, 0))
+
+
+def image(color, **kw):
+    c = {"type": "Image", "Color": color}
+    c.update(kw)
+    return c
+
+
+def text(value, size=24, align="MiddleCenter", color="#ffffff", **kw):
+    c = {"type": "Text", "Value": value, "FontSize": size, "Alignment": align, "Color": color}
+    c.update(kw)
+    return c
+
+
+def button(name, label, target, method, r, color="#3f6b3fee", label_size=26):
+    return obj(name, [r, image(color), {"type": "Button", "OnClick": {"Calls": [{"Target": target, "Method": method}]}}],
+               [obj("Label", [stretch(), text(label, label_size, color="#fff8e8", Bold=True, RaycastTarget=False)])])
+
+
+def canvas(name, children, sort=0, extra=None):
+    comps = [{"type": "Canvas", "SortOrder": sort}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch()]
+    comps += extra or []
+    return obj(name, comps, children)
+
+
+# --- interface templates -------------------------------------------------------------------------------
+
+def hud_template():
+    pause_btn = button("PauseButton", "II", "@..#PauseMenuController", "PauseBtnAction",
+                       rect((1, 1), pos=(-50, -50), size=(64, 64)), color="#00000066", label_size=28)
+    fade = obj("Fade", [stretch(), image("#000000ff", RaycastTarget=False)], active=False)
+    hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True)], active=False)
+    root = obj("HUD", [
+        {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint"},
+        {"type": "CanvasController", "linkSaver": "@.#UILinkSaver"},
+        {"type": "PauseMenuController", "Root": "@./PauseMenu/Panel"},
+    ], [
+        pause_btn,
+        hint,
+        obj("PauseMenu", [stretch()], [pause_menu_panel()]),
+        fade,
+    ])
+    write("Templates/UI/HudCanvas.json", {"object": root})
+
+
+def pause_menu_panel():
+    target = "@../../../..#PauseMenuController"
+    return obj("Panel", [stretch(), image("#00000099")], [
+        obj("Window", [rect(size=(420, 380)), image("#1f2b1fdd")], [
+            obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("Paused", 40, Bold=True)]),
+            button("ResumeButton", "Resume", target, "Resume", rect(pos=(0, 50), size=(300, 64))),
+            button("MainMenuButton", "Main menu", target, "MainMenu", rect(pos=(0, -30), size=(300, 64))),
+            button("QuitButton", "Quit", target, "Quit", rect(pos=(0, -110), size=(300, 64)), color="#6b3f3fee"),
+        ]),
+    ], active=False)
+
+
+# --- scenes --------------------------------------------------------------------------------------------
+
+def load_scene():
+    ui = canvas("Canvas", [
+        obj("Background", [stretch(), image("#1d2a1f")]),
+        obj("Title", [rect((0.5, 0.5), pos=(0, 120), size=(900, 120)), text("TARNWICK", 84, color="#f3e2b8", Bold=True)]),
+        obj("Subtitle", [rect((0.5, 0.5), pos=(0, 50), size=(900, 40)), text("Loading…", 26, color="#cdd9c0")]),
+        obj("Tip", [rect((0.5, 0), pos=(0, 150), size=(1000, 60)), text("", 22, color="#e4ead9")]),
+        obj("BarBack", [rect((0.5, 0), pos=(0, 90), size=(704, 28)), image("#00000088")], [
+            obj("BarFill", [rect((0, 0.5), pos=(2, 0), size=(700, 22), pivot=(0, 0.5)), image("#d9a441"),
+                            {"type": "ProgressBar", "isInverse": True, "image": "@.#Image"}]),
+        ]),
+    ])
+    write("Scenes/LoadScene.json", {"name": "LoadScene", "objects": [
+        obj("Main Camera", [{"type": "Camera", "BackgroundColor": "#1d2a1f", "ClearSky": False}], tag="MainCamera"),
+        obj("App", [{"type": "AppModelInit"}, {"type": "LoadingSceneController", "progressBar": "@Canvas/BarBack/BarFill#ProgressBar",
+                                                 "minimumLoadTime": 1.5}]),
+        ui,
+    ]})
+
+
+def start_scene():
+    ui = canvas("Canvas", [
+        obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("TARNWICK", 96, color="#fff1cf", Bold=True)]),
+        obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("A big cat's life", 30, color="#fbe7c0")]),
+        button("PlayButton", "Play", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36),
+        button("QuitButton", "Quit", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 95), size=(320, 64)), color="#5a3a2aee"),
+    ])
+    write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
+        obj("World", template="Templates/World/TitleBackdrop"),
+        obj("Main Camera", [{"type": "Camera", "FieldOfView": 50}], tag="MainCamera",
+            position=[-9, 4.2, -13], rotation=[8, 28, 0]),
+        obj("Menu", [{"type": "StartSceneController"}]),
+        obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True, "Volume": 0.3}]),
+        ui,
+    ]})
+
+
+def game_scene(name, world, music):
+    cams = obj("Cameras", children=[
+        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}], tag="MainCamera"),
+        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player"}], tag="MainCamera", active=False),
+    ])
+    write(f"Scenes/{name}.json", {"name": name, "objects": [
+        obj("World", template=world),
+        obj("Player", position=[0, 0, 0]),
+        cams,
+        obj("Game", [
+            {"type": "GameController", "FreePlayerCamera": "@Cameras/FreeCamera#FreePlayerCamera",
+             "SmoothFollowCamera": "@Cameras/FollowCamera#SmoothFollow", "audioSource": "@Game#AudioSource"},
+            {"type": "AudioSource", "Clip": music, "Loop": True, "PlayOnAwake": True},
+            {"type": "LogicSceneLoader"},
+            {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
+        ]),
+        obj("HUD", template="Templates/UI/HudCanvas"),
+    ]})
+
+
+def logic_scene():
+    write("Scenes/LogicScene.json", {"name": "LogicScene", "objects": [
+        obj("Logic", [{"type": "InitController"}]),
+    ]})
+
+
+if __name__ == "__main__":
+    hud_template()
+    load_scene()
+    start_scene()
+    game_scene("GameSceneForest-Android", "Templates/World/ForestWorld", "Audio/Music/forest")
+    game_scene("HomeSceneForest-Android", "Templates/World/HomeWorld", "Audio/Music/home")
+    game_scene("TutorialSceneForest", "Templates/World/TutorialWorld", "Audio/Music/tutorial")
+    logic_scene()
