@@ -17,14 +17,17 @@ internal sealed class GpuMesh : IDisposable
 
     public int Version { get; init; }
 
+    /// <summary>The renderer that uploaded it; another renderer (a later window) uploads its own copy.</summary>
+    public object? Owner { get; init; }
+
     public IReadOnlyList<Raylib_cs.Mesh> Parts => _parts;
 
     public int VertexCount { get; private set; }
 
     /// <summary>Uploads vertex arrays; <paramref name="colors"/> may be empty (white).</summary>
-    public static GpuMesh Upload(Vector3[] v, Vector3[] n, EColor[] colors, Vector2[] uv, int[] idx, int version, EColor tint)
+    public static GpuMesh Upload(Vector3[] v, Vector3[] n, EColor[] colors, Vector2[] uv, int[] idx, int version, EColor tint, object? owner = null)
     {
-        var g = new GpuMesh { Version = version };
+        var g = new GpuMesh { Version = version, Owner = owner };
         if (v.Length == 0 || idx.Length < 3) return g;
         var hasN = n.Length == v.Length;
         var hasC = colors.Length == v.Length;

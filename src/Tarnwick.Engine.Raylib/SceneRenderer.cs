@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<RenderTarget> _targets = [];
     private Raylib_cs.Material _material;
 
     public SceneRenderer(TextureCache textures)
@@ -179,9 +180,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private GpuMesh GpuFor(Mesh mesh)
     {
-        if (mesh.BackendData is GpuMesh g && g.Version == mesh.Version && _uploaded.Contains(g)) return g;
-        if (mesh.BackendData is GpuMesh old && _uploaded.Remove(old)) old.Dispose();
-        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White);
+        if (mesh.BackendData is GpuMesh g && g.Owner == this)
+        {
+            if (g.Version == mesh.Version) return g;
+            _uploaded.Remove(g);
+            g.Dispose();
+        }
+
+        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this);
         mesh.BackendData = g;
         _uploaded.Add(g);
         return g;
@@ -202,14 +208,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private static RenderTexture2D RenderTargetFor(RenderTexture target)
+    private RenderTexture2D RenderTargetFor(RenderTexture target)
     {
-        if (target.BackendData is RenderTexture2D rt && rt.Texture.Width == target.Width && rt.Texture.Height == target.Height) return rt;
-        if (target.BackendData is RenderTexture2D oldRt) Raylib.UnloadRenderTexture(oldRt);
-        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
-        target.BackendData = rt;
-        return rt;
+        if (target.BackendData is RenderTarget t && t.Owner == this) return t.Native;
+        var made = new RenderTarget(this, Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height)));
+        target.BackendData = made;
+        _targets.Add(made);
+        return made.Native;
     }
+
+    private sealed record RenderTarget(SceneRenderer Owner, RenderTexture2D Native);
 
     /// <summary>RGBA pixels of a render texture, top row first (the device stores them bottom row first).</summary>
     private static byte[] ReadBack(RenderTexture2D rt)
@@ -246,6 +254,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var g in _uploaded) g.Dispose();
         _uploaded.Clear();
+        foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
+        _targets.Clear();
         _batcher.Dispose();
         _shader.Dispose();
     }

@@ -32,7 +32,7 @@ internal sealed class TextureCache : IDisposable
 
     public unsafe RlTexture? Get(ETexture t)
     {
-        if (t.BackendData is GpuTexture g)
+        if (t.BackendData is GpuTexture g && g.Owner == this)
         {
             if (g.Version == t.Version || t.SourceFile is not null) return g.Valid ? g.Native : null;
             if (g.Valid && g.Native.Width == t.Width && g.Native.Height == t.Height)
@@ -46,7 +46,7 @@ internal sealed class TextureCache : IDisposable
             Unload(g);
         }
 
-        var made = new GpuTexture { Version = t.Version };
+        var made = new GpuTexture { Version = t.Version, Owner = this };
         if (t.SourceFile is not null)
         {
             made.Native = Raylib.LoadTexture(t.SourceFile);
@@ -94,6 +94,7 @@ internal sealed class TextureCache : IDisposable
     {
         public RlTexture Native;
         public int Version;
+        public TextureCache? Owner;
         public bool Valid;
     }
 }

@@ -22,14 +22,25 @@ internal static class ChildProcess
     /// Runs <c>dotnet DLL ARGS</c> on the current display (DISPLAY) or, when there is none, inside a fresh Xvfb
     /// display through xvfb-run. Fails the test with a clear message when neither is available.
     /// </summary>
-    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout)
+    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout) =>
+        OnDisplay(["dotnet", dll, .. args], timeout);
+
+    /// <summary>Runs a bash script on the display (for driving a window with xdotool).</summary>
+    public static Result RunWindowedScript(string script, TimeSpan timeout)
+    {
+        if (FindOnPath("xdotool") is null)
+            Assert.Fail("xdotool is not installed, so input cannot be sent to the window. Install it: apt-get install -y xdotool");
+        return OnDisplay(["bash", "-c", script], timeout);
+    }
+
+    private static Result OnDisplay(List<string> command, TimeSpan timeout)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (hasDisplay) return Run("dotnet", [dll, .. args], timeout);
+        if (hasDisplay) return Run(command[0], command.Skip(1), timeout);
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb is null)
             Assert.Fail("No X display (DISPLAY is unset) and xvfb-run is not installed, so the window cannot be tested. Install it: apt-get install -y xvfb");
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, .. args], timeout);
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x720x24", .. command], timeout);
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null)

@@ -10,15 +10,16 @@ namespace Tarnwick.Window.Tests;
 /// <c>dotnet Tarnwick.Window.Tests.dll probe SHOT.png DATA_DIR</c>. A camera at the origin looks along +Z at a red
 /// box on its right (+X) and a blue box on its left, over a green floor, with a yellow interface bar at the top,
 /// a line of Cyrillic text a half-transparent white box clipped to 200 px and a three-quarter white pie at the bottom right. A second camera renders into a texture and reads it
-/// back; the probe prints "readback r g b" of its centre pixel.
+/// back; the probe prints "readback r g b" of its centre pixel and "textwidth W" of a Cyrillic word measured by the window.
 /// </summary>
 public static class WindowProbe
 {
     public static int Main(string[] args)
     {
+        if (args is ["keys", var keysData]) return Keys(keysData);
         if (args.Length < 3 || args[0] != "probe")
         {
-            Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR");
+            Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR | keys DATA_DIR");
             return 2;
         }
 
@@ -38,8 +39,42 @@ public static class WindowProbe
             Console.WriteLine($"readback {px[i]} {px[i + 1]} {px[i + 2]}");
         }
 
-        Console.WriteLine($"textwidth {runtime.Ui.TextMeasurer.Measure("Привет", 32).X:0}");
+        Console.WriteLine($"textwidth {runtime.Ui.TextMeasurer.Measure("ШШШШ", 32).X:0}");
         return 0;
+    }
+
+    /// <summary>
+    /// A window titled "Tarnwick Probe" that prints "ready" once it reads input, then "pressed K" / "released K" for every key event the game sees
+    /// and quits on Escape (or after about a minute of frames).
+    /// </summary>
+    private static int Keys(string dataDir)
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { ContentRoot = RepoPaths.Content, DataFolder = dataDir, HasWindow = true });
+        runtime.Scenes.AddSource(new CodeSceneSource().Add("Keys", _ =>
+        {
+            new SceneObject("Camera").AddComponent<Camera>();
+            new SceneObject("Logger").AddComponent<KeyLogger>();
+        }));
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Title = "Tarnwick Probe", FrameLimit = 3600 });
+        host.Open();
+        runtime.Scenes.LoadImmediate("Keys");
+        host.Run();
+        return 0;
+    }
+
+    private sealed class KeyLogger : Component
+    {
+        private int _frames;
+
+        protected override void Update()
+        {
+            // A few frames in, the window is mapped and its events are being read.
+            if (++_frames == 5) Console.WriteLine("ready");
+            var s = EngineRuntime.Current.Input.Snapshot;
+            foreach (var k in s.KeysPressed) Console.WriteLine($"pressed {k}");
+            foreach (var k in s.KeysReleased) Console.WriteLine($"released {k}");
+            if (s.KeysPressed.Contains(KeyCode.Escape)) Application.Quit();
+        }
     }
 
     private static void Build(RenderTexture target)

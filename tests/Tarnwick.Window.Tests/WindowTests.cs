@@ -21,6 +21,9 @@ public sealed class WindowTests
         var (br, bg, bb) = img[380, 400];
         Assert.True(rr > 150 && rg < 60 && rb < 60, $"right side is ({rr},{rg},{rb}), expected red");
         Assert.True(bb > 150 && br < 60 && bg < 90, $"left side is ({br},{bg},{bb}), expected blue");
+        // The four static posts are merged into one batch; it must still be drawn where the posts stand.
+        var post = img[561, 300];
+        Assert.True(post.R > post.G && post.G > post.B && post.R is > 70 and < 160, $"post pixel is {post}, expected brown");
         // Interface: a yellow bar with dark text on it, and a half-white quad clipped to 200 px.
         Assert.Equal((255, 217, 26), ((int)img[20, 10].R, (int)img[20, 10].G, (int)img[20, 10].B));
         Assert.Contains(Enumerable.Range(400, 480), x => img[x, 30].R < 60);
@@ -33,9 +36,10 @@ public sealed class WindowTests
         Assert.NotEqual(255, (int)img[1120, 560].R);
 
         Assert.Contains("readback 255 0 255", r.Stdout);
-        // "Привет" measured with the real font, not the 0.55 em estimate (which gives 106).
+        // Four wide Cyrillic letters at 32 px measured with the real font: the 0.55 em estimate gives 70, and a
+        // font without Cyrillic glyphs would measure question marks.
         var width = int.Parse(r.Stdout.Split('\n').First(l => l.StartsWith("textwidth", StringComparison.Ordinal)).Split(' ')[1]);
-        Assert.InRange(width, 60, 104);
+        Assert.InRange(width, 95, 140);
     }
 
     [Fact]
@@ -54,5 +58,35 @@ public sealed class WindowTests
         var img = PngImage.Load(shot);
         Assert.Equal(3, img.Channels);
         Assert.True(img.DistinctColours() >= 8, $"the screenshot looks blank ({img.DistinctColours()} colours)");
+    }
+
+    [Fact]
+    public void KeyTapShorterThanAFrameIsStillPressedAndReleased()
+    {
+        using var tmp = new TempFolder();
+        // "key" sends press and release back to back, well inside one frame; "a" is held for a few frames.
+        var script = $$"""
+            out='{{tmp.File("keys.txt")}}'
+            dotnet '{{ChildProcess.ProbeDll}}' keys '{{tmp.Path}}' > "$out" &
+            pid=$!
+            for i in $(seq 300); do grep -q '^ready' "$out" && break; sleep 0.1; done
+            w=$(xdotool search --name '^Tarnwick Probe$' | head -1)
+            [ -n "$w" ] || { echo "probe window never appeared" >&2; kill $pid; exit 3; }
+            xdotool windowfocus --sync "$w"
+            xdotool key space
+            xdotool keydown a; sleep 0.1; xdotool keyup a
+            xdotool key Escape
+            wait $pid; status=$?
+            cat "$out"
+            exit $status
+            """;
+        var r = ChildProcess.RunWindowedScript(script, Timeout);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        var lines = r.Stdout.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("pressed Space", lines);
+        Assert.Contains("released Space", lines);
+        Assert.Contains("pressed A", lines);
+        Assert.Contains("released A", lines);
     }
 }

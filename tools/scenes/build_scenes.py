@@ -5,8 +5,10 @@ The scenes are data; this script is the one place their shared pieces (the heads
 the camera rig) are laid out, so every scene gets the same ones. Run it after changing a layout:
     python3 tools/scenes/build_scenes.py
 """
+import importlib
 import json
 import os
+import sys
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 
@@ -124,12 +126,30 @@ def start_scene():
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
         obj("World", template="Templates/World/TitleBackdrop"),
-        obj("Main Camera", [{"type": "Camera", "FieldOfView": 50}], tag="MainCamera",
-            position=[-9, 4.2, -13], rotation=[8, 28, 0]),
+        obj("Main Camera", [{"type": "Camera", "FieldOfView": 50},
+                            {"type": "PlaceAtMarker", "target": "@Main Camera", "marker": "@World/CameraPoint"}], tag="MainCamera"),
         obj("Menu", [{"type": "StartSceneController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True, "Volume": 0.3}]),
         ui,
     ]})
+
+
+def area_objects(scene_name):
+    """Objects that other areas of the game contribute to a game scene.
+
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py) may define
+    objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
+    """
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    found = []
+    for module in ("player", "hud", "creatures", "spawning"):
+        try:
+            m = importlib.import_module(module)
+        except ModuleNotFoundError:
+            continue
+        if hasattr(m, "objects_for"):
+            found.extend(m.objects_for(scene_name))
+    return found
 
 
 def game_scene(name, world, music):
@@ -149,7 +169,7 @@ def game_scene(name, world, music):
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),
-    ]})
+    ] + area_objects(name)})
 
 
 def logic_scene():

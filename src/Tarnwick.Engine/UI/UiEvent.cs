@@ -50,6 +50,9 @@ public class UiEvent
         }
     }
 
-    /// <summary>A new event with the same scene listeners and no code listeners (used when widgets are copied).</summary>
-    public UiEvent CopyCalls() => new() { Calls = Calls.ConvertAll(c => c.Copy()) };
+    /// <summary>
+    /// A new event with the same scene listeners and no code listeners (used when widgets are copied). The call
+    /// entries are shared, not copied: a scene load fills their targets after the event has been assigned.
+    /// </summary>
+    public UiEvent CopyCalls() => new() { Calls = [.. Calls] };
 }

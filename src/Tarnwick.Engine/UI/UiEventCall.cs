@@ -10,6 +10,4 @@ public sealed class UiEventCall
     public Component? Target;
     public string Method = string.Empty;
     public string? Argument;
-
-    public UiEventCall Copy() => new() { Target = Target, Method = Method, Argument = Argument };
 }

@@ -31,7 +31,7 @@ internal static class UiEventInvoker
         if (ps.Length == 0) args = NoArgs;
         else if (valueType is not null && ps[0].ParameterType.IsAssignableFrom(valueType) && call.Argument is null) args = [value];
         else args = [ConvertArgument(call.Argument, ps[0].ParameterType)];
-        m.Invoke(target, args);
+        m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
     }
 
     private static MethodInfo? Find(Type t, string name, Type? valueType)

@@ -46,5 +46,6 @@ public class UiEvent<T>
         }
     }
 
-    public UiEvent<T> CopyCalls() => new() { Calls = Calls.ConvertAll(c => c.Copy()) };
+    /// <summary>A new event sharing the scene listeners' entries, without code listeners (see <see cref="UiEvent.CopyCalls"/>).</summary>
+    public UiEvent<T> CopyCalls() => new() { Calls = [.. Calls] };
 }

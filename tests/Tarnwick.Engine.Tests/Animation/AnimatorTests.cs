@@ -6,8 +6,8 @@ namespace Tarnwick.Engine.Tests.Animation;
 [Collection("Statics")]
 public sealed class AnimatorTests : IDisposable
 {
-    // 10 frames per second keep the time arithmetic exact.
-    private readonly SceneHarness _h = new(frameTime: 0.1f);
+    // Eighths of a second add up exactly in binary, so event frames are exact.
+    private readonly SceneHarness _h = new(frameTime: 0.125f);
 
     public void Dispose() => _h.Dispose();
 
@@ -76,28 +76,28 @@ public sealed class AnimatorTests : IDisposable
     {
         var (a, _, _) = Cat();
         _h.RunFrames(5);
-        Assert.Equal(0.5f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(0.625f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
         a.Speed = 2f;
         _h.RunFrames(5);
-        Assert.Equal(1.5f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(1.875f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
         Assert.Equal(1f, a.GetCurrentStateInfo(0).Length);
         a.Speed = 0f;
         _h.RunFrames(5);
-        Assert.Equal(1.5f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(1.875f, a.GetCurrentStateInfo(0).NormalizedTime, 3);
     }
 
     [Fact]
     public void Poses_the_joints_and_blends_during_a_cross_fade()
     {
         var (a, head, _) = Cat();
-        _h.RunFrames(3); // t = 0.3 → 27°
-        Assert.Equal(27f, head.LocalEulerAngles.X, 1);
-        a.CrossFade("Sleep", 0.4f);
+        _h.RunFrames(3); // t = 0.375 → 33.75°
+        Assert.Equal(33.75f, head.LocalEulerAngles.X, 1);
+        a.CrossFade("Damage", 0.5f);
         _h.RunFrames(2); // half-way to rest
         var halfWay = head.LocalEulerAngles.X;
-        Assert.InRange(halfWay, 10f, 30f);
+        Assert.InRange(halfWay, 12f, 30f);
         _h.RunFrames(3);
-        Assert.True(a.GetCurrentStateInfo(0).IsName("Sleep"));
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Damage"));
         Assert.Equal(0f, QuaternionUtil.Angle(head.LocalRotation, Quaternion.Identity), 1);
     }
 
@@ -108,15 +108,15 @@ public sealed class AnimatorTests : IDisposable
         c.AddState("Run", new AnimationClip("Gallop", 1f).AddEvent(0.25f, "OnPounce"))
             .Events.Add(new AnimationEvent(0f, "OnAttack", 1));
         var (a, _, ev) = Cat(c);
-        _h.RunFrames(25); // 2.5 loops: frames 1..25 cover normalized [0, 2.5)
+        _h.RunFrames(20); // 2.5 loops: frame k covers normalized [(k - 1) / 8, k / 8)
         Assert.Equal(
-            ["OnAttack(1) @1", "OnPounce @3", "OnAttack(1) @11", "OnPounce @13", "OnAttack(1) @21", "OnPounce @23"],
+            ["OnAttack(1) @1", "OnPounce @3", "OnAttack(1) @9", "OnPounce @11", "OnAttack(1) @17", "OnPounce @19"],
             ev.Calls);
 
         var (b, _, ev2) = Cat();
         b.Play("Attack Melee");
-        _h.RunFrames(30); // non-looping, 2 s: fires at 1 s only
-        Assert.Equal(["OnAttack(2.5) @36"], ev2.Calls);
+        _h.RunFrames(30); // non-looping 2 s clip: fires once, 1 s (8 frames) in
+        Assert.Equal(["OnAttack(2.5) @29"], ev2.Calls);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class AnimatorTests : IDisposable
         a.SetTrigger("Jump");
         _h.RunFrames(4);
         Assert.True(a.GetCurrentStateInfo(0).IsName("Jump"));
-        Assert.Equal(24f, head.LocalEulerAngles.Y, 1); // 0.3 s of 0.5 s
+        Assert.Equal(30f, head.LocalEulerAngles.Y, 1); // 0.375 s of 0.5 s
         Assert.Single(ev.Calls);
 
         foreach (var bad in new[]

@@ -55,6 +55,19 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void Clicking_the_title_screens_play_button_opens_the_open_world()
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        _h.RunFrames(2);
+        var play = SceneObject.Find("Canvas/PlayButton")!.GetComponent<Tarnwick.Engine.UI.RectTransform>()!;
+        var at = play.ScreenRect.Center;
+        _h.UseInput(new InputScript().Click(at, _h.Frames + 2));
+        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "a click on Play opens the open world");
+    }
+
+    [Fact]
     public void A_new_player_goes_to_the_tutorial_even_with_a_stored_next_scene()
     {
         LoadingSceneController.NextScene = CoreConfig.HOME_SCENE;

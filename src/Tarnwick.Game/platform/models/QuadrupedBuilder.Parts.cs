@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Tarnwick.Game.Platform.Models;
+
+public static partial class QuadrupedBuilder
+{
+    private static readonly Color White = Color.White;
+
+    private static void AddTorso(Geometry g, QuadrupedSpec s, QuadrupedDimensions d, int hips, int spine, int chest)
+    {
+        var l = s.BodyLength;
+        var bh = s.BodyHeight;
+        var bw = s.BodyWidth;
+        var fine = s.Pattern != CoatPattern.Plain;
+        var rings = fine ? 8 : 6;
+        var segs = fine ? 12 : 10;
+        var cs = s.ChestSize;
+        g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.25f * l), White, At(new Vector3(0, bh * 0.12f, -0.02f * l)), rings, segs));
+        g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f * ((1f + cs) * 0.5f), bh * 0.48f, 0.27f * l), White, At(new Vector3(0, bh * 0.1f, 0)), rings, segs));
+        g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.24f * l), White, At(new Vector3(0, bh * 0.14f, 0.02f * l)), rings, segs));
+        if (s.Mane)
+            g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), 5, 8));
+        _ = d;
+    }
+
+    private static void AddNeckAndHead(Geometry g, QuadrupedSpec s, QuadrupedDimensions d, int neck, int head, int jaw, int earL, int earR)
+    {
+        var nt = s.NeckThickness;
+        var hs = s.HeadSize;
+        var sl = s.SnoutLength;
+        var dir = d.NeckDirection;
+        g.AddCoat(neck, CoatRole.Body, mb => mb.Cylinder(nt * 0.55f, nt * 0.42f, s.NeckLength + (nt * 0.5f), White, Along(dir, -dir * (nt * 0.4f)), 8, caps: false));
+        if (s.Mane)
+        {
+            var ms = s.ManeSize;
+            var q = QuaternionUtil.FromToRotation(Vector3.UnitZ, dir);
+            g.AddCoat(neck, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.72f * ms, hs * 0.78f * ms, (s.NeckLength * 0.6f) + (hs * 0.3f)), White,
+                Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation((dir * s.NeckLength * 0.5f) + new Vector3(0, hs * 0.05f, 0)), 6, 10));
+            g.AddCoat(head, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.7f * ms, hs * 0.72f * ms, hs * 0.4f), White, At(new Vector3(0, hs * 0.02f, -hs * 0.12f)), 6, 10));
+        }
+
+        // Cranium, muzzle and nose; the jaw is its own joint so the mouth can open.
+        g.AddCoat(head, CoatRole.Head, mb => mb.Sphere(new Vector3(hs * 0.5f, hs * 0.44f, hs * 0.52f), White, At(new Vector3(0, hs * 0.06f, hs * 0.05f)), 6, 10));
+        var snoutZ = (hs * 0.32f) + (sl * 0.5f);
+        g.AddCoat(head, CoatRole.Muzzle, mb => mb.Sphere(new Vector3(hs * 0.3f, hs * 0.24f, (sl * 0.6f) + (hs * 0.12f)), White, At(new Vector3(0, -hs * 0.08f, snoutZ)), 5, 8));
+        var tip = (hs * 0.36f) + sl + (hs * 0.06f);
+        g.AddDetail(head, mb => LowPoly.Box(mb, new Vector3(0, -hs * 0.02f, tip - (hs * 0.06f)), new Vector3(hs * 0.24f, hs * 0.13f, hs * 0.12f), s.NoseColor, new Vector3(-15, 0, 0)));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = new Vector3(side * hs * 0.27f, hs * 0.14f, hs * 0.36f);
+            g.AddDetail(head, mb => mb.Sphere(new Vector3(hs * 0.075f), s.EyeColor, At(eye), 3, 5));
+        }
+
+        var jawLen = (hs * 0.28f) + sl;
+        g.AddCoat(jaw, CoatRole.Muzzle, mb => LowPoly.Box(mb, new Vector3(0, -hs * 0.04f, jawLen * 0.5f), new Vector3(hs * 0.36f, hs * 0.12f, jawLen), White));
+        if (s.Feet == FootKind.Paw)
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var fang = new Vector3(side * hs * 0.1f, -hs * 0.1f, tip - (hs * 0.14f));
+                g.AddDetail(head, mb => LowPoly.Frustum(mb, hs * 0.03f, 0f, hs * 0.1f, 4, s.HornColor, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(fang), capBottom: false, capTop: false));
+            }
+
+        AddEar(g, s, earL, -1);
+        AddEar(g, s, earR, 1);
+        AddHorns(g, s, head);
+    }
+
+    private static void AddEar(Geometry g, QuadrupedSpec s, int joint, int side)
+    {
+        var es = s.EarSize;
+        switch (s.EarShape)
+        {
+            case EarShape.Round:
+                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.75f, es * 0.8f, es * 0.3f), White, At(new Vector3(0, es * 0.45f, 0), new Vector3(0, 0, side * -12f)), 3, 6));
+                break;
+            case EarShape.Pointed:
+                g.AddCoat(joint, CoatRole.Ear, mb => LowPoly.Frustum(mb, es * 0.55f, 0f, es * 1.7f, 4, White, At(Vector3.Zero, new Vector3(0, 45, side * -12f)), capBottom: false));
+                break;
+            default:
+                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.35f, es * 1.05f, es * 0.18f), White, At(new Vector3(side * es * 0.55f, es * 0.75f, 0), new Vector3(-15, 0, side * -45f)), 3, 6));
+                break;
+        }
+    }
+
+    private static void AddLeg(Geometry g, QuadrupedSpec s, QuadrupedDimensions d, int leg, (int Upper, int Lower, int Paw) j)
+    {
+        var lt = s.LegThickness;
+        var front = QuadrupedJoints.IsFront(leg);
+        var top = front ? lt * 0.5f : lt * 0.62f;
+        var upper = d.UpperLength(leg);
+        var lower = d.LowerLength(leg);
+        var down = Matrix4x4.CreateRotationX(MathF.PI);
+        g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.34f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), 7, caps: false));
+        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.34f), White, null, 3, 6));
+        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.33f, lt * 0.25f, lower, White, down, 6, caps: false));
+        var ph = d.PawHeight;
+        var ps = s.PawSize;
+        switch (s.Feet)
+        {
+            case FootKind.Hoof:
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.25f, lt * 0.27f, ph * 0.45f, White, down, 6, caps: false));
+                g.AddDetail(j.Paw, mb => LowPoly.Box(mb, new Vector3(0, -ph * 0.72f, ps * 0.08f), new Vector3(lt * 0.5f, ph * 0.56f, ps * 0.62f), s.HornColor * 0.45f));
+                break;
+            case FootKind.Pad:
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.42f, lt * 0.3f, ph, White, Matrix4x4.CreateTranslation(0, -ph, 0), 7, caps: true));
+                break;
+            default:
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.4f, ph * 0.5f, ps * 0.55f), White, At(new Vector3(0, -ph * 0.5f, ps * 0.22f)), 4, 7));
+                break;
+        }
+    }
+
+    private static void AddTail(Geometry g, QuadrupedSpec s, QuadrupedDimensions d, int[] tail)
+    {
+        var back = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
+        for (var i = 0; i < tail.Length; i++)
+        {
+            var r0 = s.TailThickness * 0.5f * (1f - (0.45f * i / tail.Length));
+            var r1 = s.TailThickness * 0.5f * (1f - (0.45f * (i + 1) / tail.Length));
+            g.AddCoat(tail[i], CoatRole.Tail, mb => mb.Cylinder(r0, r1, d.TailSegmentLength * 1.05f, White, back, 5, caps: false));
+        }
+
+        var last = tail[^1];
+        var end = new Vector3(0, 0, -d.TailSegmentLength);
+        if (s.TailTuft)
+            g.AddCoat(last, CoatRole.Tuft, mb => mb.Sphere(new Vector3(s.TailThickness * 1.3f, s.TailThickness * 1.3f, s.TailThickness * 2.2f), White, At(end), 4, 6));
+        else
+            g.AddCoat(last, CoatRole.Tail, mb => mb.Sphere(new Vector3(s.TailThickness * 0.3f), White, At(end), 2, 4));
+    }
+}

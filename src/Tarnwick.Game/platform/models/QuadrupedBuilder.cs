@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Tarnwick.Game.Platform.Models;
+
+/// <summary>
+/// Builds a quadruped from a <see cref="QuadrupedSpec"/>: a hierarchy of joints under one root object and two
+/// rigidly skinned meshes, the coat (one material, the one a skin replaces) and the details (eyes, nose, horns,
+/// hooves; coloured per vertex). Building is deterministic: the same spec gives the same vertices and joints.
+/// </summary>
+public static partial class QuadrupedBuilder
+{
+    /// <summary>
+    /// Builds the model under <paramref name="parent"/> (at its origin) or as a new root object.
+    /// Throws <see cref="ArgumentException"/> listing the problems of an invalid spec.
+    /// </summary>
+    public static QuadrupedModel Build(QuadrupedSpec spec, Transform? parent = null)
+    {
+        var errors = spec.Validate();
+        if (errors.Count > 0) throw new ArgumentException($"spec '{spec.Name}' is not usable: {string.Join("; ", errors)}", nameof(spec));
+
+        var d = new QuadrupedDimensions(spec);
+        var root = new SceneObject(spec.Name + "Model");
+        if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+
+        var joints = new List<(string Name, Transform Joint)>();
+        int Joint(string name, int parentIndex, Vector3 local)
+        {
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parentIndex < 0 ? root.Transform : joints[parentIndex].Joint, keepWorld: false);
+            o.Transform.LocalPosition = local;
+            joints.Add((name, o.Transform));
+            return joints.Count - 1;
+        }
+
+        var hips = Joint(QuadrupedJoints.Hips, -1, d.HipsRest);
+        var spine = Joint(QuadrupedJoints.Spine, hips, d.SpineRest);
+        var chest = Joint(QuadrupedJoints.Chest, spine, d.ChestRest);
+        var neck = Joint(QuadrupedJoints.Neck, chest, d.NeckRest);
+        var head = Joint(QuadrupedJoints.Head, neck, d.HeadRest);
+        var jaw = Joint(QuadrupedJoints.Jaw, head, d.JawRest);
+        var hs = spec.HeadSize;
+        var earPos = spec.EarShape == EarShape.Long ? new Vector3(hs * 0.3f, hs * 0.3f, -hs * 0.12f) : new Vector3(hs * 0.3f, hs * 0.33f, -hs * 0.06f);
+        var earL = Joint(QuadrupedJoints.EarLeft, head, earPos * new Vector3(-1, 1, 1));
+        var earR = Joint(QuadrupedJoints.EarRight, head, earPos);
+        var legs = new (int Upper, int Lower, int Paw)[4];
+        for (var leg = 0; leg < 4; leg++)
+        {
+            var upper = Joint(QuadrupedJoints.Upper(leg), QuadrupedJoints.IsFront(leg) ? chest : hips, d.LegRoot(leg));
+            var lower = Joint(QuadrupedJoints.Lower(leg), upper, new Vector3(0, -d.UpperLength(leg), 0));
+            var paw = Joint(QuadrupedJoints.Paw(leg), lower, new Vector3(0, -d.LowerLength(leg), 0));
+            legs[leg] = (upper, lower, paw);
+        }
+
+        var tail = new int[spec.TailSegments];
+        for (var i = 0; i < tail.Length; i++)
+            tail[i] = Joint(QuadrupedJoints.Tail(i), i == 0 ? hips : tail[i - 1], i == 0 ? d.TailRest : new Vector3(0, 0, -d.TailSegmentLength));
+
+        var g = new Geometry();
+        AddTorso(g, spec, d, hips, spine, chest);
+        AddNeckAndHead(g, spec, d, neck, head, jaw, earL, earR);
+        for (var leg = 0; leg < 4; leg++) AddLeg(g, spec, d, leg, legs[leg]);
+        AddTail(g, spec, d, tail);
+
+        var rest = new Matrix4x4[joints.Count];
+        for (var j = 0; j < joints.Count; j++)
+        {
+            var local = Matrix4x4.CreateTranslation(joints[j].Joint.LocalPosition);
+            var parentIndex = joints.FindIndex(x => x.Joint == joints[j].Joint.Parent);
+            rest[j] = parentIndex < 0 ? local : local * rest[parentIndex];
+        }
+
+        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(spec), spec.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds);
+        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, spec.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds);
+        var bounds = coatBounds.Encapsulate(detailBounds);
+
+        var rig = new QuadrupedRig(root.Transform, spec, d, joints, bounds);
+        var skin = new QuadrupedSkin(rig, [.. joints.Select(j => j.Joint)]);
+        skin.AddTarget(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+        skin.AddTarget(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+
+        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, spec.Name + "Coat"));
+        var detailRenderer = Renderer(root, "Details", details, new Material(Color.White, spec.Name + "Details"));
+
+        var model = root.AddComponent<QuadrupedModel>();
+        model.Init(rig, skin, coatRenderer, detailRenderer);
+        return model;
+    }
+
+    private static MeshRenderer Renderer(SceneObject root, string name, Mesh mesh, Material material)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(root.Transform, keepWorld: false);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    private static Matrix4x4 At(Vector3 position, Vector3 eulerDegrees = default) =>
+        Matrix4x4.CreateFromQuaternion(QuaternionUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>Rotation taking +Y (the primitives' axis) onto <paramref name="direction"/>.</summary>
+    private static Matrix4x4 Along(Vector3 direction, Vector3 position) =>
+        Matrix4x4.CreateFromQuaternion(QuaternionUtil.FromToRotation(Vector3.UnitY, direction)) * Matrix4x4.CreateTranslation(position);
+}

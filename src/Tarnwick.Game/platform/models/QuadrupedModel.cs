@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Tarnwick.Game.Platform.Models;
+
+/// <summary>
+/// The built animal on its root object. Each LateUpdate (after the animator posed the joints) it plants the feet
+/// when <see cref="Planting"/> is set, then refreshes the skinned meshes when a camera may see the animal.
+/// Headless runs (no window) skip the skinning, so simulations pay only for the pose.
+/// </summary>
+public sealed class QuadrupedModel : Component
+{
+    private QuadrupedClipSet? _clips;
+
+    /// <summary>Beyond this distance from the nearest camera the meshes follow the pose every other frame.</summary>
+    public float FullRateDistance = 35f;
+
+    public QuadrupedRig Rig { get; private set; } = null!;
+
+    public QuadrupedSkin Skin { get; private set; } = null!;
+
+    /// <summary>The coat: the renderer whose material a skin replaces.</summary>
+    public MeshRenderer CoatRenderer { get; private set; } = null!;
+
+    public MeshRenderer DetailRenderer { get; private set; } = null!;
+
+    public QuadrupedSpec Spec => Rig.Spec;
+
+    public FootPlanting? Planting { get; set; }
+
+    /// <summary>Skin even without a window (screenshots, tests of the meshes).</summary>
+    public bool SkinWhenHeadless { get; set; }
+
+    /// <summary>The clips sized for this animal.</summary>
+    public QuadrupedClipSet Clips => _clips ??= new QuadrupedClipSet(Rig.Dimensions);
+
+    /// <summary>The rest bounds moved with the root (enough for culling and selection).</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var b = Rig.Bounds;
+            var c = Transform.TransformPoint(b.Center);
+            var r = b.Extents.Length();
+            return new Bounds(c, new Vector3(r * 2f));
+        }
+    }
+
+    internal void Init(QuadrupedRig rig, QuadrupedSkin skin, MeshRenderer coat, MeshRenderer details)
+    {
+        Rig = rig;
+        Skin = skin;
+        CoatRenderer = coat;
+        DetailRenderer = details;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Rig is null) return;
+        Planting?.Apply(Rig);
+        var rt = EngineRuntime.Current;
+        if (!rt.Options.HasWindow && !SkinWhenHeadless) return;
+        var distance = NearestCameraDistance(rt);
+        if (distance is null) return;
+        if (distance > FullRateDistance && ((Time.FrameCount + InstanceId) & 1) == 1) return;
+        Skin.Refresh();
+    }
+
+    /// <summary>Distance to the nearest active camera that may see the animal, or null when none can.</summary>
+    private float? NearestCameraDistance(EngineRuntime rt)
+    {
+        var cams = rt.Render.Cameras;
+        if (cams.Count == 0) return SkinWhenHeadless ? 0f : null;
+        var bounds = WorldBounds;
+        float? best = null;
+        foreach (var cam in cams)
+        {
+            if (!cam.IsActiveAndEnabled) continue;
+            var far = rt.Render.Fog && rt.Render.FogEnd > rt.Render.FogStart ? MathF.Min(cam.FarClip, rt.Render.FogEnd) : cam.FarClip;
+            if (!cam.MaybeVisible(bounds, far)) continue;
+            var dist = Vector3.Distance(cam.Transform.Position, bounds.Center);
+            if (best is null || dist < best) best = dist;
+        }
+
+        return best;
+    }
+}
