@@ -4,7 +4,8 @@ namespace Tarnwick.Benchmarks.Render;
 
 /// <summary>
 /// Frame time of our renderer against Raylib alone drawing the same world.
-/// Usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H]
+/// Usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H] [--unlit]
+/// (--unlit draws our side without lighting and fog, to separate shader cost from the rest.)
 /// </summary>
 public static class Program
 {
@@ -17,7 +18,7 @@ public static class Program
         var height = Option(args, "--height", 720);
         if (mode is not ("bare" or "engine" or "both"))
         {
-            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H]");
+            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H] [--unlit]");
             return 2;
         }
 
@@ -34,7 +35,7 @@ public static class Program
             return 0;
         }
 
-        var times = mode == "bare" ? BareProgram.Run(trees, frames, width, height) : EngineProgram.Run(trees, frames, width, height);
+        var times = mode == "bare" ? BareProgram.Run(trees, frames, width, height) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit"));
         Report(mode, trees, width, height, times);
         return 0;
     }

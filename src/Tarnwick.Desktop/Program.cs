@@ -6,7 +6,7 @@ namespace Tarnwick.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 normal, 1 the game could not start (no display, unusable data folder), 2 bad options.</summary>
+    /// <summary>Exit codes: 0 normal, 1 the game could not start (no display, unusable data folder) or the requested screenshot was not saved, 2 bad options.</summary>
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -73,6 +73,12 @@ public static class Program
 
         GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene });
         host.Run();
+        if (host.ScreenshotError is { } shotError)
+        {
+            Console.Error.WriteLine($"Tarnwick: the screenshot was not saved: {shotError}");
+            return 1;
+        }
+
         return 0;
     }
 }

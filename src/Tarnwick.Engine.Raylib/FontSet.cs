@@ -12,7 +12,7 @@ namespace Tarnwick.Engine.RaylibBackend;
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private static readonly int[] RegularSizes = [16, 32, 64];
-    private static readonly int[] BoldSizes = [32];
+    private static readonly int[] BoldSizes = [32, 64];
 
     private readonly List<Font> _regular = [];
     private readonly List<Font> _bold = [];

@@ -5,8 +5,9 @@ namespace Tarnwick.Engine.RaylibBackend;
 
 /// <summary>
 /// The world shader: lighting is computed per vertex (one directional sun plus ambient, emission added), fog is
-/// linear in distance from the camera, and the fragment stage only samples the texture and mixes in the fog.
-/// Per-vertex work keeps the software rasteriser's per-pixel cost at that of an unlit shader.
+/// linear in view depth, and the fragment stage only samples the texture and mixes in the fog. Per-vertex work
+/// keeps the software rasteriser's per-pixel cost at that of an unlit shader, and the vertex stage has no branches:
+/// the software vertex pipeline runs both sides of a branch, which measured about a third slower.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -23,7 +24,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogRange;
         uniform vec2 surface;
         out vec2 fragTexCoord;
@@ -31,24 +31,15 @@ internal sealed class LitShader : IDisposable
         out float fragFog;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec4 base = vertexColor * colDiffuse;
-            vec3 rgb = base.rgb;
-            if (surface.x < 0.5)
-            {
-                vec3 n = normalize(mat3(matNormal) * vertexNormal);
-                float sun = max(dot(n, -sunDir), 0.0);
-                rgb = base.rgb * (ambient + sunColor * sun + vec3(surface.y));
-                float d = distance(world.xyz, viewPos);
-                fragFog = fogRange.z * clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            }
-            else
-            {
-                fragFog = 0.0;
-            }
-            fragColor = vec4(rgb, base.a);
+            vec3 n = mat3(matNormal) * vertexNormal;
+            float sun = max(dot(n, -sunDir), 0.0) * inversesqrt(max(dot(n, n), 1e-8));
+            vec3 lit = base.rgb * (ambient + sunColor * sun + vec3(surface.y));
+            fragColor = vec4(mix(lit, base.rgb, surface.x), base.a);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Depth along the view axis: close to the distance on screen, and free from the projection.
+            fragFog = (1.0 - surface.x) * fogRange.z * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         }
         """;
 
@@ -70,7 +61,6 @@ internal sealed class LitShader : IDisposable
     private readonly int _sunDir;
     private readonly int _sunColor;
     private readonly int _ambient;
-    private readonly int _viewPos;
     private readonly int _fogRange;
     private readonly int _fogColor;
     private readonly int _surface;
@@ -83,7 +73,6 @@ internal sealed class LitShader : IDisposable
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _surface = Raylib.GetShaderLocation(Shader, "surface");
@@ -91,13 +80,12 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the per-camera values. Directions and positions are already in native (Z-mirrored) space.</summary>
-    public void SetFrame(Vector3 sunDir, Vector3 sunColor, Vector3 ambient, Vector3 viewPos, Vector3 fogRange, Vector3 fogColor)
+    /// <summary>Sets the per-camera values. The sun's direction is already in native (Z-mirrored) space; fog range is (start, end, on).</summary>
+    public void SetFrame(Vector3 sunDir, Vector3 sunColor, Vector3 ambient, Vector3 fogRange, Vector3 fogColor)
     {
         Raylib.SetShaderValue(Shader, _sunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         _lastSurface = new Vector2(-1, -1);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tarnwick.Engine.UI;
 
@@ -22,6 +23,7 @@ public sealed class RaylibHost : IDisposable
     private bool _minimised;
     private string? _pendingShot;
     private int _pendingShotFrame;
+    private int _appliedFrameRate;
 
     public RaylibHost(EngineRuntime runtime, RaylibHostOptions? options = null)
     {
@@ -37,6 +39,18 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>Why the last requested screenshot could not be written, or null.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent in the runtime's frame (game logic).</summary>
+    public double LastUpdateMs { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent issuing the world's and the interface's draws.</summary>
+    public double LastDrawMs { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent finishing the picture and presenting it (the renderer's own work).</summary>
+    public double LastPresentMs { get; private set; }
 
     /// <summary>
     /// Saves the picture of frame <paramref name="frame"/> (1-based; 0 = the next frame drawn) as an RGB PNG. A shot
@@ -64,7 +78,7 @@ public sealed class RaylibHost : IDisposable
         // Escape belongs to the game (back, pause); closing is the window's close button or the game's own quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        Raylib.SetTargetFPS(Application.TargetFrameRate > 0 && !_options.VSync ? Application.TargetFrameRate : 0);
+        ApplyFrameRate();
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _textures = new TextureCache();
@@ -73,8 +87,8 @@ public sealed class RaylibHost : IDisposable
         _ui = new UiRenderer(_fonts, _textures);
         _runtime.Ui.TextMeasurer = _fonts;
 
-        if (_runtime.Audio.Device is RaylibAudioDevice { IsAudible: false } || (_runtime.Audio.Device is not SilentAudioDevice && !_runtime.Audio.Device.IsAudible))
-            _runtime.Audio.UseSilentDevice();
+        // A device that did not open must not be trusted with loads or plays: the silent device keeps the timing.
+        if (_runtime.Audio.Device is not SilentAudioDevice && !_runtime.Audio.Device.IsAudible) _runtime.Audio.UseSilentDevice();
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; then sends quit to the game.</summary>
@@ -85,12 +99,15 @@ public sealed class RaylibHost : IDisposable
         while (true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Application.TargetFrameRate != _appliedFrameRate) ApplyFrameRate();
             TrackFocus();
 
             var dt = Frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             var snapshot = _input.Sample();
+            var t0 = Stopwatch.GetTimestamp();
             _runtime.RunFrame(dt, snapshot);
             Frames++;
+            var t1 = Stopwatch.GetTimestamp();
 
             var quitting = _runtime.QuitRequested || (_options.FrameLimit > 0 && Frames >= _options.FrameLimit);
             var w = snapshot.ScreenWidth;
@@ -98,8 +115,12 @@ public sealed class RaylibHost : IDisposable
             Raylib.BeginDrawing();
             DrawFrame(w, h);
             if (_pendingShot is { } path && (Frames >= _pendingShotFrame || quitting)) TakeShot(path);
-
+            var t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            var t3 = Stopwatch.GetTimestamp();
+            LastUpdateMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            LastDrawMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            LastPresentMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
             if (quitting) break;
             if (Raylib.WindowShouldClose())
             {
@@ -119,14 +140,22 @@ public sealed class RaylibHost : IDisposable
         _runtime.SendApplicationQuit();
     }
 
+    /// <summary>The game's frame-rate target caps an uncapped window; with v-sync the display sets the pace.</summary>
+    private void ApplyFrameRate()
+    {
+        _appliedFrameRate = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(_appliedFrameRate > 0 && !_options.VSync ? _appliedFrameRate : 0);
+    }
+
     private void TakeShot(string path)
     {
         try
         {
             ScreenCapture.SaveRgbPng(path);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            ScreenshotError = e.Message;
             Debug.LogError($"Screenshot failed: {e.Message}");
         }
 

@@ -93,7 +93,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mirror(render.SunDirection.NormalizedOrZero()),
             new Vector3(sun.R, sun.G, sun.B),
             new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
-            Mirror(pos),
             new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
             new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
 

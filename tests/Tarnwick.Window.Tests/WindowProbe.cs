@@ -73,6 +73,12 @@ public static class WindowProbe
             var s = EngineRuntime.Current.Input.Snapshot;
             foreach (var k in s.KeysPressed) Console.WriteLine($"pressed {k}");
             foreach (var k in s.KeysReleased) Console.WriteLine($"released {k}");
+            for (var b = 0; b < 3; b++)
+            {
+                if (s.MousePressed[b]) Console.WriteLine($"mouse pressed {b}");
+                if (s.MouseReleased[b]) Console.WriteLine($"mouse released {b}");
+            }
+
             if (s.KeysPressed.Contains(KeyCode.Escape)) Application.Quit();
         }
     }

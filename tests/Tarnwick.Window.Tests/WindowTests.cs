@@ -61,7 +61,17 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void KeyTapShorterThanAFrameIsStillPressedAndReleased()
+    public void ScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        using var tmp = new TempFolder();
+        File.WriteAllText(tmp.File("plain-file"), "x");
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "3", "--screenshot", tmp.File("plain-file/shot.png")], Timeout);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("the screenshot was not saved", r.Stderr);
+    }
+
+    [Fact]
+    public void KeyTapShorterThanAFrameIsStillPressedAndReleasedAndMouseButtonsAreRead()
     {
         using var tmp = new TempFolder();
         // "key" sends press and release back to back, well inside one frame; "a" is held for a few frames.
@@ -75,6 +85,7 @@ public sealed class WindowTests
             xdotool windowfocus --sync "$w"
             xdotool key space
             xdotool keydown a; sleep 0.1; xdotool keyup a
+            xdotool mousemove --window "$w" 200 200 mousedown 3; sleep 0.1; xdotool mouseup 3
             xdotool key Escape
             wait $pid; status=$?
             cat "$out"
@@ -88,5 +99,8 @@ public sealed class WindowTests
         Assert.Contains("released Space", lines);
         Assert.Contains("pressed A", lines);
         Assert.Contains("released A", lines);
+        // Mouse buttons are read as held state only (the native layer keeps no click queue), so the test holds it.
+        Assert.Contains("mouse pressed 1", lines);
+        Assert.Contains("mouse released 1", lines);
     }
 }

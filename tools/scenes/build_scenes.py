@@ -66,16 +66,21 @@ def canvas(name, children, sort=0, extra=None):
 # --- interface templates -------------------------------------------------------------------------------
 
 def hud_template():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import hud  # the heads-up controls: bars, buttons, stick, help
+
+    hud.write_hud_templates()
     pause_btn = button("PauseButton", "II", "@..#PauseMenuController", "PauseBtnAction",
                        rect((1, 1), pos=(-50, -50), size=(64, 64)), color="#00000066", label_size=28)
     fade = obj("Fade", [stretch(), image("#000000ff", RaycastTarget=False)], active=False)
     hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True)], active=False)
     root = obj("HUD", [
         {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
-        {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint"},
+        {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},
         {"type": "CanvasController", "linkSaver": "@.#UILinkSaver"},
         {"type": "PauseMenuController", "Root": "@./PauseMenu/Panel"},
     ], [
+        obj("Controls", template="Templates/UI/HudControls"),
         pause_btn,
         hint,
         obj("PauseMenu", [stretch()], [pause_menu_panel()]),

@@ -223,18 +223,18 @@ internal sealed class SceneBuildContext(string file, Scene? scene)
     {
         foreach (var (raw, type, set, from, where) in _refs)
         {
-            var spec = raw[1..];
+            var refPath = raw[1..];
             string? compName = null;
-            var hash = spec.IndexOf('#');
+            var hash = refPath.IndexOf('#');
             if (hash >= 0)
             {
-                compName = spec[(hash + 1)..];
-                spec = spec[..hash];
+                compName = refPath[(hash + 1)..];
+                refPath = refPath[..hash];
             }
 
-            var target = spec.StartsWith("./") || spec.StartsWith("../") || spec is "." or ".."
-                ? Relative(from, spec)
-                : Absolute(spec);
+            var target = refPath.StartsWith("./") || refPath.StartsWith("../") || refPath is "." or ".."
+                ? Relative(from, refPath)
+                : Absolute(refPath);
             if (target is null) throw new SceneLoadException($"{where}: reference '{raw}' names no object");
 
             object? value;

@@ -5,7 +5,7 @@ namespace Tarnwick.Game.Cameras;
 
 /// <summary>
 /// Keeps a camera out of the ground and out of large solid objects. The terrain height is sampled at the
-/// camera and along the line from the focus, and the camera is lifted to keep <see cref="Clearance"/> metres
+/// camera and three quarters of the way out from the focus, and the camera is lifted to keep <see cref="Clearance"/> metres
 /// above the highest sample; a ray from the focus to the camera against walls, houses and rocks (solid,
 /// at least <see cref="MinObstacleSize"/> across) pulls the camera in front of the first one.
 /// </summary>
@@ -27,14 +27,9 @@ public static class CameraGroundGuard
     public static Vector3 KeepAboveTerrain(Vector3 focus, Vector3 p, float clearance = Clearance)
     {
         if (Terrain.Active is not { } terrain) return p;
-        // Samples between the focus and the camera catch a ridge the camera would look through from just above it.
-        var floor = terrain.SampleHeight(p.X, p.Z);
-        for (var i = 1; i <= 3; i++)
-        {
-            var s = Vector3.Lerp(focus, p, 0.5f + (i * 0.125f));
-            floor = MathF.Max(floor, terrain.SampleHeight(s.X, s.Z) - (0.5f * i));
-        }
-
+        // A sample three quarters of the way out catches a slope the camera would otherwise look through.
+        var s = Vector3.Lerp(focus, p, 0.75f);
+        var floor = MathF.Max(terrain.SampleHeight(p.X, p.Z), terrain.SampleHeight(s.X, s.Z));
         var min = floor + clearance;
         return p.Y < min ? p with { Y = min } : p;
     }

@@ -2,6 +2,8 @@ using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Rewards;
@@ -22,7 +24,7 @@ public static class GameStatics
         CanvasController.ResetStatics();
         PauseMenuController.ResetStatics();
         RpgPlayerController.ResetStatics();
-        RessurectFullHpUIController.ResetStatics();
+        Tarnwick.Game.Player.Rpg.RpgStatics.Reset();
         AssetBundleManager.ResetStatics();
         EngineMainThreadDispatcher.ResetStatics();
         RateGameController.ResetStatics();
@@ -32,6 +34,11 @@ public static class GameStatics
         ConfigCaches.Reset();
         GlobalAudioManager.Reset();
         SoundPlayerSettings.Reset();
+        SpawningWiring.ResetStatics();
+        CreatureHooks.Reset();
+        CreaturePlayer.Reset();
+        CreatureRandom.Reset();
+        CreatureAnimators.Reset();
         GameWiring.Apply();
     }
 }

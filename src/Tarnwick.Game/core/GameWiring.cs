@@ -1,4 +1,5 @@
 using Tarnwick.Game.Core.Audio;
+using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Core;
@@ -10,5 +11,6 @@ public static class GameWiring
     {
         SoundPlayerSettings.SoundLevel = () => RpgData.SoundLevel;
         SoundPlayerSettings.Store = new LocalStorageSoundSettings();
+        SpawningWiring.Apply();
     }
 }

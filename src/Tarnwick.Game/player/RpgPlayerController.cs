@@ -1,72 +1,381 @@
 using System.Numerics;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Logging;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Quorbel;
 
 /// <summary>
-/// The component on the player's animal. This file holds the part the game spine relies on (respawn and
-/// pets); movement, combat and the rest live in the other parts of this partial class.
+/// The component on the player's animal that turns the user's requests into the animal's actions. Requests only
+/// raise one-step flags; the physics step acts on them (target choice, attacks paid with energy, the driver's
+/// pulses) and clears them. Each frame runs regeneration and the running drain. Nothing runs while paused or dead.
+/// Grab, eat and drink are in the Mouth part; teleport, pets, pause and death in the Life part.
 /// </summary>
 public sealed partial class RpgPlayerController : Component
 {
+    private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
+
+    /// <summary>Seconds between two "No energy!" hints.</summary>
+    public const float NoEnergyHintCooldown = 3f;
+
+    /// <summary>Degrees of the fixed angle correction.</summary>
+    public const float _angleCorection = 30f;
+
+    public const string NotEnoughEnergyKey = "NotEnoughEnergyKey";
+
+    private bool _attackBtnPressed;
+    private bool _attack2;
+    private bool _slashAttack;
+    private bool _layDown;
+    private bool _eat;
+    private bool _sleep;
+    private bool _roar;
+    private bool _jump;
+    private bool _paused;
+    private bool _isAlive = true;
+    private bool _isAtHome;
+    private bool _isMoving;
+    private bool _wasRunning;
+    private bool _runToggle;
+    private ICombatTarget? _nearest;
+    private double _noEnergyHintAt = double.NegativeInfinity;
+    private PlayerConfigDto _config = new();
+
     public static RpgPlayerController? Instance { get; private set; }
+
+    /// <summary>Raised with the new level when the player levels up.</summary>
+    public static event Action<int>? OnPlayerLevelUp;
 
     /// <summary>Where the player starts and comes back after a death with half health.</summary>
     public Transform? InitialPosition;
 
-    public bool IsPlayerGrabbing { get; private set; }
+    /// <summary>Where the family gathers.</summary>
+    public Transform? FamilyPoint;
 
-    public bool IsAlive { get; private set; } = true;
+    /// <summary>A grabbed object is attached here.</summary>
+    public Transform? MouthParent;
 
-    public RpgSystem RpgSystem { get; } = new();
+    public PlayerLiveSystem? LS { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    public Stats? STATS { get; private set; }
+
+    public RpgSystem? RPGSYS { get; private set; }
+
+    public AnimalInput? BEHAVIOR { get; private set; }
+
+    /// <summary>The energy pool with regeneration and drains.</summary>
+    public PlayerVitals? Vitals { get; private set; }
+
+    public PlayerCombat? Combat { get; private set; }
+
+    public Animator? Animator { get; private set; }
+
+    /// <summary>The player's level record; the game controller pays quest experience through it.</summary>
+    public RpgSystem RpgSystem => RPGSYS ?? throw new InvalidOperationException("the player has no RpgSystem");
+
+    /// <summary>Real-time clock in seconds for the hint cooldown.</summary>
+    public Func<double> HintClock { get; set; } = () => Time.UnscaledTime;
+
+    public bool IsAlive => _isAlive;
+
+    public bool IsPaused => _paused;
+
+    public bool IsAtHome => _isAtHome;
+
+    public bool IsMoving => _isMoving;
+
+    /// <summary>The run toggle (shared with the level record's running flag).</summary>
+    public bool IsRunToggleOn => RPGSYS?.IsRunning ?? _runToggle;
+
+    /// <summary>The current target creature, or null.</summary>
+    public ICombatTarget? Nearest => _nearest;
+
+    public Vector3 Position => Transform.Position;
+
+    public event Action<int>? OnManaLevelChanged;
+
+    public event Action<ICombatTarget>? OnEnemyPounced;
+
+    public event Action<ICombatTarget>? OnSlashAttackTrigerred;
+
+    public event Action? OnSlashAttackFinished;
+
+    public event Action? OnSlashComboTrigerred;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        OnPlayerLevelUp = null;
+        EatButtonController.ResetStatics();
+        GrabUIController.ResetStatics();
+        GeneralActions.ResetStatics();
+        SwimGPManager.ResetStatics();
+        EnterWater.ResetStatics();
+    }
+
+    /// <summary>Whether <paramref name="c"/> belongs to the player's animal.</summary>
+    public static bool IsPlayerCollider(Collider c) =>
+        Instance is { } p && Alive(p) && (c.SceneObject == p.SceneObject || c.Transform.IsChildOf(p.Transform)) && !c.IsTrigger;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _config = AppModel.GameState.PlayerConfig;
+        BEHAVIOR = GetComponentInChildren<AnimalInput>();
+        LS = GetComponent<PlayerLiveSystem>();
+        STATS = GetComponent<Stats>();
+        RPGSYS = GetComponent<RpgSystem>();
+        Animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+        _isAtHome = SceneObject.Scene.Name == CoreConfig.HOME_SCENE;
+        if (STATS is not null && LS is not null && RPGSYS is not null)
+        {
+            Vitals = new PlayerVitals(SceneObject) { IsAtHome = _isAtHome };
+            Combat = new PlayerCombat(this, GetCurrentAttack);
+        }
+        else
+        {
+            Log.ErrF("[{0}] : the player needs Stats, PlayerLiveSystem and RpgSystem", SceneObject.Name);
+        }
+
+        MouthParent ??= Transform.FindDeep("MouthPoint");
+        FamilyPoint ??= Transform.FindDeep("FamilyPoint");
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    internal static void ResetStatics() => Instance = null;
-
-    /// <summary>Re-enables the body collider switched off at death.</summary>
-    public void EnableCapsule()
+    protected override void Start()
     {
-        foreach (var c in GetComponents<Collider>())
-            if (!c.IsTrigger) c.Enabled = true;
+        SubscribeGame();
+        Vitals?.Fill();
+        FindPets();
+        SetInitialPosition();
     }
 
-    /// <summary>Drops what the mouth holds at once.</summary>
-    public void DropGrabbableImmideately() => IsPlayerGrabbing = false;
+    public int GetCurrentAttack() => STATS is null || RPGSYS is null ? 0 : RpgRules.GetCurrentAttack(STATS, RPGSYS);
 
-    /// <summary>Clears the aggression of the current target.</summary>
-    public void MakeClosedTargetPeaceful() => MakeTargetPeaceful?.Invoke();
+    public int GetCurrentCrit() => RpgRules.GetCurrentCrit(STATS!);
 
-    /// <summary>Set by the combat code: calms the current target.</summary>
-    public Action? MakeTargetPeaceful { get; set; }
+    public int CurrentMana() => Vitals?.CurrentMana() ?? 0;
 
-    /// <summary>Brings the animal back to life, with full or half health.</summary>
-    public void Ressurect(bool fullHP)
+    public int MaxMana() => Vitals?.MaxMana() ?? 0;
+
+    public bool HasEnoughMana(int amount) => Vitals?.HasEnoughMana(amount) ?? false;
+
+    public void AddMana(int amount) => Vitals?.AddMana(amount);
+
+    public void ReduceMana(int amount) => Vitals?.ReduceMana(amount);
+
+    public void RefillManaToMax() => Vitals?.Fill();
+
+    public void TakeDamage(int amount) => Vitals?.TakeDamage(amount);
+
+    // --- requests -----------------------------------------------------------------------------------------
+
+    public void Jump() => _jump = true;
+
+    public void AttackBtnAction() => _attackBtnPressed = true;
+
+    public void Attack2Action() => _attack2 = true;
+
+    public void PlayerSlashAttack() => _slashAttack = true;
+
+    public void LayDown() => _layDown = true;
+
+    public void Roar()
     {
-        IsAlive = true;
-        Resurrected?.Invoke(fullHP);
+        if (BEHAVIOR is { IsRoaring: false }) _roar = true;
     }
 
-    public event Action<bool>? Resurrected;
-
-    public void RefillManaToMax() => ManaRefilled?.Invoke();
-
-    public event Action? ManaRefilled;
-
-    /// <summary>Moves the animal to the scene's initial position marker.</summary>
-    public void SetInitialPosition()
+    public void Sleep()
     {
-        if (InitialPosition is not null && Alive(InitialPosition))
-            Transform.SetPositionAndRotation(InitialPosition.Position, InitialPosition.Rotation);
+        if (BEHAVIOR is { IsSleeping: false }) _sleep = true;
     }
 
-    public void FindPets() => PetsRefreshed?.Invoke();
+    // --- queries ------------------------------------------------------------------------------------------
 
-    public event Action? PetsRefreshed;
+    /// <summary>The run toggle is on and the stick moves.</summary>
+    public bool IsRunning() => IsRunToggleOn && _isMoving;
 
-    public Vector3 Position => Transform.Position;
+    public bool IsRunningAnimationPlaying => BEHAVIOR?.IsRunning ?? false;
+
+    public bool IsSwiming => BEHAVIOR?.IsSwimming ?? false;
+
+    public bool IsJumping => BEHAVIOR?.IsJumping ?? false;
+
+    public bool IsAttackAnimationPlaying => AnimatorState == "Attack Melee";
+
+    private string AnimatorState => Animator?.GetCurrentStateInfo().Name ?? string.Empty;
+
+    /// <summary>The creatures within reach, nearest first.</summary>
+    public List<ICombatTarget> CloseTargets => FindTargets();
+
+    public float SlashDistance => Combat?.SlashDistance ?? 0f;
+
+    /// <summary>Flips the run toggle and the driver's run gear together.</summary>
+    public void ToggleRunning()
+    {
+        _runToggle = !IsRunToggleOn;
+        if (RPGSYS is not null) RPGSYS.IsRunning = _runToggle;
+        if (BEHAVIOR is not null && BEHAVIOR.IsRunGearOn != _runToggle) BEHAVIOR.ToggleRun();
+    }
+
+    // --- frame and step -----------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (_paused) return;
+        TurnTowardsCorpse();
+        _wasRunning = IsRunToggleOn;
+        if (Vitals is null || !_isAlive) return;
+        var runningForward = IsRunningAnimationPlaying && (BEHAVIOR?.V ?? 0f) > 0.2f && !IsAttackAnimationPlaying;
+        Vitals.Tick(Time.DeltaTime, runningForward);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_paused || !_isAlive) return;
+        if (!_isAtHome) SelectTarget();
+
+        if (LS is not null && LS.CurrentHealth == 0)
+        {
+            BEHAVIOR?.ClearInput();
+            BEHAVIOR?.Die();
+            _isAlive = false;
+            return;
+        }
+
+        var h = BEHAVIOR?.H ?? 0f;
+        var v = BEHAVIOR?.V ?? 0f;
+        _isMoving = MathF.Abs(h) > 0.1f || MathF.Abs(v) > 0.1f;
+        if (v < -0.2f && IsRunToggleOn) ToggleRunning();
+        if (!_isAtHome && IsRunToggleOn && _isMoving) Vitals?.ResetRestoreTimer();
+
+        if (_attackBtnPressed && !IsAttackAnimationPlaying)
+        {
+            var cost = _config.ManaDecreasePerHit;
+            if (HasEnoughMana(cost))
+            {
+                FaceTarget();
+                BEHAVIOR?.Attack();
+                ReduceMana(cost);
+            }
+            else
+            {
+                ShowNoEnergy();
+            }
+        }
+
+        if (_attack2 && !IsAttackAnimationPlaying)
+        {
+            FaceTarget();
+            BEHAVIOR?.Attack2();
+        }
+
+        if (_slashAttack && !IsAttackAnimationPlaying)
+        {
+            FaceTarget();
+            BEHAVIOR?.SlashAttack();
+        }
+
+        if (_jump) BEHAVIOR?.Jump();
+        if (_layDown) BEHAVIOR?.LayDown();
+        if (_eat) BEHAVIOR?.Eat();
+        if (_grab) BEHAVIOR?.Grab();
+        if (_roar) BEHAVIOR?.Roar();
+        if (_sleep) BEHAVIOR?.Sleep();
+
+        _jump = _attackBtnPressed = _attack2 = _slashAttack = _layDown = _eat = _roar = _sleep = false;
+    }
+
+    /// <summary>
+    /// "No energy!": the blue label over the player and the action hint, each at most once per
+    /// <see cref="NoEnergyHintCooldown"/> seconds.
+    /// </summary>
+    public void ShowNoEnergy()
+    {
+        Vitals?.ShowNoEnergy();
+        var now = HintClock();
+        if (now - _noEnergyHintAt < NoEnergyHintCooldown) return;
+        _noEnergyHintAt = now;
+        NoEnergyHintsShown++;
+        CanvasController.Instance?.ShowActionButtonActionHint(NotEnoughEnergyKey);
+    }
+
+    /// <summary>How many "No energy!" hints were shown (for the heads-up display and tests).</summary>
+    public int NoEnergyHintsShown { get; private set; }
+
+    private void OnOutOfEnergyWhileRunning()
+    {
+        if (IsRunToggleOn) ToggleRunning();
+        ShowNoEnergy();
+    }
+
+    private void SelectTarget()
+    {
+        if (_nearest is { IsBeenPounced: true } && Alive(_nearest.SceneObject)) return;
+        var targets = FindTargets();
+        _nearest = targets.Count > 0 ? targets[0] : null;
+    }
+
+    private List<ICombatTarget> FindTargets()
+    {
+        var found = new List<(ICombatTarget T, float D)>();
+        var reach = STATS?.hitDistance ?? 2f;
+        foreach (var c in Physics.OverlapSphere(Transform.Position, reach))
+        {
+            if (IsPlayerCollider(c) || c.SceneObject == SceneObject) continue;
+            if (c.SceneObject.GetComponentInParent<ICombatTarget>() is not { } t || found.Any(f => f.T == t)) continue;
+            found.Add((t, Vector3.Distance(c.ClosestPoint(Transform.Position), Transform.Position)));
+        }
+
+        // A stable sort keeps the first found ahead on a tie.
+        return [.. found.OrderBy(f => f.D).Select(f => f.T)];
+    }
+
+    private void FaceTarget()
+    {
+        if (_nearest is not null && Alive(_nearest.SceneObject)) FaceHorizontally(_nearest.SceneObject.Transform.Position);
+    }
+
+    /// <summary>Turns about the vertical axis only, towards <paramref name="point"/>.</summary>
+    public void FaceHorizontally(Vector3 point)
+    {
+        var d = (point - Transform.Position).Flat();
+        if (d.LengthSquared() < 1e-6f) return;
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), 0f, 0f);
+    }
+
+    // --- animation events ---------------------------------------------------------------------------------
+
+    private void OnAttack(float times) => Combat?.OnAttack(_nearest, times);
+
+    private void OnAttack2()
+    {
+        Combat?.OnAttack2(_nearest);
+        if (_nearest is not null) PetAttack(_nearest);
+    }
+
+    private void OnPounce() => Combat?.OnPounce(_nearest);
+
+    private void OnAttack3Started() => Combat?.OnAttack3Started(_nearest);
+
+    private void OnAttack3Finished() => Combat?.OnAttack3Finished();
+
+    private void OnStepDown()
+    {
+        if (!IsSwiming) PlaySound(AudioClipsKeys.Step);
+    }
+
+    private void OnSwim() => PlaySound(AudioClipsKeys.Swim);
+
+    public void PlaySound(string key) => GlobalAudioManager.PlaySound(key);
+
+    public void StopSound(string key) => GlobalAudioManager.StopSound(key);
 }

@@ -119,6 +119,26 @@ public sealed class SceneFlowTests : IDisposable
         _h.AssertLogged(LogType.Error, "[Loading Scene]: Trying to load not valid bundle");
     }
 
+    [Fact]
+    public void The_next_scene_survives_a_restart_but_the_first_pass_still_opens_the_menu()
+    {
+        using var saves = new TempFolder("tarnwick-saves");
+        using (var first = new SceneHarness(preferences: PreferenceStores.Open(saves.Path)))
+        {
+            RpgData.IsGameTutorialEnded = true;
+            GameBoot.Start(first.Runtime);
+            first.RunUntil(() => first.Runtime.Scenes.ActiveScene.Name == CoreConfig.INTRO_SCENE, 10, "first run: title");
+            LoadingSceneController.LoadScene(CoreConfig.HOME_SCENE);
+            first.RunUntil(() => first.Runtime.Scenes.ActiveScene.Name == CoreConfig.HOME_SCENE, 10, "first run: home");
+        }
+
+        GameStatics.ResetAll();
+        using var second = new SceneHarness(preferences: PreferenceStores.Open(saves.Path));
+        GameBoot.Start(second.Runtime);
+        Assert.Equal(CoreConfig.HOME_SCENE, LoadingSceneController.NextScene);
+        second.RunUntil(() => second.Runtime.Scenes.ActiveScene.Name == CoreConfig.INTRO_SCENE, 10, "second run: the first pass opens the title scene");
+    }
+
     private T FindObject<T>() where T : class =>
         EngineObject.FindObjectOfType<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the loaded scenes");
 }

@@ -16,7 +16,7 @@ public sealed class GaitClip : QuadrupedPoseClip
     private readonly float _bob;
     private readonly float _flex;
 
-    /// <param name="offsets">Phase offsets in leg order: front left, front right, hind left, hind right.</param>
+    /// <param name="offsets">Phase offsets in leg order (front left, front right, hind left, hind right); a leg touches down at normalized time 1 - offset.</param>
     /// <param name="stride">Stance travel in leg lengths.</param>
     /// <param name="lift">Swing height in leg lengths.</param>
     /// <param name="drop">How much lower than standing the body is carried, in leg lengths.</param>

@@ -15,9 +15,9 @@ public static partial class QuadrupedBuilder
         var rings = fine ? 8 : 6;
         var segs = fine ? 12 : 10;
         var cs = s.ChestSize;
-        g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.25f * l), White, At(new Vector3(0, bh * 0.12f, -0.02f * l)), rings, segs));
-        g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f * ((1f + cs) * 0.5f), bh * 0.48f, 0.27f * l), White, At(new Vector3(0, bh * 0.1f, 0)), rings, segs));
-        g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.24f * l), White, At(new Vector3(0, bh * 0.14f, 0.02f * l)), rings, segs));
+        g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.3f * l), White, At(new Vector3(0, bh * 0.12f, 0.02f * l)), rings, segs));
+        g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.49f * ((1f + cs) * 0.5f), bh * 0.47f, 0.34f * l), White, At(new Vector3(0, bh * 0.1f, 0)), rings, segs));
+        g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.29f * l), White, At(new Vector3(0, bh * 0.12f, -0.02f * l)), rings, segs));
         if (s.Mane)
             g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), 5, 8));
         _ = d;
@@ -86,13 +86,13 @@ public static partial class QuadrupedBuilder
     {
         var lt = s.LegThickness;
         var front = QuadrupedJoints.IsFront(leg);
-        var top = front ? lt * 0.5f : lt * 0.62f;
+        var top = front ? lt * 0.62f : lt * 0.8f;
         var upper = d.UpperLength(leg);
         var lower = d.LowerLength(leg);
         var down = Matrix4x4.CreateRotationX(MathF.PI);
-        g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.34f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), 7, caps: false));
-        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.34f), White, null, 3, 6));
-        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.33f, lt * 0.25f, lower, White, down, 6, caps: false));
+        g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.42f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), 7, caps: false));
+        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.42f), White, null, 3, 6));
+        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.41f, lt * 0.32f, lower, White, down, 6, caps: false));
         var ph = d.PawHeight;
         var ps = s.PawSize;
         switch (s.Feet)
@@ -105,7 +105,7 @@ public static partial class QuadrupedBuilder
                 g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.42f, lt * 0.3f, ph, White, Matrix4x4.CreateTranslation(0, -ph, 0), 7, caps: true));
                 break;
             default:
-                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.4f, ph * 0.5f, ps * 0.55f), White, At(new Vector3(0, -ph * 0.5f, ps * 0.22f)), 4, 7));
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.5f, ph * 0.55f, ps * 0.62f), White, At(new Vector3(0, -ph * 0.5f, ps * 0.2f)), 4, 7));
                 break;
         }
     }

@@ -83,6 +83,13 @@ public static partial class QuadrupedBuilder
 
         var model = root.AddComponent<QuadrupedModel>();
         model.Init(rig, skin, coatRenderer, detailRenderer);
+
+        // At rest the legs hang straight, deeper than the standing pose; measure the animal standing. The joints
+        // go back to rest so an animator binding them later takes the rest pose as its reference.
+        model.Clips.Idle.Apply(rig, 0f);
+        skin.Refresh(force: true);
+        rig.SetStandingBounds(coat.LocalBounds.Encapsulate(details.LocalBounds));
+        rig.ResetToRest();
         return model;
     }
 

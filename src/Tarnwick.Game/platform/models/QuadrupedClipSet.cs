@@ -23,11 +23,11 @@ public sealed partial class QuadrupedClipSet
     {
         Dimensions = dimensions;
         var d = dimensions;
-        Walk = new GaitClip("Walk", 1.1f, d, duty: 0.62f, offsets: [0.25f, 0.75f, 0f, 0.5f], stride: 0.72f, lift: 0.12f, drop: 0.05f, bob: 0.012f, flex: 0f);
+        Walk = new GaitClip("Walk", 1.1f, d, duty: 0.62f, offsets: [0.75f, 0.25f, 0f, 0.5f], stride: 0.72f, lift: 0.12f, drop: 0.05f, bob: 0.012f, flex: 0f);
         Walk.WithEvent(0.25f, "OnStepDown").WithEvent(0.75f, "OnStepDown");
         Trot = new GaitClip("Trot", 0.62f, d, duty: 0.42f, offsets: [0f, 0.5f, 0.5f, 0f], stride: 0.8f, lift: 0.17f, drop: 0.07f, bob: 0.02f, flex: 0f);
         Trot.WithEvent(0f, "OnStepDown").WithEvent(0.5f, "OnStepDown");
-        Run = new GaitClip("Run", 0.46f, d, duty: 0.3f, offsets: [0.48f, 0.58f, 0f, 0.1f], stride: 0.95f, lift: 0.26f, drop: 0.1f, bob: 0.04f, flex: 12f);
+        Run = new GaitClip("Run", 0.46f, d, duty: 0.3f, offsets: [0.58f, 0.48f, 0f, 0.1f], stride: 0.95f, lift: 0.26f, drop: 0.1f, bob: 0.04f, flex: 12f);
         Run.WithEvent(0.42f, "OnStepDown");
         var walk = Walk;
         WalkBack = new ProceduralClip("WalkBack", 1.1f, true, d, (k, t) => walk.WriteAt(k, 1f - t));

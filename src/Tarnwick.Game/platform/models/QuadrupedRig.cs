@@ -36,16 +36,22 @@ public sealed class QuadrupedRig
 
     public IReadOnlyDictionary<string, Transform> Joints => _joints;
 
-    /// <summary>Top of the model at rest (ears, mane or horns), metres above the root.</summary>
-    public float Height { get; }
+    /// <summary>Top of the standing model (ears, mane or horns), metres above the root.</summary>
+    public float Height { get; private set; }
 
-    /// <summary>The rest pose's bounds in the root's space.</summary>
-    public Bounds Bounds { get; }
+    /// <summary>The standing pose's bounds in the root's space.</summary>
+    public Bounds Bounds { get; private set; }
 
     public int TailSegments => Spec.TailSegments;
 
     public Transform this[string joint] =>
         _joints.TryGetValue(joint, out var t) ? t : throw new KeyNotFoundException($"rig of '{Spec.Name}' has no joint '{joint}'");
+
+    internal void SetStandingBounds(Bounds bounds)
+    {
+        Bounds = bounds;
+        Height = bounds.Max.Y;
+    }
 
     public Transform? Find(string joint) => _joints.GetValueOrDefault(joint);
 

@@ -1,0 +1,68 @@
+using Tarnwick.Engine;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
+
+namespace Tarnwick.Benchmarks;
+
+/// <summary>
+/// One physics step (0.02 s: the fixed step, the frame update and the animators) of a field of active creatures
+/// on flat ground around a standing player: a mix of grazing prey, prey that fights back and predators, a
+/// quarter of them already hurt, so wandering, flight, chase and bites all run.
+/// </summary>
+[MemoryDiagnoser]
+public class CreaturesBenchmarks
+{
+    private static readonly string[] Kinds = ["Zebra", "Antelope", "Boar", "Buffalo", "Hyena", "Wolf"];
+    private HeadlessHost? _host;
+    private string _dir = string.Empty;
+
+    [Params(50, 500, 2000)]
+    public int Creatures;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.WriteToConsole = false;
+        GameStatics.ResetAll();
+        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
+        CreatureRandom.Seed(11);
+        _dir = Directory.CreateTempSubdirectory("tarnwick-creatures-").FullName;
+        _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 0.02f);
+        {
+            var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
+            var p = new SceneObject("Player") { Layer = GameLayers.Player };
+            p.AddComponent<Stats>();
+            p.AddComponent<LiveSystem>();
+            CreaturePlayer.Override = p.AddComponent<CreaturesBenchPlayer>();
+        }
+
+        var side = (int)MathF.Ceiling(MathF.Sqrt(Creatures));
+        for (var i = 0; i < Creatures; i++)
+        {
+            var pos = new Vector3(((i % side) - (side / 2)) * 6f, 0, ((i / side) - (side / 2)) * 6f);
+            var mob = Templates.Instantiate("Templates/Creatures/" + Kinds[i % Kinds.Length], null, pos, Quaternion.Identity)!.GetComponent<MobAi>()!;
+            if (i % 4 == 0) mob.MakeAgressive();
+        }
+
+        _host.RunFrames(100);
+    }
+
+    [Benchmark]
+    public void OnePhysicsStep() => _host!.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        GameStatics.ResetAll();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tarnwick.Engine.UI;
+
+using Tarnwick.Game.Storage;
+
+namespace Tarnwick.Game.Cameras;
+
+/// <summary>
+/// A screen zone that counts the pointers pressed inside it (for touch-pad camera input). Pointer down adds
+/// one, pointer up removes one (never below zero); disabling the zone forgets them.
+/// </summary>
+public sealed class CameraHandlerPadController : Component, IPointerDownHandler, IPointerUpHandler
+{
+    private int _touchesInZone;
+
+    public static CameraHandlerPadController? Instance { get; private set; }
+
+    /// <summary>The zone's centre on screen (pixels, origin top left) as laid out at start.</summary>
+    public Vector2 ImageCenter { get; private set; }
+
+    public int touchesInZone => _touchesInZone;
+
+    static CameraHandlerPadController() => StaticState.Register(ResetStatics);
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (GetComponent<RectTransform>() is { } rt) ImageCenter = rt.ScreenRect.Center;
+    }
+
+    protected override void OnDisable() => _touchesInZone = 0;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public bool IsNumberOfTouchesInZone(int n) => _touchesInZone == n;
+
+    public void OnPointerDown(PointerEventData e) => _touchesInZone++;
+
+    public void OnPointerUp(PointerEventData e) => _touchesInZone = Math.Max(0, _touchesInZone - 1);
+}

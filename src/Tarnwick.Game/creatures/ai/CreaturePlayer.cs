@@ -1,0 +1,97 @@
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Rpg;
+
+namespace Tarnwick.Game.Creatures.Ai;
+
+/// <summary>
+/// Finds the player's animal for creatures and pets: <see cref="Override"/> when set (tests, special scenes),
+/// otherwise the player whose vitals were set up last, while its object is alive.
+/// </summary>
+public static class CreaturePlayer
+{
+    private static RpgPlayerAdapter? _adapter;
+
+    public static ICreaturePlayer? Override { get; set; }
+
+    public static ICreaturePlayer? Current
+    {
+        get
+        {
+            if (Override is not null) return Override;
+            var vitals = PlayerVitals.Current;
+            if (vitals is null || !EngineObject.Alive(vitals.Player)) return null;
+            if (_adapter is null || _adapter.Vitals != vitals) _adapter = new RpgPlayerAdapter(vitals);
+            return _adapter;
+        }
+    }
+
+    public static void Reset()
+    {
+        Override = null;
+        _adapter = null;
+        RegisterEatable = null;
+        RegisterGrabbable = null;
+        RewardLabels = null;
+    }
+
+    /// <summary>The player's animal as its own components describe it.</summary>
+    private sealed class RpgPlayerAdapter(PlayerVitals vitals) : ICreaturePlayer
+    {
+        private readonly AnimalInput? _input = vitals.Player.GetComponentInChildren<AnimalInput>();
+        private FamilyPointStats? _familyPoint;
+
+        public PlayerVitals Vitals { get; } = vitals;
+
+        public Transform Transform => Vitals.Player.Transform;
+
+        public int Health => Vitals.Live.currentHealth;
+
+        public Stats? Stats => Vitals.Stats;
+
+        public bool IsRunning => Vitals.Rpg.IsRunning && IsMoving;
+
+        public bool IsMoving => _input is not null && (MathF.Abs(_input.H) > 0.1f || MathF.Abs(_input.V) > 0.1f);
+
+        public bool IsSwimming => _input?.IsSwimming ?? false;
+
+        public AnimalBehaviorTest.AnimalState State => _input?.State ?? AnimalBehaviorTest.AnimalState.ANIMAL_IDLE;
+
+        public FamilyPointStats? FamilyPoint => _familyPoint is not null && EngineObject.Alive(_familyPoint)
+            ? _familyPoint
+            : _familyPoint = Vitals.Player.GetComponentInChildren<FamilyPointStats>();
+
+        public Collider? Body => Vitals.Player.GetComponent<CapsuleCollider>() ?? (Collider?)Vitals.Player.GetComponent<CharacterMotor>();
+
+        public void TakeDamage(int amount) => Vitals.TakeDamage(amount);
+
+        public void Reward(int xp, int mana, int health)
+        {
+            Vitals.Rpg.IncXp(xp);
+            Vitals.AddMana(mana);
+            Vitals.Live.incHealth(health);
+        }
+
+        public void ShowRewardLabels(SceneObject over, int mana, int health, int xp) => RewardLabels?.Invoke(over, mana, health, xp);
+
+        public void RegisterEatable(Eatable eatable) => CreaturePlayer.RegisterEatable?.Invoke(eatable, true);
+
+        public void UnregisterEatable(Eatable eatable) => CreaturePlayer.RegisterEatable?.Invoke(eatable, false);
+
+        public void RegisterGrabbable(Grabbable grabbable) => CreaturePlayer.RegisterGrabbable?.Invoke(grabbable, true);
+
+        public void UnregisterGrabbable(Grabbable grabbable) => CreaturePlayer.RegisterGrabbable?.Invoke(grabbable, false);
+
+        public bool Owns(Collider collider) => collider.Transform.IsChildOf(Vitals.Player.Transform);
+    }
+
+    /// <summary>The player controller's eatable registration (true: in range, false: out of range).</summary>
+    public static Action<Eatable, bool>? RegisterEatable { get; set; }
+
+    /// <summary>The player controller's grabbable registration (true: in range, false: out of range).</summary>
+    public static Action<Grabbable, bool>? RegisterGrabbable { get; set; }
+
+    /// <summary>Shows the three reward labels (mana, health, experience) over an object.</summary>
+    public static Action<SceneObject, int, int, int>? RewardLabels { get; set; }
+}

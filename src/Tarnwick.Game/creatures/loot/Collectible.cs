@@ -1,0 +1,94 @@
+using Quorbel;
+using Tarnwick.Engine.UI;
+using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Game.Logging;
+
+namespace Tarnwick.Game.Creatures.Loot;
+
+/// <summary>
+/// A pickup thrown out of a chest. Its collider is a trigger; when the player's animal touches it, it is
+/// credited (coins through <see cref="RpgData.AddCoins"/>, potions one each) and removed. Coin pickups show
+/// their amount on the text label in their children.
+/// </summary>
+public sealed class Collectible : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger("Collectible");
+
+    public int amount;
+    public CollectibleType type = CollectibleType.NONE;
+
+    private Text? _label;
+    private bool _labelSearched;
+    private bool _taken;
+
+    protected override void Awake()
+    {
+        if ((GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true)) is { } c) c.IsTrigger = true;
+        if (type == CollectibleType.COINS) RefreshLabel();
+    }
+
+    public void SetCoinsAmount(int x)
+    {
+        amount = x;
+        type = CollectibleType.COINS;
+        RefreshLabel();
+    }
+
+    /// <summary>The label's text, or null without a label.</summary>
+    public string? LabelText => Label?.Value;
+
+    private Text? Label
+    {
+        get
+        {
+            if (!_labelSearched)
+            {
+                _label = GetComponentInChildren<Text>(includeInactive: true);
+                _labelSearched = true;
+            }
+
+            return _label;
+        }
+    }
+
+    private void RefreshLabel()
+    {
+        if (Label is { } l) l.Value = amount + " Coins";
+        else Log.Err("Component missong: " + SceneObject.Name);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_taken || !PlayerAnimal.Owns(other)) return;
+        _taken = true;
+        Credit();
+        Destroy(SceneObject);
+    }
+
+    private void Credit()
+    {
+        switch (type)
+        {
+            case CollectibleType.COINS when amount > 0:
+                RpgData.AddCoins(amount);
+                GlobalAudioManager.PlaySound("pick_up_coins");
+                break;
+            case CollectibleType.HEALTH_POTION:
+                RpgData.HealthPotionAmount += Math.Max(1, amount);
+                break;
+            case CollectibleType.MANA_POTION:
+                RpgData.ManaPotionAmount += Math.Max(1, amount);
+                break;
+        }
+    }
+
+    /// <summary>What a pickup holds (scene files name the values).</summary>
+    public enum CollectibleType
+    {
+        NONE = 0,
+        HEALTH_POTION = 1,
+        MANA_POTION = 2,
+        COINS = 3,
+        WATCH_VIDEO = 4,
+    }
+}

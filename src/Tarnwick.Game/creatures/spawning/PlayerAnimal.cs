@@ -1,0 +1,25 @@
+using Quorbel;
+
+namespace Tarnwick.Game.Creatures.Spawning;
+
+/// <summary>Recognises the player's animal: the object carrying the player controller, or tagged "Player".</summary>
+public static class PlayerAnimal
+{
+    public const string Tag = "Player";
+
+    /// <summary>True when <paramref name="other"/> belongs to the player's animal (on it or on one of its children).</summary>
+    public static bool Owns(Collider? other)
+    {
+        if (other is null || !EngineObject.Alive(other)) return false;
+        for (var t = other.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.CompareTag(Tag) || t.SceneObject.GetComponent<RpgPlayerController>() is not null) return true;
+        return false;
+    }
+
+    /// <summary>The player's animal in the loaded scenes, or null.</summary>
+    public static Transform? Find()
+    {
+        if (RpgPlayerController.Instance is { } p && EngineObject.Alive(p)) return p.Transform;
+        return SceneObject.FindWithTag(Tag)?.Transform;
+    }
+}

@@ -1,0 +1,65 @@
+using Tarnwick.Game.Platform.Models;
+
+namespace Tarnwick.Game.Player;
+
+/// <summary>
+/// Builds the player's big cat at creation: the model from the spec chosen by the player's sex (male unless the
+/// stored sex says otherwise), under this object, and the animator's states bound to the model's clips, so the
+/// controller asset (content/Animators) holds only the state machine.
+/// </summary>
+public sealed class BigCatBody : Component
+{
+    public string MaleSpec = "bigcat_male";
+
+    public string FemaleSpec = "bigcat_female";
+
+    /// <summary>The controller asset under Animators/ used when the animator has none.</summary>
+    public string ControllerName = "BigCat";
+
+    public QuadrupedModel? Model { get; private set; }
+
+    protected override void Awake()
+    {
+        var spec = QuadrupedSpecs.Load(RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec) ?? QuadrupedSpecs.Load(MaleSpec);
+        if (spec is null) return;
+        Model = QuadrupedBuilder.Build(spec, Transform);
+        var animator = GetComponent<Animator>();
+        if (animator is null) return;
+        var controller = animator.Controller ?? AnimatorControllerJson.Load(ControllerName);
+        if (controller is null) return;
+        Bind(controller, Model.Clips, animator, GetComponent<QuadrupedLocomotion>());
+        if (animator.Controller != controller) animator.Controller = controller;
+        if (GetComponent<AnimatorStateBehaviours>() is { Sounds.Count: 0 } sounds)
+            sounds.Sounds.Add(new SoundEffectStateBehaviour { State = "Swim", AudioKey = Config.AudioClipsKeys.Swim, Name = "SwimSound" });
+    }
+
+    /// <summary>Gives each state of <paramref name="controller"/> its clip from <paramref name="clips"/>.</summary>
+    public static void Bind(AnimatorController controller, QuadrupedClipSet clips, Animator animator, QuadrupedLocomotion? locomotion)
+    {
+        void Set(string state, IPoseClip clip)
+        {
+            if (controller.FindState(state) is { } s) s.Clip = clip;
+        }
+
+        var gear = new GearClip(clips.Trot, clips.Run, () => animator.GetBool("Run"));
+        Set("Idle", clips.Idle);
+        Set("Locomotion", gear);
+        Set("Swim", clips.Swim);
+        Set("Jump", clips.Jump);
+        Set("Attack Melee", new SelectClip("Attack Melee", () => animator.GetInteger("AttackID") switch
+        {
+            2 => clips.Attack2,
+            3 => clips.Attack3,
+            _ => clips.Attack,
+        }));
+        Set("Eat", clips.Eat);
+        Set("Drink", clips.Drink);
+        Set("Sleep", clips.Sleep);
+        Set("Lie Down", clips.LieDown);
+        Set("Damage", new SelectClip("Damage", () => animator.GetInteger("IDInt") == AnimalInput.ROAR ? clips.Roar : clips.Damage));
+        Set("Death", clips.Death);
+        Set("Stand Up", clips.StandUp);
+        if (locomotion is not null)
+            locomotion.LocomotionPlayback = speed => MathF.Max(0.3f, animator.GetBool("Run") ? clips.Run.SpeedFor(speed) : clips.Trot.SpeedFor(speed));
+    }
+}

@@ -1,0 +1,81 @@
+using Tarnwick.Engine.UI;
+using Tarnwick.Game.Player;
+
+namespace Quorbel;
+
+/// <summary>
+/// The shared button handler of a scene (one per scene, <see cref="Instance"/> set at creation). This part holds
+/// the player's shortcuts, which act on <see cref="RpgPlayerController.Instance"/> and do nothing without a player;
+/// the other parts of the class hold the shortcuts of other areas.
+/// </summary>
+public sealed partial class GeneralActions : Component
+{
+    private static Joystick? _joystick;
+    private static bool _joystickSearched;
+
+    public static GeneralActions? Instance { get; private set; }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        _joystick = null;
+        _joystickSearched = false;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private static RpgPlayerController? Player => RpgPlayerController.Instance is { } p && Alive(p) ? p : null;
+
+    public static void PlayerJump() => Player?.Jump();
+
+    public static void PlayerAttack() => Player?.AttackBtnAction();
+
+    public static void PlayerAttack2() => Player?.Attack2Action();
+
+    public static void PlayerSlashAttack() => Player?.PlayerSlashAttack();
+
+    public static void PlayerLayDown() => Player?.LayDown();
+
+    public static void PlayerRoar() => Player?.Roar();
+
+    public static void PlayerSleep() => Player?.Sleep();
+
+    public static void PlayerLayEat() => Player?.Eat();
+
+    /// <summary>Flips the run toggle and the driver's run gear.</summary>
+    public static void ToggleRunningState() => Player?.ToggleRunning();
+
+    public static void CompleteDrinkWater() => Player?.CompleteDrinkWater();
+
+    public static void CompleteEatEnemy() => Player?.CompleteEatEnemy();
+
+    /// <summary>Finds the on-screen joystick once, clears its input and shows or hides it.</summary>
+    public static void SetJoystick(bool state)
+    {
+        if (!_joystickSearched || (_joystick is not null && !Alive(_joystick)))
+        {
+            _joystick = FindObjectOfType<Joystick>(true);
+            _joystickSearched = true;
+        }
+
+        if (_joystick is null) return;
+        _joystick.ResetInput();
+        _joystick.SceneObject.SetActive(state);
+    }
+
+    public static void SwitchCameraMode() => RpgData.IsCameraFixed = !RpgData.IsCameraFixed;
+
+    public static void SetCameraModeFixed(bool state) => RpgData.IsCameraFixed = state;
+
+    public static void InfoNoMana() => CanvasController.Instance?.ShowActionButtonActionHint(RpgPlayerController.NotEnoughEnergyKey);
+
+    public static void ShowActionHint(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) CanvasController.Instance?.ShowActionButtonActionHint(text);
+    }
+}

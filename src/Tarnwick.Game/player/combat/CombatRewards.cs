@@ -1,0 +1,50 @@
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Player.Rpg;
+
+namespace Tarnwick.Game.Player.Combat;
+
+/// <summary>What the player gains from a kill, a meal and a drink.</summary>
+public static class CombatRewards
+{
+    public const int MinKillCoins = 10;
+
+    /// <summary>Exclusive upper bound of the kill coins (10..19).</summary>
+    public const int MaxKillCoinsExclusive = 20;
+
+    /// <summary>Draws the kill coins; replace with a seeded one for repeatable runs.</summary>
+    public static Random Random { get; set; } = new();
+
+    /// <summary>
+    /// A creature died: its reward experience (multiplied), energy and health, 10..19 coins (multiplied by
+    /// <see cref="RpgData.AddCoins"/>), and the reward labels over it. Returns the coins drawn.
+    /// </summary>
+    public static int RewardForKill(Stats creature, PlayerVitals player)
+    {
+        ArgumentNullException.ThrowIfNull(creature);
+        ArgumentNullException.ThrowIfNull(player);
+        Give(player, creature.rewardXp, creature.rewardMana, creature.rewardHealth);
+        var coins = Random.Next(MinKillCoins, MaxKillCoinsExclusive);
+        RpgData.AddCoins(coins);
+        RewardLabelsSystem.Show(creature.SceneObject, creature.rewardMana, creature.rewardHealth, creature.rewardXp);
+        return coins;
+    }
+
+    /// <summary>A carcass eaten to the end or a drink finished: the player's own reward values, no coins, labels over the player.</summary>
+    public static void RewardForMeal(PlayerVitals player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var s = player.Stats;
+        Give(player, s.rewardXp, s.rewardMana, s.rewardHealth);
+        RewardLabelsSystem.Show(player.Player, s.rewardMana, s.rewardHealth, s.rewardXp);
+    }
+
+    internal static void ResetStatics() => Random = new Random();
+
+    private static void Give(PlayerVitals player, int xp, int mana, int health)
+    {
+        player.Rpg.IncXp(xp);
+        player.AddMana(mana);
+        player.Live.incHealth(health);
+    }
+}

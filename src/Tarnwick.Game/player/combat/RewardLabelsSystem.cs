@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
+
+namespace Quorbel;
+
+/// <summary>
+/// Floating reward labels: "+n health", "+n energy" and "+n xp" stacked over an object (amounts shown with the
+/// coins-and-experience multiplier), and single coloured labels such as "No energy!".
+/// </summary>
+public static class RewardLabelsSystem
+{
+    public const string HELTH = " health";
+    public const string ENERGY = " energy";
+    public const string EXPERIENCE = " xp";
+
+    /// <summary>Height step between stacked labels, world units.</summary>
+    public const float StackStep = 0.35f;
+
+    /// <summary>Height of a single label over the object, world units.</summary>
+    public const float SingleLabelHeight = 1.1f;
+
+    public static readonly Color HealthLabelColor = new(1, 0, 0);
+    public static readonly Color EnergyLabelColor = new(0, 0, 1);
+    public static readonly Color XPLabelColor = new(0, 1, 0);
+
+    private static int _count;
+
+    /// <summary>Draws the labels' sideways jitter (−0.5..0.5); replace with a seeded one for repeatable runs.</summary>
+    public static Random Random { get; set; } = new();
+
+    public static void Show(SceneObject target, int energy, int health, int xp)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _count = 0;
+        var k = RpgData.MultyplierCoinsAndExperience;
+        SpawnStacked(target, HealthLabelColor, "+" + (health * k) + HELTH);
+        SpawnStacked(target, EnergyLabelColor, "+" + (energy * k) + ENERGY);
+        SpawnStacked(target, XPLabelColor, "+" + (xp * k) + EXPERIENCE);
+    }
+
+    /// <summary>One label at the object's position plus (random −0.5..0.5, 1.1, 0); the stack count is untouched.</summary>
+    public static SceneObject? SpawnLabel(SceneObject target, Color color, string text)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Spawn(target.Transform.Position + new Vector3(Jitter(), SingleLabelHeight, 0), color, text);
+    }
+
+    internal static void ResetStatics()
+    {
+        _count = 0;
+        Random = new Random();
+    }
+
+    private static SceneObject? SpawnStacked(SceneObject target, Color color, string text)
+    {
+        var label = Spawn(target.Transform.Position + new Vector3(Jitter(), StackStep * _count, 0), color, text);
+        _count++;
+        return label;
+    }
+
+    private static SceneObject? Spawn(Vector3 position, Color color, string text)
+    {
+        var label = PrefabManager.StatsLabel?.Instantiate(null, position, null);
+        if (label?.GetComponent<FloatingLabel>() is { } f)
+        {
+            f.SetText(text);
+            f.Color = color;
+        }
+
+        return label;
+    }
+
+    private static float Jitter() => (float)((Random.NextDouble() * 1.0) - 0.5);
+}

@@ -1,0 +1,198 @@
+using Tarnwick.Game.Logging;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Progression;
+using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.Storage;
+
+namespace Quorbel;
+
+/// <summary>
+/// Level, experience and stat points of one object, stored under its <see cref="ObjectId"/>. Levels are
+/// endless: past the end of the configured list every level needs the list's last entry. Experience gains
+/// are multiplied by the bought coins-and-experience multiplier.
+/// </summary>
+public sealed class RpgSystem : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger("RpgSystem");
+
+    private string _id = string.Empty;
+    private int _ptsPerLevel = 1;
+    private List<int> _xpPerLevel = [];
+    private bool _isLevelsEndless;
+    private int _manaPts = -1;
+    private bool _isRunning;
+
+    public int MaxLevel { get; private set; }
+
+    /// <summary>Experience needed to finish the current level.</summary>
+    public int MaxXp { get; private set; }
+
+    public event Action<int>? OnLevelUp;
+
+    public event Action? onXpChanged;
+
+    public event Action? onStatsChanged;
+
+    public event Action? OnRunningStateChanged;
+
+    /// <summary>The identifier the record is stored under.</summary>
+    public string Id => _id;
+
+    /// <summary>The player's run toggle; not stored.</summary>
+    public bool IsRunning
+    {
+        get => _isRunning;
+        set
+        {
+            _isRunning = value;
+            OnRunningStateChanged?.Invoke();
+        }
+    }
+
+    public int CurrentLevel
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.CurrentLevel(_id), 1);
+        private set => LocalStorage.SetInt(ProgressionKeys.CurrentLevel(_id), value);
+    }
+
+    public int CurrentXp
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.CurrentXp(_id), 0);
+        private set
+        {
+            LocalStorage.SetInt(ProgressionKeys.CurrentXp(_id), value);
+            onXpChanged?.Invoke();
+        }
+    }
+
+    public int TotalXp
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.TotalXp(_id), 0);
+        private set => LocalStorage.SetInt(ProgressionKeys.TotalXp(_id), value);
+    }
+
+    public int FreePts
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.FreePts(_id), 0);
+        private set
+        {
+            LocalStorage.SetInt(ProgressionKeys.FreePts(_id), value);
+            onStatsChanged?.Invoke();
+        }
+    }
+
+    public int HealthPts
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.HealthPts(_id), 0);
+        private set
+        {
+            LocalStorage.SetInt(ProgressionKeys.HealthPts(_id), value);
+            onStatsChanged?.Invoke();
+        }
+    }
+
+    public int AttackPts
+    {
+        get => LocalStorage.GetInt(ProgressionKeys.AttackPts(_id), 0);
+        private set
+        {
+            LocalStorage.SetInt(ProgressionKeys.AttackPts(_id), value);
+            onStatsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Cached in the instance after the first read.</summary>
+    public int ManaPts
+    {
+        get
+        {
+            if (_manaPts < 0) _manaPts = LocalStorage.GetInt(ProgressionKeys.ManaPts(_id), 0);
+            return _manaPts;
+        }
+        private set
+        {
+            _manaPts = value;
+            LocalStorage.SetInt(ProgressionKeys.ManaPts(_id), value);
+            onStatsChanged?.Invoke();
+        }
+    }
+
+    protected override void Awake()
+    {
+        var objectId = GetComponent<ObjectId>();
+        if (objectId is null) Log.ErrF("No ObjectId on {0}; its progress is stored without an identifier", SceneObject.Name);
+        _id = objectId?.Id ?? string.Empty;
+        Init();
+    }
+
+    public void Init()
+    {
+        var cfg = RpgConfig.Player;
+        _ptsPerLevel = cfg.PointsPerLevel;
+        _xpPerLevel = cfg.XpPerLevel ?? [];
+        _isLevelsEndless = true;
+        MaxLevel = _xpPerLevel.Count;
+        MaxXp = XpForCurrentLevel();
+        if (_xpPerLevel.Count == 0) Log.Err("The experience table is empty; levels cannot be gained");
+    }
+
+    public int XpForCurrentLevel()
+    {
+        if (_xpPerLevel.Count == 0) return 0;
+        return _xpPerLevel[Math.Min(CurrentLevel, _xpPerLevel.Count) - 1];
+    }
+
+    /// <summary>Adds experience (times the multiplier) and levels up while the level's requirement is exceeded.</summary>
+    public void IncXp(int amount)
+    {
+        var gained = amount * RpgData.MultyplierCoinsAndExperience;
+        TotalXp += gained;
+        CurrentXp += gained;
+        // Without an experience table every level would need 0 and the loop would never end.
+        while (_xpPerLevel.Count > 0 && CurrentXp > MaxXp) LevelUp();
+        onXpChanged?.Invoke();
+    }
+
+    public void LevelUp()
+    {
+        if (CurrentXp <= MaxXp) return;
+        if (_isLevelsEndless || CurrentLevel < MaxLevel) increaseLevel();
+        else CurrentXp = MaxXp;
+
+        if (!RpgData.IsAlreadyReached50Lvl) RpgData.RaiseMissionStatsChanged(MissionType.REACHED_50);
+        if (!RpgData.IsAlreadyReached100Lvl) RpgData.RaiseMissionStatsChanged(MissionType.REACHED_100);
+    }
+
+    public void increaseLevel()
+    {
+        CurrentLevel += 1;
+        CurrentXp -= MaxXp;
+        MaxXp = XpForCurrentLevel();
+        FreePts += _ptsPerLevel;
+        OnLevelUp?.Invoke(CurrentLevel);
+    }
+
+    /// <summary>Share of the current level done; 0 without a requirement.</summary>
+    public float GetXpPercents() => MaxXp <= 0 ? 0f : CurrentXp / (float)MaxXp;
+
+    public void IncHealthPts()
+    {
+        if (FreePts <= 0) return;
+        HealthPts += 1;
+        FreePts -= 1;
+    }
+
+    public void IncAttackPts()
+    {
+        if (FreePts <= 0) return;
+        AttackPts += 1;
+        FreePts -= 1;
+    }
+
+    public void IncManaPts()
+    {
+        if (FreePts <= 0) return;
+        ManaPts += 1;
+        FreePts -= 1;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Tarnwick.Game.UI.Hud;
+
+/// <summary>
+/// Icons of the heads-up display, painted once from simple shapes as white-on-transparent textures (tinted by
+/// the image colour). Names: disc, ring, jump, attack, pounce, slash, run, grab, drop, eat, drink, coin,
+/// meat, camera-fixed, camera-free, vignette. An unknown name gives the disc.
+/// </summary>
+public static class HudIcons
+{
+    private const int Size = 96;
+    private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
+
+    public static IReadOnlyList<string> Names { get; } =
+        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "vignette"];
+
+    public static Texture2D Get(string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(name, out var t)) return t;
+            t = name == "vignette" ? Vignette() : Paint(Shape(name));
+            Cache[name] = t;
+            return t;
+        }
+    }
+
+    /// <summary>Signed distance (in icon units, 0..1 across) of the named shape; negative inside.</summary>
+    private static Func<Vector2, float> Shape(string name) => name switch
+    {
+        "ring" => p => MathF.Abs(Circle(p, C, 0.42f)) - 0.04f,
+        "jump" => p => Min(Chevron(p, new(0.5f, 0.62f), 0.26f, 0.2f, 0.07f), Seg(p, new(0.26f, 0.26f), new(0.74f, 0.26f), 0.06f)),
+        "attack" => Paw,
+        "pounce" => p => Min(Seg(p, new(0.24f, 0.3f), new(0.72f, 0.72f), 0.07f), Seg(p, new(0.72f, 0.72f), new(0.44f, 0.74f), 0.07f),
+            Seg(p, new(0.72f, 0.72f), new(0.7f, 0.44f), 0.07f)),
+        "slash" => p => Min(Seg(p, new(0.22f, 0.3f), new(0.5f, 0.8f), 0.045f), Seg(p, new(0.38f, 0.24f), new(0.66f, 0.74f), 0.045f),
+            Seg(p, new(0.54f, 0.18f), new(0.82f, 0.68f), 0.045f)),
+        "run" => p => Min(ChevronRight(p, new(0.42f, 0.5f)), ChevronRight(p, new(0.66f, 0.5f))),
+        "grab" => p => Min(MathF.Max(MathF.Abs(Circle(p, new(0.5f, 0.5f), 0.26f)) - 0.06f, p.Y - 0.55f),
+            Seg(p, new(0.24f, 0.55f), new(0.24f, 0.78f), 0.06f), Seg(p, new(0.76f, 0.55f), new(0.76f, 0.78f), 0.06f)),
+        "drop" => p => Min(Seg(p, new(0.5f, 0.8f), new(0.5f, 0.36f), 0.065f), Chevron(p, new(0.5f, 0.3f), 0.2f, -0.16f, 0.065f),
+            Seg(p, new(0.24f, 0.18f), new(0.76f, 0.18f), 0.05f)),
+        "eat" or "meat" => p => Min(Circle(p, new(0.6f, 0.6f), 0.22f), Seg(p, new(0.48f, 0.48f), new(0.26f, 0.26f), 0.07f),
+            Circle(p, new(0.22f, 0.3f), 0.07f), Circle(p, new(0.3f, 0.22f), 0.07f)),
+        "drink" => p => MathF.Min(Circle(p, new(0.5f, 0.4f), 0.22f), Triangle(p)),
+        "coin" => p => MathF.Min(MathF.Abs(Circle(p, C, 0.4f)) - 0.05f, Box(p, C, new(0.06f, 0.2f))),
+        "camera-fixed" => p => Min(MathF.Max(Box(p, new(0.5f, 0.48f), new(0.32f, 0.2f)), -Circle(p, new(0.5f, 0.48f), 0.12f)),
+            Circle(p, new(0.5f, 0.48f), 0.06f), Box(p, new(0.36f, 0.72f), new(0.08f, 0.05f))),
+        "camera-free" => p => Min(MathF.Max(Box(p, new(0.5f, 0.5f), new(0.22f, 0.14f)), -Circle(p, new(0.5f, 0.5f), 0.08f)),
+            MathF.Max(MathF.Abs(Circle(p, C, 0.4f)) - 0.035f, -Box(p, new(0.5f, 0.5f), new(0.5f, 0.1f)))),
+        _ => p => Circle(p, C, 0.46f),
+    };
+
+    private static readonly Vector2 C = new(0.5f, 0.5f);
+
+    private static float Paw(Vector2 p) => Min(
+        Ellipse(p, new(0.5f, 0.36f), new(0.2f, 0.16f)),
+        Circle(p, new(0.26f, 0.58f), 0.08f), Circle(p, new(0.4f, 0.7f), 0.085f),
+        Circle(p, new(0.6f, 0.7f), 0.085f), Circle(p, new(0.74f, 0.58f), 0.08f));
+
+    private static float Chevron(Vector2 p, Vector2 tip, float half, float drop, float r) =>
+        MathF.Min(Seg(p, tip, tip + new Vector2(-half, -drop), r), Seg(p, tip, tip + new Vector2(half, -drop), r));
+
+    private static float ChevronRight(Vector2 p, Vector2 tip) =>
+        MathF.Min(Seg(p, tip, tip + new Vector2(-0.17f, 0.2f), 0.065f), Seg(p, tip, tip + new Vector2(-0.17f, -0.2f), 0.065f));
+
+    private static float Triangle(Vector2 p)
+    {
+        // The tip of the water drop: the region between two lines meeting at the top, above the circle.
+        var a = Vector2.Normalize(new Vector2(0.22f, 0.4f));
+        var left = Vector2.Dot(p - new Vector2(0.5f, 0.84f), new Vector2(-a.Y, a.X));
+        var right = Vector2.Dot(p - new Vector2(0.5f, 0.84f), new Vector2(-a.Y, -a.X));
+        return MathF.Max(MathF.Max(-left, right), 0.4f - p.Y);
+    }
+
+    private static float Min(params float[] d) => d.Min();
+
+    private static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    private static float Ellipse(Vector2 p, Vector2 c, Vector2 r)
+    {
+        var q = (p - c) / r;
+        return (q.Length() - 1f) * MathF.Min(r.X, r.Y);
+    }
+
+    private static float Box(Vector2 p, Vector2 c, Vector2 half)
+    {
+        var d = Vector2.Abs(p - c) - half;
+        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f);
+    }
+
+    private static float Seg(Vector2 p, Vector2 a, Vector2 b, float r)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + (ab * t)) - r;
+    }
+
+    private static Texture2D Paint(Func<Vector2, float> sdf)
+    {
+        var px = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                // Texture rows run top to bottom; icon space has y up.
+                var p = new Vector2((x + 0.5f) / Size, 1f - ((y + 0.5f) / Size));
+                var a = Math.Clamp(0.5f - (sdf(p) * Size), 0f, 1f);
+                var i = ((y * Size) + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255f);
+            }
+        }
+
+        return new Texture2D(Size, Size, px);
+    }
+
+    /// <summary>Transparent in the middle, opaque towards the edges and corners.</summary>
+    private static Texture2D Vignette()
+    {
+        const int n = 128;
+        var px = new byte[n * n * 4];
+        for (var y = 0; y < n; y++)
+        {
+            for (var x = 0; x < n; x++)
+            {
+                var d = new Vector2(((x + 0.5f) / n * 2f) - 1f, ((y + 0.5f) / n * 2f) - 1f).Length() / MathF.Sqrt(2f);
+                var a = Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.35f, 1f, d));
+                var i = ((y * n) + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255f);
+            }
+        }
+
+        return new Texture2D(n, n, px);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Game.Tests.Creatures.Ai;
+
+/// <summary>
+/// A flat test field over the real content with a stand-in player at the origin; creatures come from their
+/// templates. Physics steps are 0.02 s, frames 1/50 s, randomness seeded.
+/// </summary>
+internal sealed class CreatureWorld : IDisposable
+{
+    public CreatureWorld()
+    {
+        GameStatics.ResetAll();
+        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
+        CreatureRandom.Seed(7);
+        H = new SceneHarness(frameTime: 0.02f);
+        H.BuildScene("CreatureField", _ =>
+        {
+            var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(600, 1, 600);
+            var p = new SceneObject("Player") { Layer = GameLayers.Player };
+            p.AddComponent<Stats>().hitDistance = 2f;
+            p.AddComponent<LiveSystem>();
+            var capsule = p.AddComponent<CapsuleCollider>();
+            capsule.Center = new Vector3(0, 1, 0);
+            Player = p.AddComponent<TestPlayer>();
+            var family = new SceneObject("FamilyPoint");
+            family.Transform.SetParent(p.Transform, keepWorld: false);
+            family.Transform.LocalPosition = new Vector3(0, 0, -3);
+            var radii = family.AddComponent<FamilyPointStats>();
+            radii.SmallRadius = 1.5f;
+            radii.BigRadius = 4f;
+        });
+        CreaturePlayer.Override = Player;
+    }
+
+    public SceneHarness H { get; }
+
+    public TestPlayer Player { get; private set; } = null!;
+
+    public MobAi Spawn(string kind, Vector3 position)
+    {
+        var o = Templates.Instantiate("Templates/Creatures/" + kind, null, position, Quaternion.Identity)
+            ?? throw new InvalidOperationException("no template " + kind);
+        H.RunFrame();
+        return o.GetComponent<MobAi>()!;
+    }
+
+    public void MovePlayer(Vector3 position) => Player.Transform.Position = position;
+
+    public void Dispose()
+    {
+        H.Dispose();
+        GameStatics.ResetAll();
+    }
+}

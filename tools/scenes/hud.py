@@ -1,0 +1,237 @@
+#!/usr/bin/env python3
+"""Writes the heads-up controls template (content/Templates/UI/HudControls.json).
+
+The template is placed as a child of the heads-up canvas (Templates/UI/HudCanvas): bars, level badge, counters,
+enemy window, action buttons, hold-to-eat and grab buttons, camera-mode and help buttons, the on-screen stick,
+the blood vignette and the controls help. build_scenes.py may import hud_controls() and write it itself;
+run alone it writes the file:
+    python3 tools/scenes/hud.py
+"""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
+
+INK = "#fff8e8"
+PANEL = "#10170fb0"
+BUTTON = "#141a12a6"
+
+HELP_KEYS = "\n".join([
+    "WASD / arrows   move",
+    "Shift           run on / off",
+    "Space           jump",
+    "Left mouse      attack",
+    "Right mouse     pounce",
+    "Q               slash",
+    "E (hold)        eat or drink",
+    "F               grab / drop",
+    "R               roar",
+    "C               camera mode",
+    "Right drag, wheel  turn and zoom the free camera",
+    "Esc             pause",
+    "F1              this help",
+])
+
+HELP_PAD = "\n".join([
+    "Left stick      move",
+    "Right stick     turn free camera",
+    "RB              run on / off",
+    "A               jump",
+    "X               attack",
+    "Y               pounce",
+    "LB              slash",
+    "RT (hold)       eat or drink",
+    "B               grab / drop",
+    "Back            camera mode",
+    "Start           pause",
+])
+
+
+def obj(name, components=None, children=None, **kw):
+    o = {"name": name}
+    o.update(kw)
+    if components:
+        o["components"] = components
+    if children:
+        o["children"] = children
+    return o
+
+
+def rect(amin=(0.5, 0.5), amax=None, pos=(0, 0), size=(100, 100), pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "AnchorMin": list(amin), "AnchorMax": list(amax or amin),
+            "AnchoredPosition": list(pos), "SizeDelta": list(size), "Pivot": list(pivot)}
+
+
+def stretch():
+    return rect((0, 0), (1, 1), (0, 0), (0, 0))
+
+
+def image(color, **kw):
+    c = {"type": "Image", "Color": color}
+    c.update(kw)
+    return c
+
+
+def icon(name):
+    return {"type": "HudIcon", "icon": name}
+
+
+def text(value, size=20, align="MiddleCenter", color=INK, **kw):
+    c = {"type": "Text", "Value": value, "FontSize": size, "Alignment": align, "Color": color, "RaycastTarget": False}
+    c.update(kw)
+    return c
+
+
+def bar(name, pos, size, fill_color, label=None, label_size=15):
+    """A dark track with a horizontally filled image and an optional centred "a/b" label."""
+    children = [obj("Fill", [stretch(), image(fill_color, Type="Filled", FillMethod="Horizontal", RaycastTarget=False)])]
+    if label is not None:
+        children.append(obj("Label", [stretch(), text(label, label_size, Bold=True)]))
+    return obj(name, [rect((0, 1), pos=pos, size=size, pivot=(0, 1)), image("#00000099", RaycastTarget=False)], children)
+
+
+def round_button(name, anchor, pos, size, icon_name, key, method=None, target="@../..#HudActionButtons", extra=None):
+    """A round button with a drawn icon and the desktop key under it."""
+    comps = [rect(anchor, pos=pos, size=(size, size)), image(BUTTON), icon("disc")]
+    if method:
+        comps.append({"type": "Button", "OnClick": {"Calls": [{"Target": target, "Method": method}]}})
+    comps += extra or []
+    inner = int(size * 0.62)
+    children = [obj("Icon", [rect(size=(inner, inner)), image(INK, RaycastTarget=False), icon(icon_name)])]
+    if key:
+        children.append(obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text(key, 15, color="#ffe9a8", Bold=True)]))
+    return obj(name, comps, children)
+
+
+def player_panel():
+    return obj("PlayerPanel", [rect((0, 1), pos=(16, -16), size=(392, 92), pivot=(0, 1)), image(PANEL, RaycastTarget=False)], [
+        obj("LevelBadge", [rect((0, 1), pos=(10, -10), size=(72, 72), pivot=(0, 1)), image("#d9a441", RaycastTarget=False), icon("disc")], [
+            obj("Level", [stretch(), text("1", 30, color="#1d2a1f", Bold=True)]),
+        ]),
+        bar("HealthBar", (94, -12), (286, 26), "#d8463a", "100/100", 16),
+        bar("EnergyBar", (94, -44), (286, 20), "#3d8fe0", "100/100", 13),
+        bar("XpBar", (94, -70), (286, 10), "#e8c547"),
+    ])
+
+
+def enemy_window():
+    return obj("EnemyWindow", [rect((0.5, 1), pos=(0, -18), size=(360, 64), pivot=(0.5, 1)), image(PANEL, RaycastTarget=False)], [
+        obj("Name", [rect((0.5, 1), pos=(0, -4), size=(340, 26), pivot=(0.5, 1)), text("", 19, Bold=True)]),
+        obj("Bar", [rect((0.5, 0), pos=(0, 10), size=(330, 16), pivot=(0.5, 0)), image("#00000099", RaycastTarget=False)], [
+            obj("Fill", [stretch(), image("#d8463a", Type="Filled", FillMethod="Horizontal", RaycastTarget=False)]),
+        ]),
+    ], active=False)
+
+
+def counters():
+    def counter(name, x, icon_name, tint, value):
+        return obj(name, [rect((1, 1), pos=(x, -50), size=(112, 44)), image(PANEL, RaycastTarget=False)], [
+            obj("Icon", [rect((0, 0.5), pos=(24, 0), size=(30, 30)), image(tint, RaycastTarget=False), icon(icon_name)]),
+            obj("Value", [rect((0, 0.5), pos=(72, 0), size=(64, 36)), text(value, 21, "MiddleLeft", Bold=True)]),
+        ])
+    return obj("Counters", [stretch()], [
+        counter("Coins", -288, "coin", "#f2c94c", "0"),
+        counter("Meat", -162, "meat", "#e07a5f", "0/15"),
+    ])
+
+
+def action_buttons():
+    br = (1, 0)
+    return obj("ActionButtons", [stretch()], [
+        round_button("AttackButton", br, (-112, 112), 124, "attack", "LMB", "Attack"),
+        round_button("PounceButton", br, (-262, 78), 84, "pounce", "RMB", "Attack2"),
+        round_button("SlashButton", br, (-98, 262), 84, "slash", "Q", "SlashAttack"),
+        round_button("JumpButton", br, (-228, 208), 84, "jump", "Space", "Jump"),
+        round_button("RunButton", br, (-384, 62), 68, "run", "Shift", "ToggleRun"),
+    ])
+
+
+def hold_slot():
+    button = obj("HoldButton", [rect((0.5, 0), pos=(250, 110), size=(112, 112)), image(BUTTON), icon("disc")], [
+        obj("Ring", [rect(size=(124, 124)), image("#f2c94c", Type="Filled", FillMethod="Radial360", FillOrigin=2, RaycastTarget=False), icon("ring")]),
+        obj("Icon", [rect(size=(64, 64)), image(INK, RaycastTarget=False), icon("eat")]),
+        obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), text("Hold to eat", 16, color="#ffe9a8", Bold=True)]),
+    ], active=False)
+    return obj("HoldSlot", [stretch(), {"type": "EatButtonController", "Root": "@./HoldButton", "Fill": "@./HoldButton/Ring#Image",
+                                        "Label": "@./HoldButton/Label#Text"}], [button])
+
+
+def grab_slot():
+    b = obj("GrabButton", [rect((0.5, 0), pos=(390, 100), size=(84, 84)), image(BUTTON), icon("disc")], [
+        obj("GrabIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("grab")]),
+        obj("DropIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("drop")], active=False),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text("F", 15, color="#ffe9a8", Bold=True)]),
+    ], active=False)
+    return obj("GrabSlot", [stretch(), {"type": "GrabUIController", "Root": "@./GrabButton", "GrabIcon": "@./GrabButton/GrabIcon",
+                                        "DropIcon": "@./GrabButton/DropIcon"}], [b])
+
+
+def corner_buttons():
+    tr = (1, 1)
+    cam = round_button("CameraButton", tr, (-50, -128), 64, "camera-fixed", "C", "OnPress", target="@.#CameraChooseController",
+                       extra=[{"type": "CameraChooseController", "image": "@./Icon#Image"}])
+    help_btn = obj("HelpButton", [rect(tr, pos=(-50, -224), size=(52, 52)), image(BUTTON), icon("disc"),
+                                  {"type": "Button", "OnClick": {"Calls": [{"Target": "@..#HudHelpOverlay", "Method": "Toggle"}]}}], [
+        obj("Label", [stretch(), text("?", 28, Bold=True)]),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text("F1", 15, color="#ffe9a8", Bold=True)]),
+    ])
+    return [cam, help_btn]
+
+
+def joystick():
+    return obj("Joystick", [rect((0, 0), pos=(170, 170), size=(220, 220)), {"type": "CanvasGroup"},
+                            {"type": "HudJoystickView", "joystick": "@./Base#Joystick", "group": "@.#CanvasGroup"}], [
+        obj("Base", [stretch(), image("#00000066"), icon("disc"), {"type": "Joystick", "Handle": "@./Handle#RectTransform"}], [
+            obj("Handle", [rect(size=(92, 92)), image("#fff8e8bb", RaycastTarget=False), icon("disc")]),
+        ]),
+    ])
+
+
+def help_panel():
+    return obj("HelpPanel", [stretch(), image("#00000088", RaycastTarget=False)], [
+        obj("Window", [rect(size=(820, 470)), image("#1b261bf0")], [
+            obj("Title", [rect((0.5, 1), pos=(0, -36), size=(760, 44)), text("Controls", 32, Bold=True)]),
+            obj("KeysTitle", [rect((0, 1), pos=(40, -78), size=(360, 30), pivot=(0, 1)), text("Keyboard and mouse", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
+            obj("Keys", [rect((0, 1), pos=(40, -114), size=(400, 330), pivot=(0, 1)), text(HELP_KEYS, 17, "UpperLeft", WrapText=False)]),
+            obj("PadTitle", [rect((0, 1), pos=(470, -78), size=(320, 30), pivot=(0, 1)), text("Gamepad", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
+            obj("Pad", [rect((0, 1), pos=(470, -114), size=(320, 330), pivot=(0, 1)), text(HELP_PAD, 17, "UpperLeft", WrapText=False)]),
+            obj("Close", [rect((0.5, 0), pos=(0, 24), size=(600, 26)), text("Press F1 to close", 16, color="#cdd9c0")]),
+        ]),
+    ], active=False)
+
+
+def hud_controls():
+    view = {
+        "type": "HudView",
+        "healthFill": "@./PlayerPanel/HealthBar/Fill#Image", "healthLabel": "@./PlayerPanel/HealthBar/Label#Text",
+        "energyFill": "@./PlayerPanel/EnergyBar/Fill#Image", "energyLabel": "@./PlayerPanel/EnergyBar/Label#Text",
+        "xpFill": "@./PlayerPanel/XpBar/Fill#Image", "levelLabel": "@./PlayerPanel/LevelBadge/Level#Text",
+        "coinsLabel": "@./Counters/Coins/Value#Text", "meatLabel": "@./Counters/Meat/Value#Text",
+        "enemyWindow": "@./EnemyWindow", "enemyName": "@./EnemyWindow/Name#Text", "enemyFill": "@./EnemyWindow/Bar/Fill#Image",
+        "actionButtons": "@./ActionButtons", "runButton": "@./ActionButtons/RunButton#Image",
+    }
+    blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
+    return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
+        blood,
+        player_panel(),
+        enemy_window(),
+        counters(),
+        joystick(),
+        action_buttons(),
+        hold_slot(),
+        grab_slot(),
+        *corner_buttons(),
+        help_panel(),
+    ])
+
+
+def write_hud_templates():
+    path = os.path.join(ROOT, "Templates/UI/HudControls.json")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump({"object": hud_controls()}, f, indent=2, ensure_ascii=False)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    write_hud_templates()
