@@ -10,7 +10,7 @@ namespace Tarnwick.Window.Tests;
 /// <c>dotnet Tarnwick.Window.Tests.dll probe SHOT.png DATA_DIR</c>. A camera at the origin looks along +Z at a red
 /// box on its right (+X) and a blue box on its left, over a green floor, with a yellow interface bar at the top,
 /// a line of Cyrillic text a half-transparent white box clipped to 200 px and a three-quarter white pie at the bottom right. A second camera renders into a texture and reads it
-/// back; the probe prints "readback r g b" of its centre pixel and "textwidth W" of a Cyrillic word measured by the window.
+/// back; the probe prints "readback r g b" of its centre pixel (magenta) and "readback-top r g b" near its top edge (yellow) and "textwidth W" of a Cyrillic word measured by the window.
 /// </summary>
 public static class WindowProbe
 {
@@ -37,6 +37,8 @@ public static class WindowProbe
         {
             var i = ((32 * 64) + 32) * 4;
             Console.WriteLine($"readback {px[i]} {px[i + 1]} {px[i + 2]}");
+            var t = ((2 * 64) + 32) * 4;
+            Console.WriteLine($"readback-top {px[t]} {px[t + 1]} {px[t + 2]}");
         }
 
         Console.WriteLine($"textwidth {runtime.Ui.TextMeasurer.Measure("ШШШШ", 32).X:0}");
@@ -110,6 +112,9 @@ public static class WindowProbe
         c.TargetTexture = target;
         var mark = Solid("Mark", MeshBuilder.CreateBox(new Vector3(20, 20, 1)), new EColor(1, 0, 1), new Vector3(0, 50, 0));
         mark.Material!.Unlit = true;
+        // A yellow strip across the top of that view, to tell up from down in the read-back.
+        var top = Solid("MarkTop", MeshBuilder.CreateBox(new Vector3(20, 4, 1)), new EColor(1, 1, 0), new Vector3(0, 60, -1));
+        top.Material!.Unlit = true;
     }
 
     private static void Tag(this Camera c) => c.SceneObject.Tag = "MainCamera";

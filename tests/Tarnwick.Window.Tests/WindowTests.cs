@@ -36,6 +36,7 @@ public sealed class WindowTests
         Assert.NotEqual(255, (int)img[1120, 560].R);
 
         Assert.Contains("readback 255 0 255", r.Stdout);
+        Assert.Contains("readback-top 255 255 0", r.Stdout);
         // Four wide Cyrillic letters at 32 px measured with the real font: the 0.55 em estimate gives 70, and a
         // font without Cyrillic glyphs would measure question marks.
         var width = int.Parse(r.Stdout.Split('\n').First(l => l.StartsWith("textwidth", StringComparison.Ordinal)).Split(' ')[1]);

@@ -78,6 +78,7 @@ def hud_template():
         {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
         {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},
         {"type": "CanvasController", "linkSaver": "@.#UILinkSaver"},
+        {"type": "PlayerHudFeeder"},
         {"type": "PauseMenuController", "Root": "@./PauseMenu/Panel"},
     ], [
         obj("Controls", template="Templates/UI/HudControls"),
@@ -157,20 +158,28 @@ def area_objects(scene_name):
     return found
 
 
+def attack_cameras():
+    """The pounce and slash cameras ride on each player camera, switched on by the combat code when needed."""
+    return [{"type": "PouncedFollowCamera", "Enabled": False}, {"type": "SlashAttackSideCamera", "Enabled": False}]
+
+
 def game_scene(name, world, music):
     cams = obj("Cameras", children=[
-        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}], tag="MainCamera"),
-        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player"}], tag="MainCamera", active=False),
+        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}] + attack_cameras(),
+            tag="MainCamera"),
+        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player"}] + attack_cameras(),
+            tag="MainCamera", active=False),
     ])
     write(f"Scenes/{name}.json", {"name": name, "objects": [
         obj("World", template=world),
-        obj("Player", position=[0, 0, 0]),
+        obj("Player", template="Templates/Player/BigCat", position=[0, 0, 0]),
         cams,
         obj("Game", [
             {"type": "GameController", "FreePlayerCamera": "@Cameras/FreeCamera#FreePlayerCamera",
              "SmoothFollowCamera": "@Cameras/FollowCamera#SmoothFollow", "audioSource": "@Game#AudioSource"},
             {"type": "AudioSource", "Clip": music, "Loop": True, "PlayOnAwake": True},
             {"type": "LogicSceneLoader"},
+            {"type": "GeneralActions"},
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),

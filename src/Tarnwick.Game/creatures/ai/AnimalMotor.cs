@@ -4,9 +4,11 @@ using Tarnwick.Game.Player;
 namespace Quorbel.Tarnwick;
 
 /// <summary>
-/// A creature's legs: each call moves the object's character motor for this physics step at a per-second
-/// velocity along its forward direction (the motor adds gravity and collisions). Without a character motor the
-/// object glides over the active terrain instead. Turning is in degrees of <see cref="Stats.turnSpeed"/> × input ×
+/// A creature's legs: each call moves the object for this physics step at a per-second velocity along its
+/// forward direction. By default it glides over the active terrain (height sampled under the new position, or
+/// the height kept without a terrain), which costs the same for 2,000 creatures as for one; with
+/// <see cref="UseCharacterMotor"/> set it moves the object's character motor instead (gravity and collisions,
+/// but every move refreshes the physics index, so keep that for a few important animals). Turning is in degrees of <see cref="Stats.turnSpeed"/> × input ×
 /// the player's turn sensitivity, not scaled by time.
 /// </summary>
 public sealed class AnimalMotor : AbstractMotor
@@ -15,6 +17,9 @@ public sealed class AnimalMotor : AbstractMotor
     private Stats? _stats;
 
     public float TurnSensitivityCached;
+
+    /// <summary>Move with the character motor (collisions, gravity) instead of gliding over the terrain.</summary>
+    public bool UseCharacterMotor;
 
     protected override void Awake()
     {
@@ -44,7 +49,7 @@ public sealed class AnimalMotor : AbstractMotor
     private void Move(float speed)
     {
         var velocity = Transform.Forward.Flat() * speed;
-        if (_motor is not null && _motor.Enabled)
+        if (UseCharacterMotor && _motor is not null && _motor.Enabled)
         {
             _motor.SimpleMove(velocity);
             return;

@@ -17,5 +17,6 @@ public static class SpawningWiring
         AnimalEnabler.ResetStatics();
         SpawnRandom.Reset();
         Quorbel.SnowmanBossController.ResetStatics();
+        Npc.NpcStory.Reset();
     }
 }

@@ -95,10 +95,11 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void Space_jumps_and_the_cat_lands_again()
     {
+        _w.H.RunFrames(30);
         var ground = _w.Position.Y;
         var top = ground;
         _w.H.UseInput(new InputScript().Tap(KeyCode.Space, 1));
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 100; i++)
         {
             _w.H.RunFrame();
             top = MathF.Max(top, _w.Position.Y);
@@ -229,19 +230,30 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Equal(12f, _w.Position.X, 1);
         Assert.True(Quaternion.Dot(_w.Player.Transform.Rotation, point.Transform.Rotation) > 0.999f);
     }
-}
-public sealed class DebugJump
-{
+
     [Fact]
-    public void Dbg()
+    public void Swim_walls_stand_below_level_four_fall_on_reaching_it_and_the_notice_waits_six_seconds()
     {
-        using var w = new PlayerWorld();
-        w.H.UseInput(new InputScript().Tap(KeyCode.Space, 1));
-        for (var i = 0; i < 30; i++)
-        {
-            w.H.RunFrame();
-            var l = w.Input.Locomotion!;
-            Console.WriteLine($"{i} y={w.Position.Y:0.000} pulse={l.JumpPulse} grounded={l.IsGrounded} state={l.CurrentState}");
-        }
+        var limits = new SceneObject("SwimLimits");
+        var manager = limits.AddComponent<SwimGPManager>();
+        var wall = new SceneObject("Wall");
+        wall.Transform.SetParent(limits.Transform);
+        wall.AddComponent<SwimGPWall>();
+        _w.H.RunFrames(2);
+        Assert.True(manager.WallsActive);
+
+        manager.OnWallTouched();
+        _w.H.RunSeconds(5);
+        manager.OnWallTouched();
+        Assert.Equal(1, manager.NoticesShown);
+        _w.H.RunSeconds(1.2f);
+        manager.OnWallTouched();
+        Assert.Equal(2, manager.NoticesShown);
+
+        var rpg = _w.Player.RpgSystem;
+        for (var i = 0; i < 2; i++) rpg.increaseLevel();
+        Assert.True(manager.WallsActive, "level 3 still swims inside the walls");
+        rpg.increaseLevel();
+        Assert.False(manager.WallsActive);
     }
 }

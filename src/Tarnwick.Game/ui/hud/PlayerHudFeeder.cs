@@ -1,0 +1,69 @@
+using Quorbel.Tarnwick;
+using Quorbel;
+
+namespace Tarnwick.Game.UI.Hud;
+
+/// <summary>
+/// Keeps the heads-up view model in step with the player's animal: health, energy, experience, level, the
+/// run gear and the engaged enemy. It also routes the on-screen action buttons to the player shortcuts and
+/// hides them while swimming. One per game scene, on the HUD.
+/// </summary>
+public sealed class PlayerHudFeeder : Component
+{
+    /// <summary>The enemy window shows a creature this close, once it is hurt or fighting.</summary>
+    public float enemyWindowDistance = 12f;
+
+    private static readonly IHudActions Shortcuts = new GeneralActionsHud();
+
+    protected override void OnEnable()
+    {
+        PlayerHud.Actions = Shortcuts;
+        EnterWater.PlayerSwimmingChanged += PlayerHud.SetActionsHidden;
+    }
+
+    protected override void OnDisable()
+    {
+        if (PlayerHud.Actions == Shortcuts) PlayerHud.Actions = null;
+        EnterWater.PlayerSwimmingChanged -= PlayerHud.SetActionsHidden;
+    }
+
+    protected override void LateUpdate()
+    {
+        var player = RpgPlayerController.Instance;
+        if (player is null || !Alive(player) || player.Vitals is not { } vitals) return;
+        PlayerHud.SetHealth(vitals.Live.CurrentHealth, vitals.Live.MaxHealth);
+        PlayerHud.SetEnergy(vitals.CurrentMana(), vitals.MaxMana());
+        var rpg = vitals.Rpg;
+        PlayerHud.SetXp(rpg.GetXpPercents());
+        PlayerHud.SetLevel(rpg.CurrentLevel);
+        PlayerHud.SetRunning(rpg.IsRunning);
+
+        var target = player.Nearest;
+        if (target?.LS is { } ls && Alive(target.SceneObject) && !ls.isDead()
+            && (ls.CurrentHealth < ls.MaxHealth || !target.IsWandering())
+            && System.Numerics.Vector3.Distance(target.SceneObject.Transform.Position, player.Transform.Position) <= enemyWindowDistance)
+        {
+            var name = target.SceneObject.GetComponent<Stats>()?.name;
+            PlayerHud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
+        }
+        else if (PlayerHud.HasEnemy)
+        {
+            PlayerHud.HideEnemy();
+        }
+    }
+
+    private static string Pretty(string kind) => char.ToUpperInvariant(kind[0]) + kind[1..];
+
+    private sealed class GeneralActionsHud : IHudActions
+    {
+        public void Jump() => GeneralActions.PlayerJump();
+
+        public void Attack() => GeneralActions.PlayerAttack();
+
+        public void Attack2() => GeneralActions.PlayerAttack2();
+
+        public void SlashAttack() => GeneralActions.PlayerSlashAttack();
+
+        public void ToggleRun() => GeneralActions.ToggleRunningState();
+    }
+}

@@ -1,0 +1,78 @@
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Loot;
+using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Game.Tests.Creatures.Spawning;
+
+/// <summary>The real scenes, booted headless: the open world's population and the winter event's scene.</summary>
+[Collection("Statics")]
+public sealed class OpenWorldPopulationTests : IDisposable
+{
+    private readonly SceneHarness _h;
+
+    public OpenWorldPopulationTests()
+    {
+        GameStatics.ResetAll();
+        SpawnRandom.Seed(3);
+        _h = new SceneHarness();
+    }
+
+    public void Dispose()
+    {
+        _h.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    private void BootInto(string scene)
+    {
+        RpgData.IsGameTutorialEnded = true;
+        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene });
+        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == scene, 15, "the scene opens through the loading screen");
+        _h.RunSeconds(1);
+    }
+
+    [Fact]
+    public void The_open_world_is_stocked_with_herds_waves_chests_and_coins_and_only_nearby_creatures_run()
+    {
+        BootInto(CoreConfig.GAME_SCENE_FOREST);
+        var herds = EngineObject.FindObjectsOfType<AnimalSpawner>();
+        Assert.True(herds.Count >= 8, $"{herds.Count} herds");
+        var herded = herds.Sum(s => s.Spawned.Count);
+        Assert.True(herded >= herds.Sum(s => s.count) * 3 / 4, $"{herded} of {herds.Sum(s => s.count)} herd animals found ground");
+        Assert.All(EngineObject.FindObjectsOfType<WaveSpawner>(), w => Assert.Equal(w.mobCount, w.pool.Count(m => m is not null)));
+        Assert.True(EngineObject.FindObjectsOfType<ChestOpener>().Count >= 3);
+        Assert.True(EngineObject.FindObjectsOfType<Coin>().Count >= 15);
+
+        var enabler = AnimalEnabler.Current!;
+        Assert.True(enabler.trackedAnimals.Count >= herded * 3 / 4, $"{enabler.trackedAnimals.Count} tracked");
+        var player = PlayerAnimal.Find()!.Position;
+        var mobs = EngineObject.FindObjectsOfType<MobAi>(includeInactive: true).Where(m => enabler.IsTracking(m.SceneObject)).ToList();
+        Assert.All(mobs, m =>
+        {
+            var d = System.Numerics.Vector3.Distance(m.Transform.Position, player);
+            if (d > AnimalEnabler.DisableDistance + 5) Assert.False(m.SceneObject.ActiveSelf, $"{m.Name} at {d:0} m still runs");
+        });
+        _h.Log.AssertNotLogged(LogType.Error, "could not be made");
+    }
+
+    [Fact]
+    public void The_winter_test_scene_opens_with_its_bosses_chest_and_first_time_window()
+    {
+        BootInto("WinterEventTest");
+        var boss = SnowmanBossController.I!;
+        Assert.Equal(3, boss.Bosses.Count);
+        Assert.True(boss.FirstTimeWindow!.ActiveSelf);
+        Assert.NotNull(boss.chest);
+        Assert.All(boss.Bosses, b => Assert.NotNull(b.GetComponent<SnowEventBoss>()));
+
+        foreach (var b in boss.Bosses.ToList()) b.GetComponent<LiveSystem>()!.decHealth(100000);
+        Assert.True(boss.IsEventCompleted);
+        Assert.InRange(SnowmanBossController.CurrentTimeMilis() - SnowmanBossController.LastTimeCompleted, 0L, 5000L);
+    }
+}
