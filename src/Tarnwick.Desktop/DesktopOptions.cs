@@ -17,6 +17,7 @@ public sealed class DesktopOptions
           --scene NAME        go through the loading screen straight to scene NAME
           --frames N          quit cleanly after N frames
           --screenshot FILE   save the last frame as a PNG image
+          --timing            print when the first frame is drawn and when each scene becomes active
           --help              show this text
         """;
 
@@ -37,6 +38,8 @@ public sealed class DesktopOptions
     public string? Screenshot { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Timing { get; private set; }
 
     /// <summary>Parses the arguments; on a bad one returns null and sets <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -67,6 +70,10 @@ public sealed class DesktopOptions
                 case "--uncapped":
                     if (!NoValue(a, value, ref error)) return null;
                     o.Uncapped = true;
+                    break;
+                case "--timing":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Timing = true;
                     break;
                 case "--data-dir":
                     if (!Text(args, ref i, a, value, out var dir, ref error)) return null;

@@ -9,6 +9,7 @@ public static class Program
     /// <summary>Exit codes: 0 normal, 1 the game could not start (no display, unusable data folder) or the requested screenshot was not saved, 2 bad options.</summary>
     public static int Main(string[] args)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -71,6 +72,7 @@ public static class Program
             return 1;
         }
 
+        if (options.Timing) ReportTiming(runtime, clock);
         GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene });
         host.Run();
         if (host.ScreenshotError is { } shotError)
@@ -80,5 +82,19 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>Start-up figures for the benchmarks: real milliseconds since the process started.</summary>
+    private static void ReportTiming(EngineRuntime runtime, System.Diagnostics.Stopwatch clock)
+    {
+        var first = true;
+        runtime.FrameEnded += () =>
+        {
+            if (!first) return;
+            first = false;
+            Console.WriteLine($"timing: first frame after {clock.ElapsedMilliseconds} ms");
+        };
+        runtime.Scenes.SceneLoaded += (scene, _) =>
+            Console.WriteLine($"timing: scene {scene.Name} active after {clock.ElapsedMilliseconds} ms (frame {runtime.Clock.FrameCount})");
     }
 }

@@ -180,6 +180,7 @@ def game_scene(name, world, music):
             {"type": "AudioSource", "Clip": music, "Loop": True, "PlayOnAwake": True},
             {"type": "LogicSceneLoader"},
             {"type": "GeneralActions"},
+            {"type": "WorldGameHooks", "world": "@World"},
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),

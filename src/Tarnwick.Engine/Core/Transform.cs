@@ -16,6 +16,9 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    /// <summary>Registered colliders on this transform's object; told when the transform moves.</summary>
+    internal List<Collider>? AttachedColliders;
+
     internal Transform(SceneObject owner) => Attach(owner);
 
     public Transform? Parent { get; private set; }
@@ -230,6 +233,12 @@ public sealed class Transform : Component
     {
         _dirty = true;
         Version++;
+        if (AttachedColliders is { Count: > 0 } cols)
+        {
+            var world = EngineRuntime.Current.Physics;
+            foreach (var col in cols) world.MarkMoved(col);
+        }
+
         foreach (var c in _children) c.MarkDirty();
     }
 

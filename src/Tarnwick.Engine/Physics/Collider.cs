@@ -64,7 +64,11 @@ public abstract class Collider : Component
         ShapeMath.Raycast(WorldShape, origin, direction.NormalizedOrZero(), maxDistance, out distance, out normal);
 
     /// <summary>Call after changing a shape parameter so the spatial index sees the new bounds.</summary>
-    protected void MarkShapeChanged() => ShapeDirty = true;
+    protected void MarkShapeChanged()
+    {
+        ShapeDirty = true;
+        if (Registered) EngineRuntime.Current.Physics.MarkMoved(this);
+    }
 
     /// <summary>The object whose components hear this collider's trigger events besides its own: the body's owner.</summary>
     internal SceneObject? BodyOwner()

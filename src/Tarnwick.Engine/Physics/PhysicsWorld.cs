@@ -14,6 +14,8 @@ public sealed partial class PhysicsWorld
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _scratch = [];
     private readonly HashSet<(int, int)> _ignored = [];
+    private readonly HashSet<Collider> _moved = [];
+    private Collider[] _movedScratch = [];
 
     internal PhysicsWorld(EngineRuntime rt)
     {
@@ -35,6 +37,7 @@ public sealed partial class PhysicsWorld
         _colliders.Add(c);
         c.ShapeDirty = false;
         c.GridVersion = c.Transform.Version;
+        (c.Transform.AttachedColliders ??= []).Add(c);
         _grid.Insert(c, c.Bounds);
         if (c.IsTrigger) _triggers.Add(c);
     }
@@ -44,6 +47,8 @@ public sealed partial class PhysicsWorld
         if (!c.Registered) return;
         c.Registered = false;
         _colliders.Remove(c);
+        c.Transform.AttachedColliders?.Remove(c);
+        _moved.Remove(c);
         _grid.Remove(c);
         if (c.IsTrigger) _triggers.Remove(c);
         DropContacts(c);
@@ -83,14 +88,26 @@ public sealed partial class PhysicsWorld
     internal bool MayTouch(Collider a, Collider b) =>
         a != b && a.SceneObject != b.SceneObject && Layers.Collide(a.Layer, b.Layer) && (_ignored.Count == 0 || !_ignored.Contains(PairKey(a, b)));
 
-    /// <summary>Brings the index up to date with moved or reshaped colliders.</summary>
+    /// <summary>Called by a transform (or a collider's shape change) so the next refresh re-indexes the collider.</summary>
+    internal void MarkMoved(Collider c) => _moved.Add(c);
+
+    /// <summary>
+    /// Brings the index up to date with the colliders that moved or changed shape since the last refresh. Only
+    /// those are visited, so a query costs the same however many colliders stand still elsewhere in the world.
+    /// </summary>
     internal void Refresh()
     {
-        foreach (var c in _colliders)
+        if (_moved.Count == 0) return;
+        if (_movedScratch.Length < _moved.Count) _movedScratch = new Collider[Math.Max(_moved.Count, _movedScratch.Length * 2)];
+        var n = _moved.Count;
+        _moved.CopyTo(_movedScratch);
+        _moved.Clear();
+        for (var i = 0; i < n; i++)
         {
-            var v = c.Transform.Version;
-            if (v == c.GridVersion && !c.ShapeDirty) continue;
-            c.GridVersion = v;
+            var c = _movedScratch[i];
+            _movedScratch[i] = null!;
+            if (!c.Registered) continue;
+            c.GridVersion = c.Transform.Version;
             c.ShapeDirty = false;
             _grid.Update(c, c.Bounds);
         }

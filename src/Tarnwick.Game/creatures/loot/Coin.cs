@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Logging;
 
 namespace Quorbel;
@@ -6,7 +7,9 @@ namespace Quorbel;
 /// <summary>
 /// A coin lying in the world. When the player's animal enters its <see cref="CoinTrigger"/> (in its children)
 /// it pays <see cref="Amount"/> coins and hides <see cref="CoinObject"/> for <see cref="RespawnIn"/> seconds,
-/// after which the coin shows again and can be taken again. While hidden it cannot be taken.
+/// after which the coin shows again and can be taken again. While hidden it cannot be taken. With
+/// <see cref="DistanceEnabled"/> the scene's <see cref="AnimalEnabler"/> switches it off while the player is far away
+/// (a respawn wait cut short that way starts again when it comes back).
 /// </summary>
 public sealed class Coin : Component
 {
@@ -15,6 +18,7 @@ public sealed class Coin : Component
     public int Amount = 1;
     public float RespawnIn = 60f;
     public SceneObject? CoinObject;
+    public bool DistanceEnabled = true;
 
     private CoinTrigger? _trigger;
     private bool _taken;
@@ -28,14 +32,19 @@ public sealed class Coin : Component
         else _trigger.OnCoinPickUp += PickUp;
     }
 
+    protected override void Start()
+    {
+        if (DistanceEnabled) AnimalEnabler.I.StartTracking(SceneObject);
+    }
+
     protected override void OnDestroy()
     {
         if (_trigger is not null) _trigger.OnCoinPickUp -= PickUp;
+        AnimalEnabler.Current?.StopTracking(SceneObject);
     }
 
     protected override void OnEnable()
     {
-        // A respawn wait cut short by a deactivation must not leave the coin hidden for good.
         if (_taken) StartCoroutine(Respawn());
     }
 

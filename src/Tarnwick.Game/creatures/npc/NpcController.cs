@@ -6,7 +6,7 @@ namespace Tarnwick.Game.Creatures.Npc;
 /// <summary>
 /// A quest character. Its sign and its map marker's <see cref="quest"/> picture show while it has something to
 /// say about the current quest: giving it (available), taking it back (completed) or being the target of a talk
-/// quest (active). Any collider entering its trigger starts the matching dialogue (or a random idle one) when a
+/// quest (active). The player's animal entering its trigger starts the matching dialogue (or a random idle one) when a
 /// quest is current; the end of that dialogue moves the quest on (active, closed or completed).
 /// </summary>
 public sealed class NpcController : Component
@@ -58,9 +58,13 @@ public sealed class NpcController : Component
         _marker?.SetPicture(quest);
     }
 
+    /// <summary>
+    /// Only the player's animal starts a dialogue: in this engine every overlapping collider reports an entry, so
+    /// the ground under the character or a passing creature would otherwise start one.
+    /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_story?.CurrentQuest is not { } q) return;
+        if (!PlayerAnimal.Owns(other) || _story?.CurrentQuest is not { } q) return;
         if (PlayerAnimal.Find() is { } player)
         {
             var to = Transform.Position - player.Position;

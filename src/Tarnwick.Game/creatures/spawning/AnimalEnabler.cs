@@ -5,7 +5,7 @@ using Tarnwick.Game.Logging;
 namespace Tarnwick.Game.Creatures.Spawning;
 
 /// <summary>
-/// Switches far creatures off to keep a large world cheap. Twice a second every tracked object farther than
+/// Switches far creatures (and world coins) off to keep a large world cheap. Twice a second every tracked object farther than
 /// <see cref="DisableDistance"/> from the player's animal is deactivated, and every one nearer than
 /// <see cref="EnableDistance"/> is activated; in between nothing changes, so creatures on the border do not
 /// flicker. A deactivated creature gets no calls at all and its timed routines end (engine rule).
