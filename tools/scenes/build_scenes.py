@@ -184,6 +184,10 @@ def game_scene(name, world, music):
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),
+        obj("CharacterWindow", template="Templates/UI/CharacterWindow"),
+        obj("PounceWindow", template="Templates/UI/PounceWindow"),
+        obj("SlashWindow", template="Templates/UI/SlashWindow"),
+        obj("RessurectWindow", template="Templates/UI/RessurectWindow"),
     ] + area_objects(name)})
 
 

@@ -28,6 +28,7 @@ HELP_KEYS = "\n".join([
     "R               roar",
     "C               camera mode",
     "Right drag, wheel  turn and zoom the free camera",
+    "Tab / level     character window",
     "Esc             pause",
     "F1              this help",
 ])
@@ -105,7 +106,8 @@ def round_button(name, anchor, pos, size, icon_name, key, method=None, target="@
 
 def player_panel():
     return obj("PlayerPanel", [rect((0, 1), pos=(16, -16), size=(392, 92), pivot=(0, 1)), image(PANEL, RaycastTarget=False)], [
-        obj("LevelBadge", [rect((0, 1), pos=(10, -10), size=(72, 72), pivot=(0, 1)), image("#d9a441", RaycastTarget=False), icon("disc")], [
+        obj("LevelBadge", [rect((0, 1), pos=(10, -10), size=(72, 72), pivot=(0, 1)), image("#d9a441"), icon("disc"),
+                           {"type": "Button", "OnClick": {"Calls": [{"Target": "@../..#CharacterWindowOpener", "Method": "Open"}]}}], [
             obj("Level", [stretch(), text("1", 30, color="#1d2a1f", Bold=True)]),
         ]),
         bar("HealthBar", (94, -12), (286, 26), "#d8463a", "100/100", 16),
@@ -211,7 +213,7 @@ def hud_controls():
         "actionButtons": "@./ActionButtons", "runButton": "@./ActionButtons/RunButton#Image",
     }
     blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
-    return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
+    return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
         blood,
         player_panel(),
         enemy_window(),

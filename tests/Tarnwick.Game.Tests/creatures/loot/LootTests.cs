@@ -91,6 +91,20 @@ public sealed class LootTests : IDisposable
     }
 
     [Fact]
+    public void A_throw_onto_its_own_spot_lands_at_once_instead_of_dividing_by_zero()
+    {
+        var o = SpawnWorld.Make("Thrown", new Vector3(5, 1, 5));
+        var done = 0;
+        var t = o.AddComponent<ThrowSimulation>();
+        t.targetPos = new Vector3(5, 1, 5);
+        t.OnCompleted.AddListener(() => done++);
+        _w.H.RunFrames(2);
+        Assert.Equal(1, done);
+        Assert.Equal(new Vector3(5, 1, 5), o.Transform.Position);
+        Assert.Null(o.GetComponent<ThrowSimulation>());
+    }
+
+    [Fact]
     public void Touching_a_pickup_credits_it_and_removes_it_and_a_label_less_coin_pickup_is_reported()
     {
         var before = RpgData.CoinsAmount;

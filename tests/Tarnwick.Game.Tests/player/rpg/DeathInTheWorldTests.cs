@@ -7,7 +7,7 @@ using Tarnwick.Testing;
 
 namespace Tarnwick.Game.Tests.Player.Rpg;
 
-/// <summary>The whole game booted headless into the open world, with the revival window added to the scene.</summary>
+/// <summary>The whole game booted headless into the open world and its revival window.</summary>
 [Collection("Statics")]
 public sealed class DeathInTheWorldTests : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class DeathInTheWorldTests : IDisposable
         GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
         _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
         _h.RunSeconds(1f);
-        var window = Templates.Instantiate("Templates/UI/RessurectWindow")!.GetComponent<RessurectFullHpUIController>()!;
+        var window = RessurectFullHpUIController.Instance ?? throw new Xunit.Sdk.XunitException("the open world has no revival window");
         var player = RpgPlayerController.Instance!;
         var live = player.LS!;
         var max = live.GetMaxHealth();
