@@ -27,7 +27,15 @@ public sealed partial class Animator
             CheckTransitions();
         }
 
-        if (ApplyPose) WritePose();
+        if (ApplyPose && (!CullWhenInvisible || MaybeSeen())) WritePose();
+    }
+
+    private bool MaybeSeen()
+    {
+        var b = new Bounds(Transform.Position, new System.Numerics.Vector3(CullRadius * 2f));
+        foreach (var cam in EngineRuntime.Current.Render.Cameras)
+            if (cam.IsActiveAndEnabled && cam.MaybeVisible(b, cam.FarClip)) return true;
+        return false;
     }
 
     private void Advance(Playing p, float d)
@@ -69,12 +77,14 @@ public sealed partial class Animator
     private void CheckTransitions()
     {
         var cur = _current!;
-        foreach (var anyState in new[] { true, false })
+        var (anyList, byFrom) = _controller!.TransitionIndex();
+        for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var t in _controller!.Transitions)
+            var anyState = pass == 0;
+            List<AnimatorTransition>? list = anyState ? anyList : byFrom.GetValueOrDefault(cur.State.Name);
+            if (list is null) continue;
+            foreach (var t in list)
             {
-                if ((t.From is null) != anyState) continue;
-                if (!anyState && t.From != cur.State.Name) continue;
                 if (anyState && t.To == cur.State.Name && !t.CanTransitionToSelf) continue;
                 var exit = t.ExitTime ?? (t.Conditions.Count == 0 && !anyState ? 1f : null);
                 if (t.Conditions.Count == 0 && exit is null) continue;

@@ -31,6 +31,15 @@ public sealed partial class Animator : Component
     /// <summary>Whether poses are written to the joints (off: states and events only).</summary>
     public bool ApplyPose = true;
 
+    /// <summary>
+    /// When set, the pose is written only while some enabled camera may see a sphere of <see cref="CullRadius"/>
+    /// around the object; states, times and events still advance. Crowds of creatures far away (or in a headless
+    /// run, where there is no camera) then cost no posing.
+    /// </summary>
+    public bool CullWhenInvisible;
+
+    public float CullRadius = 3f;
+
     /// <summary>Multiplies every state's playback; 0 freezes the animation (used for pause).</summary>
     public float Speed { get; set; } = 1f;
 

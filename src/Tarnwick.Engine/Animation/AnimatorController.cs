@@ -45,6 +45,33 @@ public sealed class AnimatorController(string name = "Controller")
 
     public AnimatorState? FindState(string state) => _states.GetValueOrDefault(state);
 
+    private List<AnimatorTransition>? _anyIndex;
+    private Dictionary<string, List<AnimatorTransition>>? _fromIndex;
+    private int _indexedCount = -1;
+
+    /// <summary>Transitions from any state, and per source state, in authoring order; rebuilt when transitions are added.</summary>
+    internal (List<AnimatorTransition> Any, Dictionary<string, List<AnimatorTransition>> ByFrom) TransitionIndex()
+    {
+        if (_indexedCount != _transitions.Count || _anyIndex is null || _fromIndex is null)
+        {
+            _anyIndex = [];
+            _fromIndex = new Dictionary<string, List<AnimatorTransition>>(StringComparer.Ordinal);
+            foreach (var t in _transitions)
+            {
+                if (t.From is null) _anyIndex.Add(t);
+                else
+                {
+                    if (!_fromIndex.TryGetValue(t.From, out var list)) _fromIndex[t.From] = list = [];
+                    list.Add(t);
+                }
+            }
+
+            _indexedCount = _transitions.Count;
+        }
+
+        return (_anyIndex, _fromIndex);
+    }
+
     public AnimatorParameter? FindParameter(string parameter) => _parameters.GetValueOrDefault(parameter);
 
     /// <summary>Problems that make the controller unusable: unknown states or parameters in transitions, a missing default.</summary>

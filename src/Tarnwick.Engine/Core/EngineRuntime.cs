@@ -24,6 +24,9 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<Component> _live = [];
     private readonly HashSet<Component> _liveSet = [];
     private Component[] _liveSnapshot = [];
+    private Component[] _fixedSnapshot = [];
+    private Component[] _updateSnapshot = [];
+    private Component[] _lateSnapshot = [];
     private bool _liveDirty;
     private readonly List<Component> _pendingStart = [];
     private readonly List<EngineObject> _destroyQueue = [];
@@ -98,7 +101,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     public event Action? Quitting;
 
-    public int LiveComponentCount => _live.Count;
+    public int LiveComponentCount => _liveSet.Count;
 
     public void MakeCurrent()
     {
@@ -147,8 +150,8 @@ public sealed partial class EngineRuntime : IDisposable
             c.InFixedStep = true;
             try
             {
-                foreach (var comp in Snapshot())
-                    if ((comp.Callbacks & LifecycleMask.FixedUpdate) != 0 && comp.EnabledCalled && comp.Started)
+                foreach (var comp in Snapshot(LifecycleMask.FixedUpdate))
+                    if (comp.EnabledCalled && comp.Started)
                         Call(comp, static x => x.FixedUpdate(), "FixedUpdate");
                 AfterFixedStep?.Invoke();
             }
@@ -158,8 +161,8 @@ public sealed partial class EngineRuntime : IDisposable
             }
         }
 
-        foreach (var comp in Snapshot())
-            if ((comp.Callbacks & LifecycleMask.Update) != 0 && comp.EnabledCalled && comp.Started)
+        foreach (var comp in Snapshot(LifecycleMask.Update))
+            if (comp.EnabledCalled && comp.Started)
                 Call(comp, static x => x.Update(), "Update");
 
         foreach (var s in _frameServices.ToArray())
@@ -172,8 +175,8 @@ public sealed partial class EngineRuntime : IDisposable
         AfterUpdate?.Invoke();
         Audio.Tick(realDelta);
 
-        foreach (var comp in Snapshot())
-            if ((comp.Callbacks & LifecycleMask.LateUpdate) != 0 && comp.EnabledCalled && comp.Started)
+        foreach (var comp in Snapshot(LifecycleMask.LateUpdate))
+            if (comp.EnabledCalled && comp.Started)
                 Call(comp, static x => x.LateUpdate(), "LateUpdate");
 
         Routines.Tick(endOfFrame: true);
@@ -315,11 +318,8 @@ public sealed partial class EngineRuntime : IDisposable
     private void Disable(Component c)
     {
         c.EnabledCalled = false;
-        if (_liveSet.Remove(c))
-        {
-            _live.Remove(c);
-            _liveDirty = true;
-        }
+        // The list is compacted at the next snapshot: removing from its middle here would cost O(n) per call.
+        if (_liveSet.Remove(c)) _liveDirty = true;
 
         Call(c, static x => x.OnDisable(), "OnDisable");
     }
@@ -340,13 +340,32 @@ public sealed partial class EngineRuntime : IDisposable
 
     private Component[] Snapshot()
     {
-        if (_liveDirty)
-        {
-            _liveSnapshot = [.. _live];
-            _liveDirty = false;
-        }
-
+        RefreshSnapshots();
         return _liveSnapshot;
+    }
+
+    /// <summary>The live components that define the given per-frame callback, in activation order.</summary>
+    private Component[] Snapshot(LifecycleMask callback)
+    {
+        RefreshSnapshots();
+        return callback switch
+        {
+            LifecycleMask.FixedUpdate => _fixedSnapshot,
+            LifecycleMask.Update => _updateSnapshot,
+            _ => _lateSnapshot,
+        };
+    }
+
+    private void RefreshSnapshots()
+    {
+        if (!_liveDirty) return;
+        var kept = new HashSet<Component>(_live.Count);
+        _live.RemoveAll(c => !_liveSet.Contains(c) || !kept.Add(c));
+        _liveSnapshot = [.. _live];
+        _fixedSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.FixedUpdate) != 0)];
+        _updateSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.Update) != 0)];
+        _lateSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.LateUpdate) != 0)];
+        _liveDirty = false;
     }
 
     internal void ScheduleDestroy(EngineObject obj, float delay)

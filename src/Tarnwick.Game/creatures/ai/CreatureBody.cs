@@ -42,6 +42,7 @@ public sealed class CreatureBody : Component
     protected override void Awake()
     {
         var animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
+        animator.CullWhenInvisible = true;
         Transform modelRoot;
         if (Snowman)
         {

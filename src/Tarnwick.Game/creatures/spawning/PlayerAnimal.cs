@@ -20,6 +20,20 @@ public static class PlayerAnimal
     public static Transform? Find()
     {
         if (RpgPlayerController.Instance is { } p && EngineObject.Alive(p)) return p.Transform;
-        return SceneObject.FindWithTag(Tag)?.Transform;
+        // A tagged stand-in (tests, scenes without the controller) is looked up once and kept while it lives.
+        if (_tagged is not null && EngineObject.Alive(_tagged) && _tagged.SceneObject.CompareTag(Tag)) return _tagged;
+        if (_searchedFrame == Time.FrameCount) return null;
+        _searchedFrame = Time.FrameCount;
+        _tagged = SceneObject.FindWithTag(Tag)?.Transform;
+        return _tagged;
+    }
+
+    private static Transform? _tagged;
+    private static int _searchedFrame = -1;
+
+    internal static void ResetStatics()
+    {
+        _tagged = null;
+        _searchedFrame = -1;
     }
 }

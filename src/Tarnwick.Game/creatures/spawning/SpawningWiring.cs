@@ -15,6 +15,7 @@ public static class SpawningWiring
     public static void ResetStatics()
     {
         AnimalEnabler.ResetStatics();
+        PlayerAnimal.ResetStatics();
         SpawnRandom.Reset();
         Quorbel.SnowmanBossController.ResetStatics();
         Npc.NpcStory.Reset();

@@ -47,12 +47,14 @@ public sealed class OpenWorldPopulationTests : IDisposable
         Assert.True(herded >= herds.Sum(s => s.count) * 3 / 4, $"{herded} of {herds.Sum(s => s.count)} herd animals found ground");
         Assert.All(EngineObject.FindObjectsOfType<WaveSpawner>(), w => Assert.Equal(w.mobCount, w.pool.Count(m => m is not null)));
         Assert.True(EngineObject.FindObjectsOfType<ChestOpener>().Count >= 3);
-        Assert.True(EngineObject.FindObjectsOfType<Coin>().Count >= 15);
+        Assert.True(EngineObject.FindObjectsOfType<Coin>(includeInactive: true).Count >= 15);
 
         var enabler = AnimalEnabler.Current!;
         Assert.True(enabler.trackedAnimals.Count >= herded * 3 / 4, $"{enabler.trackedAnimals.Count} tracked");
         var player = PlayerAnimal.Find()!.Position;
         var mobs = EngineObject.FindObjectsOfType<MobAi>(includeInactive: true).Where(m => enabler.IsTracking(m.SceneObject)).ToList();
+        var coins = EngineObject.FindObjectsOfType<Coin>(includeInactive: true);
+        Assert.Contains(coins, c => !c.SceneObject.ActiveSelf);
         Assert.All(mobs, m =>
         {
             var d = System.Numerics.Vector3.Distance(m.Transform.Position, player);
