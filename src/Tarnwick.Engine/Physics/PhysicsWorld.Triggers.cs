@@ -9,7 +9,13 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _candidates = [];
     private readonly List<(int, int)> _stale = [];
     private readonly List<Component> _receivers = [];
+    private readonly HashSet<Collider> _movedSincePass = [];
+    private (TriggerEventKind Kind, Collider A, Collider B)[] _eventBuffer = [];
+    private Component[] _receiverBuffer = [];
     private int _stepIndex;
+
+    /// <summary>Remembers that a collider was (re)indexed, so the next trigger pass looks at its pairs again.</summary>
+    internal void NoteMoved(Collider c) => _movedSincePass.Add(c);
 
     /// <summary>
     /// Finds every trigger overlap and sends, in this order: exits of pairs ended by a disable, destroy or ignore
@@ -27,13 +33,29 @@ public sealed partial class PhysicsWorld
         {
             var shape = t.WorldShape;
             _candidates.Clear();
-            _grid.Query(t.IndexedBounds, _candidates);
+            var triggerMoved = _movedSincePass.Contains(t);
+            if (triggerMoved || _movedSincePass.Count > 64)
+            {
+                _grid.Query(t.IndexedBounds, _candidates);
+            }
+            else
+            {
+                // A trigger that stood still keeps its pairs with colliders that stood still too; new pairs can only
+                // come from colliders that moved. Big static volumes (lakes, rivers) then cost almost nothing. When
+                // many colliders moved, the grid query above is cheaper than walking them all.
+                _candidates.AddRange(t.Contacts);
+                var tb = t.IndexedBounds;
+                foreach (var m in _movedSincePass)
+                    if (m != t && m.Registered && m.IndexedBounds.Intersects(tb) && !t.Contacts.Contains(m)) _candidates.Add(m);
+            }
+
             _candidates.Sort(static (x, y) => x.InstanceId.CompareTo(y.InstanceId));
             foreach (var o in _candidates)
             {
                 if (o.IsTrigger && o.InstanceId < t.InstanceId) continue;
                 if (!MayTouch(t, o) || (o is TerrainCollider tc && !tc.HasField)) continue;
-                if (!ShapeMath.Overlap(shape, o.WorldShape)) continue;
+                var unchanged = !triggerMoved && !_movedSincePass.Contains(o) && _pairs.ContainsKey(PairKey(t, o));
+                if (!unchanged && !ShapeMath.Overlap(shape, o.WorldShape)) continue;
                 var key = PairKey(t, o);
                 if (_pairs.TryGetValue(key, out var pair))
                 {
@@ -63,8 +85,14 @@ public sealed partial class PhysicsWorld
             _events.Add((TriggerEventKind.Exit, pair.A, pair.B));
         }
 
-        foreach (var (kind, a, b) in _events.ToArray())
+        _movedSincePass.Clear();
+        var n = _events.Count;
+        if (_eventBuffer.Length < n) _eventBuffer = new (TriggerEventKind, Collider, Collider)[Math.Max(n, _eventBuffer.Length * 2)];
+        _events.CopyTo(_eventBuffer);
+        for (var i = 0; i < n; i++)
         {
+            var (kind, a, b) = _eventBuffer[i];
+            _eventBuffer[i] = default;
             // A callback may have switched one side off: its exit is already queued for the next step.
             if (kind != TriggerEventKind.Exit && (!a.Registered || !b.Registered)) continue;
             Send(kind, a, b);
@@ -94,8 +122,13 @@ public sealed partial class PhysicsWorld
         Collect(self.SceneObject);
         var owner = self.IsDestroyed ? null : self.BodyOwner();
         if (owner is not null && owner != self.SceneObject) Collect(owner);
-        foreach (var comp in _receivers.ToArray())
+        var count = _receivers.Count;
+        if (_receiverBuffer.Length < count) _receiverBuffer = new Component[Math.Max(count, _receiverBuffer.Length * 2)];
+        _receivers.CopyTo(_receiverBuffer);
+        for (var i = 0; i < count; i++)
         {
+            var comp = _receiverBuffer[i];
+            _receiverBuffer[i] = null!;
             if (comp.IsDestroyed || !comp.EnabledCalled) continue;
             try
             {

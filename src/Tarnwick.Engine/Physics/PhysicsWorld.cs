@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
         c.GridVersion = c.Transform.Version;
         (c.Transform.AttachedColliders ??= []).Add(c);
         _grid.Insert(c, c.Bounds);
+        NoteMoved(c);
         if (c.IsTrigger) _triggers.Add(c);
     }
 
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld
         _colliders.Remove(c);
         c.Transform.AttachedColliders?.Remove(c);
         _moved.Remove(c);
+        _movedSincePass.Remove(c);
         _grid.Remove(c);
         if (c.IsTrigger) _triggers.Remove(c);
         DropContacts(c);
@@ -110,6 +112,7 @@ public sealed partial class PhysicsWorld
             c.GridVersion = c.Transform.Version;
             c.ShapeDirty = false;
             _grid.Update(c, c.Bounds);
+            NoteMoved(c);
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class PlayerHudFeeder : Component
     public float enemyWindowDistance = 12f;
 
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
+    private float _nextSlowRefresh;
+    private int _maxHealth = 1;
+    private int _maxMana = 1;
 
     protected override void OnEnable()
     {
@@ -31,11 +34,20 @@ public sealed class PlayerHudFeeder : Component
     {
         var player = RpgPlayerController.Instance;
         if (player is null || !Alive(player) || player.Vitals is not { } vitals) return;
-        PlayerHud.SetHealth(vitals.Live.CurrentHealth, vitals.Live.MaxHealth);
-        PlayerHud.SetEnergy(vitals.CurrentMana(), vitals.MaxMana());
         var rpg = vitals.Rpg;
-        PlayerHud.SetXp(rpg.GetXpPercents());
-        PlayerHud.SetLevel(rpg.CurrentLevel);
+        // The maxima, experience and level come from the stored progression (signed reads): refresh them a few
+        // times a second, not every frame.
+        if (Time.UnscaledTime >= _nextSlowRefresh)
+        {
+            _nextSlowRefresh = Time.UnscaledTime + 0.25f;
+            _maxHealth = vitals.Live.MaxHealth;
+            _maxMana = vitals.MaxMana();
+            PlayerHud.SetXp(rpg.GetXpPercents());
+            PlayerHud.SetLevel(rpg.CurrentLevel);
+        }
+
+        PlayerHud.SetHealth(vitals.Live.CurrentHealth, _maxHealth);
+        PlayerHud.SetEnergy(vitals.CurrentMana(), _maxMana);
         PlayerHud.SetRunning(rpg.IsRunning);
 
         var target = player.Nearest;
