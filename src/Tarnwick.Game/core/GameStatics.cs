@@ -39,6 +39,7 @@ public static class GameStatics
         CreaturePlayer.Reset();
         CreatureRandom.Reset();
         CreatureAnimators.Reset();
+        Tarnwick.Game.Story.QuestItem.ResetStatics();
         GameWiring.Apply();
     }
 }
