@@ -6,14 +6,16 @@ master by the start. Each creature is snapped onto the terrain when it wakes.
 
 PLACED = {
     "GameSceneForest-Android": [
-        ("Zebra", "Zebra1", (24, 18), 200),
-        ("Zebra", "Zebra2", (27, 21), 180),
-        ("Zebra", "Zebra3", (22, 23), 220),
-        ("Boar", "Boar1", (-26, 30), 90),
-        ("Boar", "Boar2", (-29, 27), 120),
-        ("Wolf", "Wolf1", (60, -45), 300),
-        ("Wolf", "Wolf2", (63, -48), 310),
-        ("MasterTav", "MasterTav", (6, 8), 200),
+        # Dry ground within sight of the start (-20, -60): the lake (centre 60, 40, radius 72) and the river
+        # stay clear.
+        ("Zebra", "Zebra1", (-4, -22), 200),
+        ("Zebra", "Zebra2", (0, -18), 180),
+        ("Zebra", "Zebra3", (-8, -16), 220),
+        ("Boar", "Boar1", (-45, -30), 90),
+        ("Boar", "Boar2", (-48, -33), 120),
+        ("Wolf", "Wolf1", (20, -115), 300),
+        ("Wolf", "Wolf2", (23, -118), 310),
+        ("MasterTav", "MasterTav", (-30, -46), 200),
     ],
 }
 
