@@ -3,7 +3,7 @@ using Tarnwick.Game.Platform.Models;
 namespace Tarnwick.Game.Player;
 
 /// <summary>
-/// Builds the player's big cat at creation: the model from the spec chosen by the player's sex (male unless the
+/// Builds the player's big cat at creation: the model from the recipe chosen by the player's sex (male unless the
 /// stored sex says otherwise), under this object, and the animator's states bound to the model's clips, so the
 /// controller asset (content/Animators) holds only the state machine.
 /// </summary>
@@ -20,9 +20,9 @@ public sealed class BigCatBody : Component
 
     protected override void Awake()
     {
-        var spec = QuadrupedSpecs.Load(RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec) ?? QuadrupedSpecs.Load(MaleSpec);
-        if (spec is null) return;
-        Model = QuadrupedBuilder.Build(spec, Transform);
+        var recipe = QuadrupedSpecs.Load(RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec) ?? QuadrupedSpecs.Load(MaleSpec);
+        if (recipe is null) return;
+        Model = QuadrupedBuilder.Build(recipe, Transform);
         var animator = GetComponent<Animator>();
         if (animator is null) return;
         var controller = animator.Controller ?? AnimatorControllerJson.Load(ControllerName);

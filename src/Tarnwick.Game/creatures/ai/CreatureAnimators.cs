@@ -20,7 +20,7 @@ public static class CreatureAnimators
     /// <summary>The controller for a built quadruped; clips sized for its proportions.</summary>
     public static AnimatorController For(QuadrupedModel model)
     {
-        var key = "quadruped:" + model.Spec.Name;
+        var key = "quadruped:" + model.Recipe.Name;
         if (Cache.TryGetValue(key, out var c)) return c;
         var k = model.Clips;
         c = Build(key, new Dictionary<AnimalState, IPoseClip>

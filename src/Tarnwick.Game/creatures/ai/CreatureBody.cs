@@ -4,7 +4,7 @@ using Tarnwick.Game.Platform.Models;
 namespace Tarnwick.Game.Creatures.Ai;
 
 /// <summary>
-/// Builds a creature's look at creation, as a child "Model" of its object: a quadruped from the spec
+/// Builds a creature's look at creation, as a child "Model" of its object: a quadruped from the recipe
 /// content/Models/<see cref="Model"/>.json, or, with <see cref="Snowman"/> set, a snowman of
 /// <see cref="SnowmanHeight"/> metres. Scales it by <see cref="Scale"/> and gives the object's
 /// <see cref="Animator"/> (added when missing) the creature controller. Put it before the driver and the AI
@@ -13,7 +13,7 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed class CreatureBody : Component
 {
-    /// <summary>Name of the quadruped spec (content/Models).</summary>
+    /// <summary>Name of the quadruped recipe (content/Models).</summary>
     public string Model = "zebra";
 
     public float Scale = 1f;
@@ -56,9 +56,9 @@ public sealed class CreatureBody : Component
         }
         else
         {
-            var spec = QuadrupedSpecs.Load(Model);
-            if (spec is null) return;
-            Quadruped = QuadrupedBuilder.Build(spec, Transform);
+            var recipe = QuadrupedSpecs.Load(Model);
+            if (recipe is null) return;
+            Quadruped = QuadrupedBuilder.Build(recipe, Transform);
             Quadruped.SceneObject.Name = "Model";
             var joints = Quadruped.Rig.JointNames;
             SecondBone = joints.Count > 1 ? Quadruped.Rig[joints[1]] : Quadruped.Transform;

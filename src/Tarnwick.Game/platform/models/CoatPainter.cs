@@ -4,13 +4,13 @@ namespace Tarnwick.Game.Platform.Models;
 
 /// <summary>
 /// Colours of the coat at a point of the rest pose (root space): belly shading, muzzle, mane and the stripe or
-/// spot pattern. Pure and deterministic for a given spec.
+/// spot pattern. Pure and deterministic for a given recipe.
 /// </summary>
-internal sealed class CoatPainter(QuadrupedSpec spec)
+internal sealed class CoatPainter(QuadrupedSpec recipe)
 {
     public Color Paint(CoatRole role, Vector3 p, Vector3 n)
     {
-        var s = spec;
+        var s = recipe;
         switch (role)
         {
             case CoatRole.Mane:
@@ -34,8 +34,8 @@ internal sealed class CoatPainter(QuadrupedSpec spec)
     /// <summary>0 outside the pattern, 1 on a stripe or spot.</summary>
     private float Pattern(CoatRole role, Vector3 p)
     {
-        var scale = spec.PatternScale;
-        switch (spec.Pattern)
+        var scale = recipe.PatternScale;
+        switch (recipe.Pattern)
         {
             case CoatPattern.Stripes:
                 {
@@ -80,7 +80,7 @@ internal sealed class CoatPainter(QuadrupedSpec spec)
     {
         unchecked
         {
-            var h = (uint)spec.PatternSeed * 0x9E3779B1u;
+            var h = (uint)recipe.PatternSeed * 0x9E3779B1u;
             h ^= (uint)x * 0x85EBCA77u;
             h = (h << 13) | (h >> 19);
             h ^= (uint)y * 0xC2B2AE3Du;

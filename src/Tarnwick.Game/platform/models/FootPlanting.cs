@@ -48,7 +48,7 @@ public sealed class FootPlanting(Func<float, float, float> groundHeight)
 
         var frontZ = d.LegRootInRoot(QuadrupedJoints.FrontLeft).Z;
         var hindZ = d.HipsRest.Z;
-        var half = MathF.Max(d.Spec.BodyWidth * 0.5f, 0.15f);
+        var half = MathF.Max(d.Recipe.BodyWidth * 0.5f, 0.15f);
         float H(Vector3 local)
         {
             var w = root.TransformPoint(local);
@@ -57,7 +57,7 @@ public sealed class FootPlanting(Func<float, float, float> groundHeight)
 
         var centre = H(Vector3.Zero);
         var offset = centre - root.Position.Y;
-        if (MathF.Abs(offset) > d.Spec.HindLegLength * 0.5f) return;
+        if (MathF.Abs(offset) > d.Recipe.HindLegLength * 0.5f) return;
         var pitch = MathF.Atan2(H(new Vector3(0, 0, frontZ)) - H(new Vector3(0, 0, hindZ)), frontZ - hindZ) * Mathf.Rad2Deg;
         var roll = MathF.Atan2(H(new Vector3(half, 0, 0)) - H(new Vector3(-half, 0, 0)), 2f * half) * Mathf.Rad2Deg;
         pitch = Math.Clamp(pitch, -MaxTilt, MaxTilt);

@@ -32,9 +32,9 @@ public sealed class ModelPreviewSpawner : Component
         var x = -(Specs.Length - 1) * Spacing * 0.5f;
         for (var i = 0; i < Specs.Length; i++, x += Spacing)
         {
-            var spec = QuadrupedSpecs.Load(Specs[i]);
-            if (spec is null) continue;
-            var model = QuadrupedBuilder.Build(spec, Transform);
+            var recipe = QuadrupedSpecs.Load(Specs[i]);
+            if (recipe is null) continue;
+            var model = QuadrupedBuilder.Build(recipe, Transform);
             model.Transform.LocalPosition = new Vector3(x, 0, 0);
             model.SkinWhenHeadless = true;
             var name = i < Clips.Length && !string.IsNullOrEmpty(Clips[i]) ? Clips[i] : Clip;

@@ -18,7 +18,7 @@ public sealed class PoseKit(QuadrupedDimensions dimensions)
     public QuadrupedDimensions Dimensions { get; } = dimensions;
 
     /// <summary>Mean leg length, the unit gaits are measured in.</summary>
-    public float LegLength => (Dimensions.Spec.FrontLegLength + Dimensions.Spec.HindLegLength) * 0.5f;
+    public float LegLength => (Dimensions.Recipe.FrontLegLength + Dimensions.Recipe.HindLegLength) * 0.5f;
 
     public void Begin(Pose pose)
     {
@@ -77,7 +77,7 @@ public sealed class PoseKit(QuadrupedDimensions dimensions)
     /// </summary>
     public void Tail(float lift, float sway = 0f, float curl = 0f)
     {
-        var n = Dimensions.Spec.TailSegments;
+        var n = Dimensions.Recipe.TailSegments;
         for (var i = 0; i < n; i++)
         {
             var pitch = i == 0 ? lift : curl / Math.Max(1, n - 1);

@@ -5,21 +5,21 @@ namespace Tarnwick.Game.Platform.Models;
 /// <summary>
 /// Builds a quadruped from a <see cref="QuadrupedSpec"/>: a hierarchy of joints under one root object and two
 /// rigidly skinned meshes, the coat (one material, the one a skin replaces) and the details (eyes, nose, horns,
-/// hooves; coloured per vertex). Building is deterministic: the same spec gives the same vertices and joints.
+/// hooves; coloured per vertex). Building is deterministic: the same recipe gives the same vertices and joints.
 /// </summary>
 public static partial class QuadrupedBuilder
 {
     /// <summary>
     /// Builds the model under <paramref name="parent"/> (at its origin) or as a new root object.
-    /// Throws <see cref="ArgumentException"/> listing the problems of an invalid spec.
+    /// Throws <see cref="ArgumentException"/> listing the problems of an invalid recipe.
     /// </summary>
-    public static QuadrupedModel Build(QuadrupedSpec spec, Transform? parent = null)
+    public static QuadrupedModel Build(QuadrupedSpec recipe, Transform? parent = null)
     {
-        var errors = spec.Validate();
-        if (errors.Count > 0) throw new ArgumentException($"spec '{spec.Name}' is not usable: {string.Join("; ", errors)}", nameof(spec));
+        var errors = recipe.Validate();
+        if (errors.Count > 0) throw new ArgumentException($"recipe '{recipe.Name}' is not usable: {string.Join("; ", errors)}", nameof(recipe));
 
-        var d = new QuadrupedDimensions(spec);
-        var root = new SceneObject(spec.Name + "Model");
+        var d = new QuadrupedDimensions(recipe);
+        var root = new SceneObject(recipe.Name + "Model");
         if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
 
         var joints = new List<(string Name, Transform Joint)>();
@@ -38,8 +38,8 @@ public static partial class QuadrupedBuilder
         var neck = Joint(QuadrupedJoints.Neck, chest, d.NeckRest);
         var head = Joint(QuadrupedJoints.Head, neck, d.HeadRest);
         var jaw = Joint(QuadrupedJoints.Jaw, head, d.JawRest);
-        var hs = spec.HeadSize;
-        var earPos = spec.EarShape == EarShape.Long ? new Vector3(hs * 0.3f, hs * 0.3f, -hs * 0.12f) : new Vector3(hs * 0.3f, hs * 0.33f, -hs * 0.06f);
+        var hs = recipe.HeadSize;
+        var earPos = recipe.EarShape == EarShape.Long ? new Vector3(hs * 0.3f, hs * 0.3f, -hs * 0.12f) : new Vector3(hs * 0.3f, hs * 0.33f, -hs * 0.06f);
         var earL = Joint(QuadrupedJoints.EarLeft, head, earPos * new Vector3(-1, 1, 1));
         var earR = Joint(QuadrupedJoints.EarRight, head, earPos);
         var legs = new (int Upper, int Lower, int Paw)[4];
@@ -51,15 +51,15 @@ public static partial class QuadrupedBuilder
             legs[leg] = (upper, lower, paw);
         }
 
-        var tail = new int[spec.TailSegments];
+        var tail = new int[recipe.TailSegments];
         for (var i = 0; i < tail.Length; i++)
             tail[i] = Joint(QuadrupedJoints.Tail(i), i == 0 ? hips : tail[i - 1], i == 0 ? d.TailRest : new Vector3(0, 0, -d.TailSegmentLength));
 
         var g = new Geometry();
-        AddTorso(g, spec, d, hips, spine, chest);
-        AddNeckAndHead(g, spec, d, neck, head, jaw, earL, earR);
-        for (var leg = 0; leg < 4; leg++) AddLeg(g, spec, d, leg, legs[leg]);
-        AddTail(g, spec, d, tail);
+        AddTorso(g, recipe, d, hips, spine, chest);
+        AddNeckAndHead(g, recipe, d, neck, head, jaw, earL, earR);
+        for (var leg = 0; leg < 4; leg++) AddLeg(g, recipe, d, leg, legs[leg]);
+        AddTail(g, recipe, d, tail);
 
         var rest = new Matrix4x4[joints.Count];
         for (var j = 0; j < joints.Count; j++)
@@ -69,17 +69,17 @@ public static partial class QuadrupedBuilder
             rest[j] = parentIndex < 0 ? local : local * rest[parentIndex];
         }
 
-        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(spec), spec.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds);
-        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, spec.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds);
+        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(recipe), recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds);
+        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds);
         var bounds = coatBounds.Encapsulate(detailBounds);
 
-        var rig = new QuadrupedRig(root.Transform, spec, d, joints, bounds);
+        var rig = new QuadrupedRig(root.Transform, recipe, d, joints, bounds);
         var skin = new QuadrupedSkin(rig, [.. joints.Select(j => j.Joint)]);
         skin.AddTarget(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
         skin.AddTarget(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
 
-        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, spec.Name + "Coat"));
-        var detailRenderer = Renderer(root, "Details", details, new Material(Color.White, spec.Name + "Details"));
+        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, recipe.Name + "Coat"));
+        var detailRenderer = Renderer(root, "Details", details, new Material(Color.White, recipe.Name + "Details"));
 
         var model = root.AddComponent<QuadrupedModel>();
         model.Init(rig, skin, coatRenderer, detailRenderer);

@@ -113,7 +113,7 @@ public sealed partial class QuadrupedClipSet
     private static void WriteDeath(PoseKit k, float t)
     {
         var d = k.Dimensions;
-        var s = d.Spec;
+        var s = d.Recipe;
         var l = k.LegLength;
         var buckle = Smooth(0f, 0.35f, t);
         var fall = Smooth(0.25f, 0.8f, t);

@@ -39,7 +39,7 @@ public sealed partial class QuadrupedClipSet
     private static void WriteLying(PoseKit k, float w)
     {
         var d = k.Dimensions;
-        var s = d.Spec;
+        var s = d.Recipe;
         var l = k.LegLength;
         var hind = Smooth(0f, 0.6f, w);
         var front = Smooth(0.3f, 1f, w);
@@ -56,7 +56,7 @@ public sealed partial class QuadrupedClipSet
 
     private static void LyingFeet(PoseKit k, float hind, float front)
     {
-        var s = k.Dimensions.Spec;
+        var s = k.Dimensions.Recipe;
         var l = k.LegLength;
         for (var leg = 0; leg < 4; leg++)
         {
@@ -75,8 +75,8 @@ public sealed partial class QuadrupedClipSet
         var d = k.Dimensions;
         var breath = MathF.Sin(Tau * t * 2f);
         var lean = 14f;
-        var drop = d.HipsRest.Y - (d.Spec.BodyHeight * 0.42f);
-        k.Body(new Vector3(-d.Spec.BodyWidth * 0.08f, -drop + (breath * 0.006f * k.LegLength), 0), pitch: 0f, roll: lean);
+        var drop = d.HipsRest.Y - (d.Recipe.BodyHeight * 0.42f);
+        k.Body(new Vector3(-d.Recipe.BodyWidth * 0.08f, -drop + (breath * 0.006f * k.LegLength), 0), pitch: 0f, roll: lean);
         k.Spine(breath * 1.2f, 8f);
         k.Chest(-breath * 0.8f, 6f);
         k.Neck(40f, 18f, -lean * 0.5f);

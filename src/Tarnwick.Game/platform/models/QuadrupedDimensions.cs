@@ -3,38 +3,38 @@ using System.Numerics;
 namespace Tarnwick.Game.Platform.Models;
 
 /// <summary>
-/// Where a spec's joints sit at rest, in metres, relative to the model root (on the ground between the feet,
+/// Where a recipe's joints sit at rest, in metres, relative to the model root (on the ground between the feet,
 /// facing +Z). Shared by the builder (geometry), the pose clips (foot targets) and foot planting (leg lengths).
 /// </summary>
 public sealed class QuadrupedDimensions
 {
-    public QuadrupedDimensions(QuadrupedSpec spec)
+    public QuadrupedDimensions(QuadrupedSpec recipe)
     {
-        Spec = spec;
-        var l = spec.BodyLength;
-        PawHeight = spec.Feet == FootKind.Hoof ? spec.PawSize * 0.7f : spec.PawSize * 0.42f;
-        FrontUpper = (spec.FrontLegLength - PawHeight) * 0.5f;
+        Recipe = recipe;
+        var l = recipe.BodyLength;
+        PawHeight = recipe.Feet == FootKind.Hoof ? recipe.PawSize * 0.7f : recipe.PawSize * 0.42f;
+        FrontUpper = (recipe.FrontLegLength - PawHeight) * 0.5f;
         FrontLower = FrontUpper;
-        HindUpper = (spec.HindLegLength - PawHeight) * 0.5f;
+        HindUpper = (recipe.HindLegLength - PawHeight) * 0.5f;
         HindLower = HindUpper;
 
         // Standing, the legs are a little bent; the hind legs more than the front ones.
-        HipsRest = new Vector3(0, spec.HindLegLength * 0.93f, -0.34f * l);
-        var shoulder = new Vector3(0, spec.FrontLegLength * 0.95f, 0.3f * l);
+        HipsRest = new Vector3(0, recipe.HindLegLength * 0.93f, -0.34f * l);
+        var shoulder = new Vector3(0, recipe.FrontLegLength * 0.95f, 0.3f * l);
         SpineRest = new Vector3(0, (shoulder.Y - HipsRest.Y) * 0.5f, 0.32f * l);
         ChestRest = new Vector3(0, (shoulder.Y - HipsRest.Y) * 0.5f, shoulder.Z - HipsRest.Z - SpineRest.Z);
-        HindLegRoot = new Vector3(spec.BodyWidth * 0.3f, 0, 0);
-        FrontLegRoot = new Vector3(spec.BodyWidth * 0.32f * spec.ChestSize, 0, 0);
-        NeckRest = new Vector3(0, spec.BodyHeight * 0.28f, 0.16f * l);
-        var a = spec.NeckAngle * Mathf.Deg2Rad;
+        HindLegRoot = new Vector3(recipe.BodyWidth * 0.3f, 0, 0);
+        FrontLegRoot = new Vector3(recipe.BodyWidth * 0.32f * recipe.ChestSize, 0, 0);
+        NeckRest = new Vector3(0, recipe.BodyHeight * 0.28f, 0.16f * l);
+        var a = recipe.NeckAngle * Mathf.Deg2Rad;
         NeckDirection = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
-        HeadRest = NeckDirection * spec.NeckLength;
-        JawRest = new Vector3(0, -spec.HeadSize * 0.22f, spec.HeadSize * 0.2f);
-        TailRest = new Vector3(0, spec.BodyHeight * 0.25f, -0.2f * l);
-        TailSegmentLength = spec.TailLength / spec.TailSegments;
+        HeadRest = NeckDirection * recipe.NeckLength;
+        JawRest = new Vector3(0, -recipe.HeadSize * 0.22f, recipe.HeadSize * 0.2f);
+        TailRest = new Vector3(0, recipe.BodyHeight * 0.25f, -0.2f * l);
+        TailSegmentLength = recipe.TailLength / recipe.TailSegments;
     }
 
-    public QuadrupedSpec Spec { get; }
+    public QuadrupedSpec Recipe { get; }
 
     /// <summary>From the paw joint down to the sole.</summary>
     public float PawHeight { get; }

@@ -23,7 +23,7 @@ public sealed class QuadrupedModel : Component
 
     public MeshRenderer DetailRenderer { get; private set; } = null!;
 
-    public QuadrupedSpec Spec => Rig.Spec;
+    public QuadrupedSpec Recipe => Rig.Recipe;
 
     public FootPlanting? Planting { get; set; }
 

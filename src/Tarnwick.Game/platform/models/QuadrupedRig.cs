@@ -12,10 +12,10 @@ public sealed class QuadrupedRig
     private readonly Dictionary<string, Vector3> _rest;
     private readonly string[] _order;
 
-    internal QuadrupedRig(Transform root, QuadrupedSpec spec, QuadrupedDimensions dimensions, List<(string Name, Transform Joint)> joints, Bounds bounds)
+    internal QuadrupedRig(Transform root, QuadrupedSpec recipe, QuadrupedDimensions dimensions, List<(string Name, Transform Joint)> joints, Bounds bounds)
     {
         Root = root;
-        Spec = spec;
+        Recipe = recipe;
         Dimensions = dimensions;
         _order = [.. joints.Select(j => j.Name)];
         _joints = joints.ToDictionary(j => j.Name, j => j.Joint, StringComparer.Ordinal);
@@ -27,7 +27,7 @@ public sealed class QuadrupedRig
     /// <summary>The model's root object: on the ground between the feet, facing +Z.</summary>
     public Transform Root { get; }
 
-    public QuadrupedSpec Spec { get; }
+    public QuadrupedSpec Recipe { get; }
 
     public QuadrupedDimensions Dimensions { get; }
 
@@ -42,10 +42,10 @@ public sealed class QuadrupedRig
     /// <summary>The standing pose's bounds in the root's space.</summary>
     public Bounds Bounds { get; private set; }
 
-    public int TailSegments => Spec.TailSegments;
+    public int TailSegments => Recipe.TailSegments;
 
     public Transform this[string joint] =>
-        _joints.TryGetValue(joint, out var t) ? t : throw new KeyNotFoundException($"rig of '{Spec.Name}' has no joint '{joint}'");
+        _joints.TryGetValue(joint, out var t) ? t : throw new KeyNotFoundException($"rig of '{Recipe.Name}' has no joint '{joint}'");
 
     internal void SetStandingBounds(Bounds bounds)
     {

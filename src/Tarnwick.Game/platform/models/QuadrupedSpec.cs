@@ -93,7 +93,7 @@ public sealed class QuadrupedSpec
     /// <summary>Places the spots; the same seed always gives the same coat.</summary>
     public int PatternSeed = 1;
 
-    /// <summary>Problems that would make a broken model; empty when the spec is usable.</summary>
+    /// <summary>Problems that would make a broken model; empty when the recipe is usable.</summary>
     public List<string> Validate()
     {
         var errors = new List<string>();

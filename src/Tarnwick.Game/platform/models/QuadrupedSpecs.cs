@@ -6,36 +6,36 @@ public static class QuadrupedSpecs
     public const string Folder = "Models/";
 
     /// <summary>
-    /// The spec named <paramref name="name"/>, or null when it is missing, is not valid JSON for a spec, or fails
+    /// The recipe named <paramref name="name"/>, or null when it is missing, is not valid JSON for a recipe, or fails
     /// <see cref="QuadrupedSpec.Validate"/>; each case logs an error naming the file.
     /// </summary>
     public static QuadrupedSpec? Load(string name)
     {
         if (!IsSafeName(name))
         {
-            Debug.LogError($"Model spec name '{name}' is not a plain file name");
+            Debug.LogError($"Model recipe name '{name}' is not a plain file name");
             return null;
         }
 
         var path = Folder + name;
         if (!EngineRuntime.Current.Resources.Exists(path, ".json"))
         {
-            Debug.LogError($"Model spec '{path}' was not found");
+            Debug.LogError($"Model recipe '{path}' was not found");
             return null;
         }
 
         return Checked(DataAssets.Load<QuadrupedSpec>(path), path);
     }
 
-    /// <summary>Parses spec JSON; <paramref name="source"/> names it in error lines.</summary>
+    /// <summary>Parses recipe JSON; <paramref name="source"/> names it in error lines.</summary>
     public static QuadrupedSpec? Parse(string json, string source) => Checked(DataAssets.Parse<QuadrupedSpec>(json, source), source);
 
-    private static QuadrupedSpec? Checked(QuadrupedSpec? spec, string source)
+    private static QuadrupedSpec? Checked(QuadrupedSpec? recipe, string source)
     {
-        if (spec is null) return null;
-        var errors = spec.Validate();
-        if (errors.Count == 0) return spec;
-        Debug.LogError($"Model spec '{source}' is not usable: {string.Join("; ", errors)}");
+        if (recipe is null) return null;
+        var errors = recipe.Validate();
+        if (errors.Count == 0) return recipe;
+        Debug.LogError($"Model recipe '{source}' is not usable: {string.Join("; ", errors)}");
         return null;
     }
 

@@ -60,7 +60,7 @@ public sealed class PracticeTarget : Component, ICombatTarget
         _stats = GetComponent<Stats>();
         _live = GetComponent<LiveSystem>();
         if (_live is not null) _live.onDied += OnDied;
-        if (!string.IsNullOrEmpty(ModelName) && QuadrupedSpecs.Load(ModelName) is { } spec) QuadrupedBuilder.Build(spec, Transform);
+        if (!string.IsNullOrEmpty(ModelName) && QuadrupedSpecs.Load(ModelName) is { } recipe) QuadrupedBuilder.Build(recipe, Transform);
     }
 
     protected override void Start() => Place();

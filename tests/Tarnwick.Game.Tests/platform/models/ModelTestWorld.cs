@@ -11,10 +11,10 @@ internal sealed class ModelTestWorld : IDisposable
 
     public SceneHarness Harness { get; } = new();
 
-    public static QuadrupedSpec Spec(string name) =>
-        QuadrupedSpecs.Load(name) ?? throw new InvalidOperationException($"spec {name} did not load");
+    public static QuadrupedSpec Recipe(string name) =>
+        QuadrupedSpecs.Load(name) ?? throw new InvalidOperationException($"recipe {name} did not load");
 
-    public QuadrupedModel Build(string name) => QuadrupedBuilder.Build(Spec(name));
+    public QuadrupedModel Build(string name) => QuadrupedBuilder.Build(Recipe(name));
 
     public void Dispose() => Harness.Dispose();
 }

@@ -76,11 +76,11 @@ public sealed class QuadrupedBuilderTests
         var coat = male.CoatRenderer;
         var max = coat.Mesh!.Colors.Max(c => MathF.Max(c.R, MathF.Max(c.G, c.B)));
         Assert.InRange(max, 0.99f, 1.001f);
-        Assert.Contains(coat.Mesh.Colors, c => (c * coat.Material!.Color).R < male.Spec.BaseColor.R * 0.8f);
+        Assert.Contains(coat.Mesh.Colors, c => (c * coat.Material!.Color).R < male.Recipe.BaseColor.R * 0.8f);
         Assert.True(male.Rig.Height > female.Rig.Height && female.Rig.Height > cub.Rig.Height);
         Assert.True(male.CoatRenderer.Mesh!.TriangleCount > female.CoatRenderer.Mesh!.TriangleCount);
-        var cubHead = cub.Spec.HeadSize / cub.Spec.FrontLegLength;
-        Assert.True(cubHead > female.Spec.HeadSize / female.Spec.FrontLegLength * 1.5f);
+        var cubHead = cub.Recipe.HeadSize / cub.Recipe.FrontLegLength;
+        Assert.True(cubHead > female.Recipe.HeadSize / female.Recipe.FrontLegLength * 1.5f);
     }
 
     [Fact]

@@ -53,10 +53,10 @@ public sealed class QuadrupedClipTests
     [InlineData("bigcat_male", "Run", 11f)]
     [InlineData("zebra", "Trot", 3f)]
     [InlineData("hyena", "Run", 9f)]
-    public void Planted_feet_do_not_slide_when_the_clip_speed_follows_the_ground_speed(string spec, string clipName, float speed)
+    public void Planted_feet_do_not_slide_when_the_clip_speed_follows_the_ground_speed(string recipe, string clipName, float speed)
     {
         using var w = new ModelTestWorld();
-        var m = w.Build(spec);
+        var m = w.Build(recipe);
         var gait = (GaitClip)m.Clips.Find(clipName)!;
         var rate = gait.SpeedFor(speed) / gait.Length;
         const float dt = 1f / 120f;
