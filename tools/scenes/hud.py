@@ -27,7 +27,7 @@ HELP_KEYS = "\n".join([
     "F               grab / drop",
     "R               roar",
     "C               camera mode",
-    "Right drag, wheel  turn and zoom the free camera",
+    "Middle drag, wheel turn and zoom the free camera",
     "Tab / level     character window",
     "Esc             pause",
     "F1              this help",
