@@ -9,6 +9,7 @@ run alone it writes the file:
 """
 import json
 import os
+from scene_json import image, obj, rect, stretch
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 
@@ -46,31 +47,6 @@ HELP_PAD = "\n".join([
     "Back            camera mode",
     "Start           pause",
 ])
-
-
-def obj(name, components=None, children=None, **kw):
-    o = {"name": name}
-    o.update(kw)
-    if components:
-        o["components"] = components
-    if children:
-        o["children"] = children
-    return o
-
-
-def rect(amin=(0.5, 0.5), amax=None, pos=(0, 0), size=(100, 100), pivot=(0.5, 0.5)):
-    return {"type": "RectTransform", "AnchorMin": list(amin), "AnchorMax": list(amax or amin),
-            "AnchoredPosition": list(pos), "SizeDelta": list(size), "Pivot": list(pivot)}
-
-
-def stretch():
-    return rect((0, 0), (1, 1), (0, 0), (0, 0))
-
-
-def image(color, **kw):
-    c = {"type": "Image", "Color": color}
-    c.update(kw)
-    return c
 
 
 def icon(name):

@@ -7,20 +7,11 @@ own to rewrite content/Scenes/WinterEventTest.json:
 """
 import json
 import os
+from scene_json import obj
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 TERRAIN_MASK = 1 << 8  # the "TerrainLayer" layer
 CREATURES = "Templates/Creatures/"
-
-
-def obj(name, components=None, children=None, **kw):
-    o = {"name": name}
-    o.update(kw)
-    if components:
-        o["components"] = components
-    if children:
-        o["children"] = children
-    return o
 
 
 # --- the open world ------------------------------------------------------------------------------------

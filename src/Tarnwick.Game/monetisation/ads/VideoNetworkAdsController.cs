@@ -1,20 +1,4 @@
 namespace Scripts_new.Services.Ads;
 
 /// <summary>The ad service bound on the devices where mediation misbehaves: the video network.</summary>
-public sealed class VideoNetworkAdsController : IAdsController
-{
-    private readonly LocalAdNetwork _network = new(13);
-
-    public bool InterstitialAvailable => _network.InterstitialReady;
-
-    public bool RewardedVideoAvailable => _network.RewardedReady;
-
-    public void ShowInterstitial()
-    {
-        if (!InterstitialAvailable) return;
-        _network.Show(false, _ => { });
-    }
-
-    public void ShowRewardedVideo(Action onOk, Action onFailed) =>
-        _network.Show(true, watched => (watched ? onOk : onFailed)());
-}
+public sealed class VideoNetworkAdsController() : LocalNetworkAdsController(13);
