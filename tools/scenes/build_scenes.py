@@ -85,7 +85,9 @@ def load_scene():
     write("Scenes/LoadScene.json", {"name": "LoadScene", "objects": [
         obj("Main Camera", [{"type": "Camera", "BackgroundColor": "#1d2a1f", "ClearSky": False}], tag="MainCamera"),
         obj("App", [{"type": "AppModelInit"}, {"type": "LoadingSceneController", "progressBar": "@Canvas/BarBack/BarFill#ProgressBar",
-                                                 "minimumLoadTime": 1.5}]),
+                                                 "minimumLoadTime": 1.5},
+                    {"type": "TipsController", "TipText": "@Canvas/Tip#Text",
+                     "Tips": [{"TipTextKey": f"Tip{i}"} for i in range(1, 6)]}]),
         ui,
     ]})
 
@@ -102,7 +104,7 @@ def start_scene():
         obj("Main Camera", [{"type": "Camera", "FieldOfView": 50},
                             {"type": "PlaceAtMarker", "target": "@Main Camera", "marker": "@World/CameraPoint"}], tag="MainCamera"),
         obj("Menu", [{"type": "StartSceneController"}]),
-        obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True, "Volume": 0.3}]),
+        obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
     ]})
 
