@@ -88,13 +88,32 @@ public static class Program
     private static void ReportTiming(EngineRuntime runtime, System.Diagnostics.Stopwatch clock)
     {
         var first = true;
+        var sceneName = string.Empty;
+        var frames = 0;
+        var sceneStart = 0L;
         runtime.FrameEnded += () =>
         {
+            frames++;
             if (!first) return;
             first = false;
             Console.WriteLine($"timing: first frame after {clock.ElapsedMilliseconds} ms");
         };
-        runtime.Scenes.SceneLoaded += (scene, _) =>
+        runtime.Scenes.SceneLoaded += (scene, mode) =>
+        {
+            if (mode != LoadSceneMode.Single) return;
+            Report();
+            sceneName = scene.Name;
+            frames = 0;
+            sceneStart = clock.ElapsedMilliseconds;
             Console.WriteLine($"timing: scene {scene.Name} active after {clock.ElapsedMilliseconds} ms (frame {runtime.Clock.FrameCount})");
+        };
+        runtime.Quitting += Report;
+
+        // Mean frame time of a scene since it became active (scenes shown for 60 frames or fewer are not reported).
+        void Report()
+        {
+            if (sceneName.Length == 0 || frames <= 60) return;
+            Console.WriteLine($"timing: {sceneName}: {frames} frames, mean {(clock.ElapsedMilliseconds - sceneStart) / (double)frames:0.0} ms per frame");
+        }
     }
 }
