@@ -17,36 +17,49 @@ INK = "#fff8e8"
 PANEL = "#10170fb0"
 BUTTON = "#141a12a6"
 
-HELP_KEYS = "\n".join([
-    "WASD / arrows   move",
-    "Shift           run on / off",
-    "Space           jump",
-    "Left mouse      attack",
-    "Right mouse     pounce",
-    "Q               slash",
-    "E (hold)        eat or drink",
-    "F               grab / drop",
-    "R               roar",
-    "C               camera mode",
-    "Middle drag, wheel turn and zoom the free camera",
-    "Tab / level     character window",
-    "Esc             pause",
-    "F1              this help",
-])
+# (key, action) rows of the help overlay; keys and actions are drawn as two aligned columns.
+HELP_KEYS = [
+    ("WASD / arrows", "move"),
+    ("Shift", "run on / off"),
+    ("Space", "jump"),
+    ("Left mouse", "attack"),
+    ("Right mouse", "pounce"),
+    ("Q", "slash"),
+    ("E (hold)", "eat or drink"),
+    ("F", "grab / drop"),
+    ("R", "roar"),
+    ("C", "camera mode"),
+    ("Middle drag, wheel", "turn, zoom free camera"),
+    ("Tab / level badge", "character window"),
+    ("Esc", "pause"),
+    ("F1", "this help"),
+]
 
-HELP_PAD = "\n".join([
-    "Left stick      move",
-    "Right stick     turn free camera",
-    "RB              run on / off",
-    "A               jump",
-    "X               attack",
-    "Y               pounce",
-    "LB              slash",
-    "RT (hold)       eat or drink",
-    "B               grab / drop",
-    "Back            camera mode",
-    "Start           pause",
-])
+HELP_PAD = [
+    ("Left stick", "move"),
+    ("Right stick", "turn free camera"),
+    ("RB", "run on / off"),
+    ("A", "jump"),
+    ("X", "attack"),
+    ("Y", "pounce"),
+    ("LB", "slash"),
+    ("RT (hold)", "eat or drink"),
+    ("B", "grab / drop"),
+    ("Back", "camera mode"),
+    ("Start", "pause"),
+]
+
+
+def help_columns(name, rows, x, key_width, action_width):
+    """A block of rows as a key column and an action column, so the actions line up whatever the font."""
+    keys = "\n".join(k for k, _ in rows)
+    actions = "\n".join(a for _, a in rows)
+    return [
+        obj(name, [rect((0, 1), pos=(x, -114), size=(key_width, 330), pivot=(0, 1)),
+                   text(keys, 17, "UpperLeft", color="#ffe9a8", WrapText=False)]),
+        obj(name + "Actions", [rect((0, 1), pos=(x + key_width, -114), size=(action_width, 330), pivot=(0, 1)),
+                               text(actions, 17, "UpperLeft", WrapText=False)]),
+    ]
 
 
 def icon(name):
@@ -170,9 +183,9 @@ def help_panel():
         obj("Window", [rect(size=(820, 470)), image("#1b261bf0")], [
             obj("Title", [rect((0.5, 1), pos=(0, -36), size=(760, 44)), text("Controls", 32, Bold=True)]),
             obj("KeysTitle", [rect((0, 1), pos=(40, -78), size=(360, 30), pivot=(0, 1)), text("Keyboard and mouse", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
-            obj("Keys", [rect((0, 1), pos=(40, -114), size=(400, 330), pivot=(0, 1)), text(HELP_KEYS, 17, "UpperLeft", WrapText=False)]),
+            *help_columns("Keys", HELP_KEYS, 40, 190, 230),
             obj("PadTitle", [rect((0, 1), pos=(470, -78), size=(320, 30), pivot=(0, 1)), text("Gamepad", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
-            obj("Pad", [rect((0, 1), pos=(470, -114), size=(320, 330), pivot=(0, 1)), text(HELP_PAD, 17, "UpperLeft", WrapText=False)]),
+            *help_columns("Pad", HELP_PAD, 470, 130, 200),
             obj("Close", [rect((0.5, 0), pos=(0, 24), size=(600, 26)), text("Press F1 to close", 16, color="#cdd9c0")]),
         ]),
     ], active=False)
