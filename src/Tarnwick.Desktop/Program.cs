@@ -72,6 +72,7 @@ public static class Program
             return 1;
         }
 
+        Application.UrlOpener = OpenInBrowser;
         if (options.Timing) ReportTiming(runtime, clock);
         GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene });
         host.Run();
@@ -82,6 +83,26 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Opens an http(s) address (already checked by the engine) in the system browser. The address is passed as
+    /// one argument, never through a shell.
+    /// </summary>
+    private static void OpenInBrowser(Uri uri)
+    {
+        try
+        {
+            var psi = OperatingSystem.IsWindows()
+                ? new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
+            using var _ = System.Diagnostics.Process.Start(psi);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogWarning($"No browser could be started for {uri.Host}: {e.Message}");
+        }
     }
 
     /// <summary>Start-up figures for the benchmarks: real milliseconds since the process started.</summary>
