@@ -124,4 +124,60 @@ public sealed class AppSpineTests : IDisposable
     [InlineData("The quick brown fox jumps over the lazy dog", "9e107d9d372bb6826bd81d3542a419d6")]
     public void Md5_is_lowercase_hex_of_the_utf8_bytes(string input, string expected) =>
         Assert.Equal(expected, Utils.MD5Hash(input));
+
+    [Theory]
+    [InlineData(false, 0.25f, 0.25f)]
+    [InlineData(false, 1.7f, 1f)]
+    [InlineData(false, -2f, 0f)]
+    [InlineData(true, 0.25f, 0.75f)]
+    [InlineData(true, 0f, 1f)]
+    public void The_progress_bar_scales_its_image_horizontally(bool inverse, float progress, float factor)
+    {
+        using var h = new SceneHarness();
+        var go = new SceneObject("Bar");
+        go.Transform.LocalScale = new System.Numerics.Vector3(2f, 3f, 1f);
+        var image = go.AddComponent<Tarnwick.Engine.UI.Image>();
+        var bar = go.AddComponent<ProgressBar>();
+        bar.isInverse = inverse;
+        bar.image = image;
+        bar.SetProgress(progress);
+        Assert.Equal(2f * factor, go.Transform.LocalScale.X, 4);
+        Assert.Equal(3f, go.Transform.LocalScale.Y);
+    }
+
+    [Fact]
+    public void Actions_handed_over_from_other_threads_run_in_order_on_the_tick_and_redispatches_run_in_the_same_drain()
+    {
+        var dispatcher = new Scripts_new.Services.MainThreadDispatcher();
+        var ran = new List<int>();
+        var t = new Thread(() =>
+        {
+            dispatcher.Dispatch(() => ran.Add(1));
+            dispatcher.Dispatch(() =>
+            {
+                ran.Add(2);
+                dispatcher.Dispatch(() => ran.Add(3));
+            });
+        });
+        t.Start();
+        t.Join();
+        Assert.Empty(ran);
+        dispatcher.Tick();
+        Assert.Equal([1, 2, 3], ran);
+    }
+
+    [Fact]
+    public void The_engine_dispatcher_makes_itself_persistent_and_runs_queued_actions_on_the_main_thread()
+    {
+        using var h = new SceneHarness();
+        var ran = 0;
+        var d = EngineMainThreadDispatcher.Instance();
+        Assert.True(EngineMainThreadDispatcher.Exists());
+        Assert.Same(h.Runtime.Scenes.PersistentScene, d.SceneObject.Scene);
+        var t = new Thread(() => d.Enqueue(() => ran++));
+        t.Start();
+        t.Join();
+        h.RunFrames(2);
+        Assert.Equal(1, ran);
+    }
 }
