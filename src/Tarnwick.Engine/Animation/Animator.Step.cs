@@ -5,6 +5,10 @@ public sealed partial class Animator
     private const int MaxLoopsPerStep = 16;
 
     /// <summary>Advances by <paramref name="dt"/> scaled seconds: time, events, transitions, pose.</summary>
+    private int _paramVersion;
+    private int _checkedParamVersion = -1;
+    private AnimatorState? _checkedState;
+
     internal void Step(float dt)
     {
         if (_controller is null || _current is null) return;
@@ -77,6 +81,10 @@ public sealed partial class Animator
     private void CheckTransitions()
     {
         var cur = _current!;
+        // Nothing can have changed since the last look: same state, same parameters, no transition on time.
+        if (_checkedState == cur.State && _checkedParamVersion == _paramVersion && !_controller!.HasTimedTransitions(cur.State.Name)) return;
+        _checkedState = cur.State;
+        _checkedParamVersion = _paramVersion;
         var (anyList, byFrom) = _controller!.TransitionIndex();
         for (var pass = 0; pass < 2; pass++)
         {
@@ -93,7 +101,11 @@ public sealed partial class Animator
                 if (_controller.FindState(t.To) is not { } target) continue;
 
                 foreach (var c in t.Conditions)
-                    if (_controller.FindParameter(c.Parameter)?.Type == AnimatorParameterType.Trigger) _values[c.Parameter] = 0f;
+                    if (_controller.FindParameter(c.Parameter)?.Type == AnimatorParameterType.Trigger)
+                    {
+                        _values[c.Parameter] = 0f;
+                        _paramVersion++;
+                    }
                 if (t.Duration <= 0f) _current = new Playing(target, 0f);
                 else StartBlend(target, t.Duration, 0f);
                 return;

@@ -56,6 +56,7 @@ public sealed partial class Animator : Component
             _current = _next = null;
             if (value is null) return;
             foreach (var p in value.Parameters) _values[p.Name] = p.DefaultValue;
+            _paramVersion++;
             if (value.DefaultState is { } d && value.FindState(d) is { } s) _current = new Playing(s, 0f);
         }
     }
@@ -140,6 +141,7 @@ public sealed partial class Animator : Component
         if (p.Type != type && !(type == AnimatorParameterType.Trigger && p.Type == AnimatorParameterType.Bool))
             WarnOnce("type:" + name, $"Animator on [{SceneObject.Path}]: parameter '{name}' is a {p.Type}, not a {type}");
         _values[name] = p.Type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
+        _paramVersion++;
     }
 
     private float Get(string name) => _values.GetValueOrDefault(name);

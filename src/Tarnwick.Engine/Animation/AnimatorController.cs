@@ -48,6 +48,20 @@ public sealed class AnimatorController(string name = "Controller")
     private List<AnimatorTransition>? _anyIndex;
     private Dictionary<string, List<AnimatorTransition>>? _fromIndex;
     private int _indexedCount = -1;
+    private Dictionary<string, bool>? _timedIndex;
+    private bool _anyTimed;
+
+    /// <summary>
+    /// Whether some transition out of <paramref name="state"/> (or from any state) can fire on time alone (an exit
+    /// time, or no conditions); without one, the transitions can only change when a parameter does.
+    /// </summary>
+    internal bool HasTimedTransitions(string state)
+    {
+        TransitionIndex();
+        return _anyTimed || _timedIndex!.GetValueOrDefault(state);
+    }
+
+    private static bool Timed(AnimatorTransition t) => t.ExitTime is not null || t.Conditions.Count == 0;
 
     /// <summary>Transitions from any state, and per source state, in authoring order; rebuilt when transitions are added.</summary>
     internal (List<AnimatorTransition> Any, Dictionary<string, List<AnimatorTransition>> ByFrom) TransitionIndex()
@@ -66,6 +80,8 @@ public sealed class AnimatorController(string name = "Controller")
                 }
             }
 
+            _anyTimed = _anyIndex.Any(Timed);
+            _timedIndex = _fromIndex.ToDictionary(kv => kv.Key, kv => kv.Value.Any(Timed), StringComparer.Ordinal);
             _indexedCount = _transitions.Count;
         }
 

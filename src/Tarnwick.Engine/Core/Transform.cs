@@ -29,7 +29,9 @@ public sealed class Transform : Component
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; renderers and grids use it.</summary>
+    /// <summary>
+    /// Bumped when this transform changes, and when an ancestor changes after this transform's world pose was read.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -231,8 +233,12 @@ public sealed class Transform : Component
     // Always walks the subtree: a descendant's cache may already be stale, but its Version must still move.
     private void MarkDirty()
     {
-        _dirty = true;
         Version++;
+        // A dirty transform's descendants are dirty already: cleaning a transform cleans its ancestors first, and
+        // a transform becomes dirty together with its whole subtree. So a second change before anyone reads the
+        // world pose stops here instead of walking a whole rig again.
+        if (_dirty) return;
+        _dirty = true;
         if (AttachedColliders is { Count: > 0 } cols)
         {
             var world = EngineRuntime.Current.Physics;
