@@ -48,14 +48,15 @@ public sealed class WindowTests
     {
         using var tmp = new TempFolder();
         var shot = tmp.File("shot.png");
-        List<string> args = ["--data-dir", tmp.File("data"), "--frames", "240", "--screenshot", shot];
-        // The forest scene is the usual target; until it is authored the game's own first scenes are shown.
-        if (File.Exists(Path.Combine(RepoPaths.Content, "Scenes", "GameSceneForest-Android.json")))
-            args.InsertRange(0, ["--scene", "GameSceneForest-Android"]);
+        // Through the loading screen into the open world, then a few hundred frames there before the screenshot.
+        List<string> args = ["--data-dir", tmp.File("data"), "--scene", "GameSceneForest-Android", "--frames", "1200",
+            "--uncapped", "--timing", "--screenshot", shot];
 
         var r = ChildProcess.RunWindowed(ChildProcess.GameDll, args, Timeout);
 
         Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("scene GameSceneForest-Android active", r.Stdout);
+        Assert.Matches(@"GameSceneForest-Android: \d+ frames", r.Stdout);
         var img = PngImage.Load(shot);
         Assert.Equal(3, img.Channels);
         Assert.True(img.DistinctColours() >= 8, $"the screenshot looks blank ({img.DistinctColours()} colours)");
