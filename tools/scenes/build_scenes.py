@@ -102,7 +102,12 @@ def start_scene():
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
         obj("World", template="Templates/World/TitleBackdrop"),
         obj("Main Camera", [{"type": "Camera", "FieldOfView": 50},
-                            {"type": "PlaceAtMarker", "target": "@Main Camera", "marker": "@World/CameraPoint"}], tag="MainCamera"),
+                            {"type": "TitleCameraRig", "subject": "@World/AnimalPoint", "offset": [-5, 1.7, -5], "lookOffset": [1.5, 0.35, 0]}], tag="MainCamera"),
+        obj("TitleCat", [{"type": "Animator"}, {"type": "BigCatBody"}, {"type": "TitleAnimal"},
+                         {"type": "PlaceAtMarker", "target": "@TitleCat", "marker": "@World/AnimalPoint"}]),
+        obj("TitleCub", [{"type": "Animator"}, {"type": "BigCatBody", "MaleSpec": "bigcat_cub", "FemaleSpec": "bigcat_cub"},
+                         {"type": "TitleAnimal", "lieDownAfter": 9},
+                         {"type": "PlaceAtMarker", "target": "@TitleCub", "marker": "@World/CubPoint"}]),
         obj("Menu", [{"type": "StartSceneController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
