@@ -100,4 +100,24 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(["Carcass:Enter(Head)", "Head:Enter(Carcass)", "Lion:Enter(Carcass)"], Step());
     }
+
+    [Fact]
+    public void A_still_trigger_sees_colliders_moved_by_a_parent_and_keeps_still_pairs_staying()
+    {
+        Box("Lake", Vector3.Zero, true);
+        Box("Rock", new(0.2f, 0, 0), false);
+        var herd = new SceneObject("Herd");
+        herd.Transform.Position = new Vector3(10, 0, 0);
+        var zebra = Box("Zebra", new(10, 0, 0), false);
+        zebra.Transform.SetParent(herd.Transform);
+
+        Assert.Equal(["Lake:Enter(Rock)", "Rock:Enter(Lake)"], Step());
+        Assert.Equal(["Lake:Stay(Rock)", "Rock:Stay(Lake)"], Step());
+
+        // Only the parent moves: the child's collider must be re-indexed and found by the still trigger.
+        herd.Transform.Position = new Vector3(0.4f, 0, 0);
+        Assert.Equal(["Lake:Stay(Rock)", "Rock:Stay(Lake)", "Lake:Enter(Zebra)", "Zebra:Enter(Lake)"], Step());
+        herd.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Equal(["Lake:Stay(Rock)", "Rock:Stay(Lake)", "Lake:Exit(Zebra)", "Zebra:Exit(Lake)"], Step());
+    }
 }
