@@ -28,6 +28,33 @@ internal static class EngineProgram
         return times;
     }
 
+    /// <summary>The game's open world through our renderer, from the same camera as the bare side.</summary>
+    public static List<float> RunOpenWorld(int frames, int width, int height)
+    {
+        using var runtime = new EngineRuntime(new EngineOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "tarnwick-render-bench"),
+            HasWindow = true,
+        });
+        var times = new List<float>();
+        runtime.Scenes.AddSource(new CodeSceneSource().Add("OpenWorld", _ =>
+        {
+            var (pos, target) = OpenWorld.Build();
+            var cam = new SceneObject("Camera") { Tag = "MainCamera" };
+            cam.Transform.Position = pos;
+            cam.Transform.LookAt(target);
+            cam.AddComponent<Camera>().FarClip = 420f;
+            cam.AddComponent<FrameTimer>().Times = times;
+        }));
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames });
+        FrameTimer.Host = host;
+        host.Open();
+        runtime.Scenes.LoadImmediate("OpenWorld");
+        host.Run();
+        Console.WriteLine($"engine draw calls: {host.LastDrawCalls}");
+        return times;
+    }
+
     private static void Build(int trees, List<float> times, bool unlit)
     {
         var cam = new SceneObject("Camera") { Tag = "MainCamera" };

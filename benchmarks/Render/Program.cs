@@ -5,6 +5,7 @@ namespace Tarnwick.Benchmarks.Render;
 /// <summary>
 /// Frame time of our renderer against Raylib alone drawing the same world.
 /// Usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H] [--unlit]
+/// [--open-world] (--open-world draws the game's open world instead of the synthetic one).
 /// (--unlit draws our side without lighting and fog, to separate shader cost from the rest.)
 /// </summary>
 public static class Program
@@ -18,7 +19,7 @@ public static class Program
         var height = Option(args, "--height", 720);
         if (mode is not ("bare" or "engine" or "both"))
         {
-            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H] [--unlit]");
+            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both] [--trees N] [--frames N] [--width W] [--height H] [--unlit] [--open-world]");
             return 2;
         }
 
@@ -35,8 +36,11 @@ public static class Program
             return 0;
         }
 
-        var times = mode == "bare" ? BareProgram.Run(trees, frames, width, height) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit"));
-        Report(mode, trees, width, height, times);
+        var world = args.Contains("--open-world");
+        var times = mode == "bare"
+            ? (world ? BareProgram.RunOpenWorld(frames, width, height) : BareProgram.Run(trees, frames, width, height))
+            : (world ? EngineProgram.RunOpenWorld(frames, width, height) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit")));
+        Report(world ? mode + " (open world)" : mode, trees, width, height, times);
         return 0;
     }
 
@@ -61,6 +65,6 @@ public static class Program
         var median = measured[measured.Count / 2] * 1000;
         var p95 = measured[(int)(measured.Count * 0.95)] * 1000;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{mode,-6} {width}x{height} trees={trees}: mean {mean:0.0} ms, median {median:0.0} ms, p95 {p95:0.0} ms ({1000 / mean:0} fps, {measured.Count} frames)"));
+            $"{mode,-6} {width}x{height}{(mode.Contains("open world", StringComparison.Ordinal) ? "" : $" trees={trees}")}: mean {mean:0.0} ms, median {median:0.0} ms, p95 {p95:0.0} ms ({1000 / mean:0} fps, {measured.Count} frames)"));
     }
 }
