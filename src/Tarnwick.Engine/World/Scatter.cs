@@ -167,21 +167,36 @@ public sealed class Scatter : Component
         var groups = Instances.GroupBy(i => ((int)MathF.Floor(i.Position.X / cell), (int)MathF.Floor(i.Position.Z / cell)))
             .OrderBy(g => g.Key.Item2).ThenBy(g => g.Key.Item1);
         var material = new Material(Color.White, "Scatter");
-        foreach (var g in groups)
+        var cells = groups.Select(g => (Key: g.Key, Items: g.ToArray())).ToArray();
+
+        // The merged meshes are pure functions of their cell's instances, so they are built on all cores; the
+        // scene objects are then made in order on this thread.
+        var meshes = new Mesh[cells.Length];
+        var prefix = SceneObject.Name;
+        Parallel.For(0, cells.Length, k =>
         {
-            var so = new SceneObject($"Cell_{g.Key.Item1}_{g.Key.Item2}", SceneObject.Scene) { Layer = SceneObject.Layer };
-            so.Transform.SetParent(Transform, keepWorld: false);
+            var (key, items) = cells[k];
             var mb = new MeshBuilder();
-            foreach (var inst in g)
+            foreach (var inst in items)
             {
                 var local = inst.Position - centre;
                 var matrix = Matrix4x4.CreateScale(inst.Scale) * Matrix4x4.CreateRotationY(inst.Yaw * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(local);
                 mb.Append(ProceduralModels.Get(inst.Model, inst.Variant), Color.White, matrix);
-                if (Colliders) AddCollider(so.Transform, inst, local);
             }
 
+            meshes[k] = mb.ToMesh($"{prefix}_Cell_{key.Item1}_{key.Item2}");
+        });
+
+        for (var k = 0; k < cells.Length; k++)
+        {
+            var (key, items) = cells[k];
+            var so = new SceneObject($"Cell_{key.Item1}_{key.Item2}", SceneObject.Scene) { Layer = SceneObject.Layer };
+            so.Transform.SetParent(Transform, keepWorld: false);
+            if (Colliders)
+                foreach (var inst in items) AddCollider(so.Transform, inst, inst.Position - centre);
+
             var r = so.AddComponent<MeshRenderer>();
-            r.Mesh = mb.ToMesh(SceneObject.Name + "_" + so.Name);
+            r.Mesh = meshes[k];
             r.Material = material;
             r.IsStatic = true;
             r.CullDistance = CullDistance;

@@ -18,6 +18,18 @@ public static class TerrainMesher
         var levels = t.LodDistances.Length + 1;
         var material = new Material(Color.White, "Terrain");
         var colors = VertexColors(t);
+
+        // Every chunk and level is a pure function of the height field: built on all cores, placed in order here.
+        // Reading the world pose first leaves the transform clean, so the workers only read it.
+        _ = t.Transform.Position;
+        var all = new Mesh[per * per * levels];
+        Parallel.For(0, all.Length, k =>
+        {
+            var l = k % levels;
+            var c = k / levels;
+            all[k] = BuildChunkMesh(t, hf, colors, (c % per) * cells, (c / per) * cells, cells, 1 << l);
+        });
+
         for (var cj = 0; cj < per; cj++)
             for (var ci = 0; ci < per; ci++)
             {
@@ -26,7 +38,7 @@ public static class TerrainMesher
                 so.Layer = t.SceneObject.Layer;
                 so.Tag = t.SceneObject.Tag;
                 var meshes = new Mesh[levels];
-                for (var l = 0; l < levels; l++) meshes[l] = BuildChunkMesh(t, hf, colors, ci * cells, cj * cells, cells, 1 << l);
+                Array.Copy(all, ((cj * per) + ci) * levels, meshes, 0, levels);
                 var lod = so.AddComponent<MeshLod>();
                 lod.Levels = meshes;
                 lod.Distances = t.LodDistances;
