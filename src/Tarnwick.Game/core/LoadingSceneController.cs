@@ -27,6 +27,7 @@ public sealed class LoadingSceneController : Component
     public float minimumLoadTime = 1.5f;
 
     private float _timePassed;
+    private float _loadBegan;
     private AsyncOperation? _async;
 
     /// <summary>The next load opens a content bundle.</summary>
@@ -133,6 +134,7 @@ public sealed class LoadingSceneController : Component
     private IEnumerator StartLevelLoad(string target)
     {
         Application.QualityLevel = (int)RpgData.QualityLevel;
+        _loadBegan = Time.UnscaledTime;
         _async = string.IsNullOrEmpty(target) ? null : SceneManager.LoadSceneAsync(target, LoadSceneMode.Single);
         if (_async is null)
         {
@@ -147,8 +149,9 @@ public sealed class LoadingSceneController : Component
     protected override void Update()
     {
         if (_async is null) return;
-        // Real time, so the minimum time holds whatever the time scale is.
-        _timePassed += Time.UnscaledDeltaTime;
+        // Real seconds since the load began, so the minimum time holds whatever the time scale is and however long
+        // the frame that started the load took (the first one after launch includes opening the window).
+        _timePassed = Time.UnscaledTime - _loadBegan;
         var progress = _async.Progress;
         if (_timePassed > minimumLoadTime && progress >= 0.9f)
         {

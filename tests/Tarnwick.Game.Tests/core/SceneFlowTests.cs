@@ -100,6 +100,17 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_long_first_frame_does_not_shorten_the_loading_screen()
+    {
+        RpgData.IsGameTutorialEnded = true;
+        Boot();
+        _h.Runtime.RunFrame(0.25f); // the launch frame: opening the window took a while
+        var began = _h.Runtime.Clock.UnscaledTime;
+        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        Assert.True(_h.Runtime.Clock.UnscaledTime - began >= 1.5 - 1e-3, "the loading screen stays its full minimum time after the load began");
+    }
+
+    [Fact]
     public void A_direct_start_goes_through_the_loading_scene_to_the_named_scene()
     {
         Boot(CoreConfig.HOME_SCENE);
