@@ -40,7 +40,7 @@ def hud_template():
     pause_btn = button("PauseButton", "II", "@..#PauseMenuController", "PauseBtnAction",
                        rect((1, 1), pos=(-50, -50), size=(64, 64)), color="#00000066", label_size=28)
     fade = obj("Fade", [stretch(), image("#000000ff", RaycastTarget=False)], active=False)
-    hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True)], active=False)
+    hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True), {"type": "TimedHint"}], active=False)
     root = obj("HUD", [
         {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
         {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},
@@ -137,6 +137,13 @@ def attack_cameras():
     return [{"type": "PouncedFollowCamera", "Enabled": False}, {"type": "SlashAttackSideCamera", "Enabled": False}]
 
 
+def scene_extras(name):
+    """Objects a single scene adds to the common game-scene layout."""
+    if name == "TutorialSceneForest":
+        return [obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint"}])]
+    return []
+
+
 def game_scene(name, world, music):
     cams = obj("Cameras", children=[
         obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}] + attack_cameras(),
@@ -162,7 +169,7 @@ def game_scene(name, world, music):
         obj("PounceWindow", template="Templates/UI/PounceWindow"),
         obj("SlashWindow", template="Templates/UI/SlashWindow"),
         obj("RessurectWindow", template="Templates/UI/RessurectWindow"),
-    ] + area_objects(name)})
+    ] + scene_extras(name) + area_objects(name)})
 
 
 def logic_scene():

@@ -75,6 +75,23 @@ public sealed class SceneFlowTests : IDisposable
         _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE, 10, "a first-time player starts in the tutorial");
     }
 
+    [Fact]
+    public void Reaching_the_green_light_ends_the_tutorial_and_opens_the_open_world()
+    {
+        Boot();
+        _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
+        _h.RunSeconds(0.5f);
+        var hint = SceneObject.Find("HUD/ActionHint")!;
+        Assert.True(hint.ActiveSelf, "the goal is shown");
+        _h.RunSeconds(3f);
+        Assert.False(hint.ActiveSelf, "and hides itself again");
+
+        var goal = SceneObject.Find("World/GreenPoint")!.Transform.Position;
+        RpgPlayerController.Instance!.Transform.Position = goal + new System.Numerics.Vector3(0.5f, 0.3f, 0);
+        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the exit takes the player to the open world");
+        Assert.True(RpgData.IsGameTutorialEnded);
+    }
+
     [Theory]
     [InlineData(CoreConfig.HOME_SCENE, CoreConfig.HOME_SCENE)]
     [InlineData("", CoreConfig.INTRO_SCENE)]
