@@ -36,7 +36,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
     private bool _isAgressive;
     private bool _isBeenPounced;
     private bool _paused;
-    private bool _listening;
+    private PauseListener? _pause;
     private List<Collider> _colliders = [];
     private SceneObject? _pouncedSign;
     private SceneObject? _eatGrabTrigger;
@@ -119,22 +119,9 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
         if (AutoTrack) CreatureHooks.StartTracking?.Invoke(SceneObject);
     }
 
-    protected override void OnEnable()
-    {
-        if (GameController.Instance is not { } gc) return;
-        gc.OnPaused += OnPaused;
-        gc.OnResumed += OnResumed;
-        _listening = true;
-    }
+    protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (GameController.Instance is not { } gc) return;
-        gc.OnPaused -= OnPaused;
-        gc.OnResumed -= OnResumed;
-    }
+    protected override void OnDisable() => _pause?.Leave();
 
     protected override void OnDestroy()
     {

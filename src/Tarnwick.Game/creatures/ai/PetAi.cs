@@ -42,7 +42,7 @@ public sealed partial class PetAi : Component
     private bool _reachedInner;
     private AnimalState _lastPlayerState = AnimalState.ANIMAL_IDLE;
     private bool _paused;
-    private bool _listening;
+    private PauseListener? _pause;
     private AnimalBehaviorTest? _behavior;
     private AnimalMotor? _motor;
     private Stats? _stats;
@@ -91,22 +91,9 @@ public sealed partial class PetAi : Component
         _localOffset = new Vector3(CreatureRandom.Range(-10f, 10f), 0f, CreatureRandom.Range(-7f, 7f));
     }
 
-    protected override void OnEnable()
-    {
-        if (GameController.Instance is not { } gc) return;
-        gc.OnPaused += OnPaused;
-        gc.OnResumed += OnResumed;
-        _listening = true;
-    }
+    protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (GameController.Instance is not { } gc) return;
-        gc.OnPaused -= OnPaused;
-        gc.OnResumed -= OnResumed;
-    }
+    protected override void OnDisable() => _pause?.Leave();
 
     protected override void OnDestroy()
     {
