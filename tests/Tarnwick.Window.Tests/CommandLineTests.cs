@@ -26,4 +26,18 @@ public sealed class CommandLineTests
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("xvfb-run -a", r.Stderr);
     }
+
+    [Theory]
+    [InlineData(":999", null, "No display could be opened")]
+    [InlineData("garbage", null, "No display could be opened")]
+    [InlineData(null, "wayland-9", "only WAYLAND_DISPLAY")]
+    public void AnUnreachableDisplayIsReportedAndExitsWithOne(string? display, string? wayland, string message)
+    {
+        using var tmp = new TempFolder();
+        var r = ChildProcess.Run("dotnet", [ChildProcess.GameDll, "--data-dir", tmp.Path, "--frames", "1"], Timeout,
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains(message, r.Stderr);
+        Assert.DoesNotContain("GLFW", r.Stderr);
+    }
 }
