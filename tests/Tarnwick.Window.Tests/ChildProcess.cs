@@ -22,8 +22,8 @@ internal static class ChildProcess
     /// Runs <c>dotnet DLL ARGS</c> on the current display (DISPLAY) or, when there is none, inside a fresh Xvfb
     /// display through xvfb-run. Fails the test with a clear message when neither is available.
     /// </summary>
-    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout) =>
-        OnDisplay(["dotnet", dll, .. args], timeout);
+    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null) =>
+        OnDisplay(["dotnet", dll, .. args], timeout, env);
 
     /// <summary>Runs a bash script on the display (for driving a window with xdotool).</summary>
     public static Result RunWindowedScript(string script, TimeSpan timeout)
@@ -33,14 +33,14 @@ internal static class ChildProcess
         return OnDisplay(["bash", "-c", script], timeout);
     }
 
-    private static Result OnDisplay(List<string> command, TimeSpan timeout)
+    private static Result OnDisplay(List<string> command, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (hasDisplay) return Run(command[0], command.Skip(1), timeout);
+        if (hasDisplay) return Run(command[0], command.Skip(1), timeout, env);
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb is null)
             Assert.Fail("No X display (DISPLAY is unset) and xvfb-run is not installed, so the window cannot be tested. Install it: apt-get install -y xvfb");
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x720x24", .. command], timeout);
+        return Run(xvfb, ["-a", "-s", "-screen 0 1280x720x24", .. command], timeout, env);
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null)

@@ -17,6 +17,23 @@ public sealed class CommandLineTests
         Assert.Contains("Usage: Tarnwick", r.Stderr);
     }
 
+    [Theory]
+    [InlineData("NoSuchScene", null)]
+    [InlineData("../../etc/passwd", null)]
+    [InlineData("gamesceneforest-android", "did you mean 'GameSceneForest-Android'?")]
+    [InlineData("LoadScene", null)]
+    public void AnUnknownSceneListsTheKnownOnesAndExitsWithTwo(string scene, string? hint)
+    {
+        var r = ChildProcess.Run("dotnet", [ChildProcess.GameDll, "--scene", scene, "--frames", "1"], Timeout);
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"unknown scene '{scene}'", r.Stderr);
+        Assert.Contains("Scenes for --scene: GameSceneForest-Android, HomeSceneForest-Android", r.Stderr);
+        if (hint is not null) Assert.Contains(hint, r.Stderr);
+        var help = ChildProcess.Run("dotnet", [ChildProcess.GameDll, "--help"], Timeout);
+        Assert.Contains("Scenes for --scene:", help.Stdout);
+        Assert.DoesNotContain("LoadScene", help.Stdout);
+    }
+
     [Fact]
     public void WithoutADisplayTheGameExplainsInsteadOfCrashing()
     {
