@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Tarnwick.Engine.RaylibBackend;
 
 /// <summary>
-/// Asks the X11 client library whether a display can be opened, by opening and closing a connection to it.
+/// Asks the X11 client library whether a display can be opened, by opening a connection to it.
 /// The window library reaches the display the same way, but a failure there brings the process down.
 /// </summary>
 internal static partial class X11Probe
@@ -14,10 +14,11 @@ internal static partial class X11Probe
     {
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero) return X11DisplayState.Unreachable;
-            _ = XCloseDisplay(handle);
-            return X11DisplayState.Opened;
+            // Xlib must be made thread-aware before its first call; the window library does the same later.
+            _ = XInitThreads();
+            // The connection is left open until the process ends: a bare X server (Xvfb) resets when its last
+            // client leaves, and the window's own connection a moment later would then be refused.
+            return XOpenDisplay(display) == IntPtr.Zero ? X11DisplayState.Unreachable : X11DisplayState.Opened;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -25,9 +26,9 @@ internal static partial class X11Probe
         }
     }
 
+    [LibraryImport(Library)]
+    private static partial int XInitThreads();
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(IntPtr display);
 }
