@@ -8,7 +8,7 @@ namespace Tarnwick.Game.Cameras;
 /// is sampled against the terrain: where a bank or a hill rises into it, the camera is lifted until the line
 /// passes <see cref="Clearance"/> metres over the ground (never steeper than <see cref="MaxPitch"/>); when even
 /// that is not enough it is pulled in along the line. A ray from the focus against walls, houses and rocks
-/// (solid, at least <see cref="MinObstacleSize"/> across) then pulls the camera in front of the first one.
+/// (solid, at least <see cref="MinObstacleSize"/> wide) then pulls the camera in front of the first one.
 /// Everything here is stateless; <see cref="CameraOcclusion"/> smooths it for one camera.
 /// </summary>
 public static class CameraGroundGuard
@@ -21,6 +21,9 @@ public static class CameraGroundGuard
 
     /// <summary>Closest the camera is pulled in to the focus, metres.</summary>
     public const float MinDistance = 1.2f;
+
+    // Closer than this, a large object behind the animal is looked over instead of pulling the camera in.
+    private const float CloseObstacle = 3f;
 
     // Near the animal the sight line starts inside its own body height; the clearance grows over this length.
     private const float ClearanceRamp = 2f;
@@ -74,6 +77,27 @@ public static class CameraGroundGuard
 
         var lifted = Apply(focus, wanted, lift, keep);
         var obstacle = ObstacleShare(focus, lifted);
+        if (obstacle < 1f && obstacle * len < CloseObstacle && keep >= 1f)
+        {
+            // A rock or a wall right behind the cat: look over it rather than come down onto the cat's back.
+            var flat = (lifted - focus).Flat();
+            var across = flat.Length();
+            var along = across > 1e-4f ? flat / across : Vector3.UnitZ;
+            var reach = Vector3.Distance(focus, lifted);
+            var pitch = MathF.Atan2(lifted.Y - focus.Y, across) * Mathf.Rad2Deg;
+            for (var p = MathF.Ceiling((pitch + 1f) / 10f) * 10f; p <= 85f; p += 10f)
+            {
+                var r = p * Mathf.Deg2Rad;
+                var higher = focus + (along * (MathF.Cos(r) * reach)) + new Vector3(0, MathF.Sin(r) * reach, 0);
+                if (ObstacleShare(focus, higher) < 1f || (Terrain.Active is { } t && FirstBlocked(t, focus, higher, clearance, MaxSamples) < 1f)) continue;
+                // The same point as a lift and a share of the line, the form the easing works in.
+                var wantedAcross = (wanted - focus).Flat().Length();
+                if (wantedAcross < 1e-4f) break;
+                var share = MathF.Cos(r) * reach / wantedAcross;
+                return ((higher.Y - focus.Y) / share - (wanted.Y - focus.Y), share);
+            }
+        }
+
         if (obstacle < 1f) keep *= obstacle;
         var minKeep = len > 1e-3f ? MathF.Min(1f, MinDistance / len) : 1f;
         return (lift, MathF.Max(keep, minKeep));
@@ -132,8 +156,9 @@ public static class CameraGroundGuard
         var nearest = float.MaxValue;
         foreach (var hit in Physics.RaycastAll(focus, dir, len, ObstacleMask))
         {
+            // Tree trunks and posts are narrower than the cat; only wide things hide it.
             var size = hit.Collider.Bounds.Size;
-            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < MinObstacleSize) continue;
+            if (MathF.Max(size.X, size.Z) < MinObstacleSize) continue;
             if (hit.Distance < nearest) nearest = hit.Distance;
         }
 

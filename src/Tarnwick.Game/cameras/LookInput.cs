@@ -18,9 +18,10 @@ public sealed class LookInput
     public Vector2 Read(float unscaledDt)
     {
         var turn = Vector2.Zero;
-        if (Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2))
-            _pressOnControl = EngineRuntime.Current.Ui.IsPointerOverUI();
-        if ((Input.GetMouseButton(1) || Input.GetMouseButton(2)) && !_pressOnControl)
+        // The press frame's motion is where the pointer came from, not a drag.
+        var pressed = Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
+        if (pressed) _pressOnControl = EngineRuntime.Current.Ui.IsPointerOverUI();
+        if ((Input.GetMouseButton(1) || Input.GetMouseButton(2)) && !_pressOnControl && !pressed)
             turn += new Vector2(Input.GetAxis("Mouse X"), -Input.GetAxis("Mouse Y")) * MouseSpeed;
         var stick = new Vector2(Input.GetAxis("Right X"), Input.GetAxis("Right Y"));
         turn += new Vector2(stick.X, -stick.Y) * StickSpeed * unscaledDt;
