@@ -5,6 +5,8 @@ using System.Text;
 using Quorbel;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Storage;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Loot;
 
@@ -20,6 +22,8 @@ namespace Tarnwick.Game.Creatures.Loot;
 /// </summary>
 public sealed class LootDropper : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     public const int maxTimeToCheckTheGround = 10;
     public const float DropDelay = 1f;
     public const float ThrowGravity = 25f;
@@ -44,7 +48,7 @@ public sealed class LootDropper : Component
     {
         yield return new WaitForSeconds(DropDelay);
         foreach (var item in lootItems)
-            if (SpawnRandom.Range(0, 100) <= item.chance) DropItem(item);
+            if (_random.Range(0, 100) <= item.chance) DropItem(item);
         Save();
     }
 
@@ -74,7 +78,7 @@ public sealed class LootDropper : Component
         Vector3? anyHit = null;
         for (var i = 0; i < maxTimeToCheckTheGround; i++)
         {
-            var origin = new Vector3(p.X + SpawnRandom.Range(-radius / 2f, radius / 2f), height, p.Z + SpawnRandom.Range(-radius / 2f, radius / 2f));
+            var origin = new Vector3(p.X + _random.Range(-radius / 2f, radius / 2f), height, p.Z + _random.Range(-radius / 2f, radius / 2f));
             if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit)) continue;
             if (hit.Collider.CompareTag(WaveSpawner.GroundTag)) return hit.Point;
             anyHit = hit.Point;
@@ -86,8 +90,8 @@ public sealed class LootDropper : Component
     private void DropItem(LootItem item)
     {
         if (item.lootPrefabs.Count == 0 || FindGround() is not { } ground) return;
-        var path = item.lootPrefabs[SpawnRandom.Range(0, item.lootPrefabs.Count)];
-        if (Place(path, () => SpawnRandom.Range(item.minAmount, item.maxAmount), Transform.Position, ground) is not { } loot) return;
+        var path = item.lootPrefabs[_random.Range(0, item.lootPrefabs.Count)];
+        if (Place(path, () => _random.Range(item.minAmount, item.maxAmount), Transform.Position, ground) is not { } loot) return;
 
         loot.SceneObject.AddComponent<ColliderEnabler>();
         var throwSim = loot.SceneObject.AddComponent<ThrowSimulation>();

@@ -24,7 +24,6 @@ public sealed class SpawnWorld : IDisposable
     public SpawnWorld(int seed = 1, Action<TempFolder>? moreContent = null, IPreferenceStore? preferences = null)
     {
         GameStatics.ResetAll();
-        SpawnRandom.Seed(seed);
         H = SceneHarness.WithContent(c =>
         {
             c.Write("Templates/TestMob.json", Creature("TestMob", "testmob"));
@@ -41,7 +40,7 @@ public sealed class SpawnWorld : IDisposable
                   {"type": "SphereCollider", "Radius": 0.4}, {"type": "Collectible", "_type": "HEALTH_POTION"}]}}
                 """);
             moreContent?.Invoke(c);
-        }, preferences: preferences);
+        }, seed: seed, preferences: preferences);
         ComponentRegistry.RegisterAssembly(typeof(WaveSpawner).Assembly);
         GameLayers.Register();
         Reload();
