@@ -13,7 +13,8 @@ namespace Tarnwick.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _textured = new(textured: true);
+    private readonly LitShader _plain = new(textured: false);
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher = new();
     private readonly List<GpuMesh> _uploaded = [];
@@ -26,7 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _plain.Shader;
     }
 
     /// <summary>Draw calls of the last frame (meshes and batch parts), for benchmarks.</summary>
@@ -89,12 +90,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = render.SunColor;
         var fogOn = render.Fog && render.FogEnd > render.FogStart;
-        _shader.SetFrame(
-            Mirror(render.SunDirection.NormalizedOrZero()),
-            new Vector3(sun.R, sun.G, sun.B),
-            new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
-            new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
-            new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_plain, _textured])
+            shader.SetFrame(
+                Mirror(render.SunDirection.NormalizedOrZero()),
+                new Vector3(sun.R, sun.G, sun.B),
+                new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
+                new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
+                new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
 
         // Past the fog's end everything is fog-coloured, so it is not drawn at all.
         var maxDist = fogOn ? Math.Min(cam.FarClip, render.FogEnd) : cam.FarClip;
@@ -164,9 +166,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawGpu(GpuMesh gpu, Material m, EColor tint, Matrix4x4 nativeTransform)
     {
         var tex = _textures.ForMaterial(m);
+        var shader = tex is null ? _plain : _textured;
+        _material.Shader = shader.Shader;
         _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[0].Color = ToNative(tint);
-        _shader.SetSurface(m.Unlit, m.Emission);
+        shader.SetSurface(m.Unlit, m.Emission);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in gpu.Parts)
         {
@@ -181,12 +185,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (mesh.BackendData is GpuMesh g && g.Owner == this)
         {
-            if (g.Version == mesh.Version) return g;
+            if (g.Version == mesh.Version)
+            {
+                // Moved vertices (an animated mesh) overwrite the buffers already on the device.
+                if (g.VertexVersion != mesh.VertexVersion) g.UpdateVertices(mesh.Vertices, mesh.Normals, mesh.VertexVersion);
+                return g;
+            }
+
             _uploaded.Remove(g);
             g.Dispose();
         }
 
-        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this);
+        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this, mesh.VertexVersion);
         mesh.BackendData = g;
         _uploaded.Add(g);
         return g;
@@ -256,6 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();
         _batcher.Dispose();
-        _shader.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
     }
 }

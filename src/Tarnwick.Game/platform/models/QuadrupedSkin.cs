@@ -4,7 +4,8 @@ namespace Tarnwick.Game.Platform.Models;
 
 /// <summary>
 /// Rigid CPU skinning: each vertex belongs to one joint and is kept in that joint's space; a refresh moves the
-/// vertices into the root's space with the joints' current matrices and hands the mesh to the renderer once.
+/// vertices into the root's space with the joints' current matrices and hands them to the renderer, which
+/// overwrites the buffers it already holds.
 /// One mesh per material means one draw call per material for the whole animal, instead of one per body part.
 /// </summary>
 public sealed class QuadrupedSkin
@@ -59,7 +60,7 @@ public sealed class QuadrupedSkin
                 }
             }
 
-            t.Mesh.Set(t.Positions, t.Mesh.Indices, t.Normals, t.Mesh.Colors);
+            t.Mesh.UpdateVertices(t.Positions, t.Normals);
         }
 
         RefreshCount++;
