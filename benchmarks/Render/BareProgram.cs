@@ -65,7 +65,7 @@ internal static unsafe class BareProgram
             Tarnwick.Engine.Camera? cam = null;
             runtime.Scenes.AddSource(new Tarnwick.Engine.CodeSceneSource().Add("OpenWorld", _ =>
             {
-                var (pos, target) = OpenWorld.Build();
+                var (pos, target, _) = OpenWorld.Build();
                 var o = new Tarnwick.Engine.SceneObject("Camera") { Tag = "MainCamera" };
                 o.Transform.Position = pos;
                 o.Transform.LookAt(target);

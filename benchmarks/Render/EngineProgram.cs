@@ -39,13 +39,13 @@ internal static class EngineProgram
         var models = new List<QuadrupedModel>();
         runtime.Scenes.AddSource(new CodeSceneSource().Add("OpenWorld", _ =>
         {
-            var (pos, target) = OpenWorld.Build();
+            var (pos, target, ground) = OpenWorld.Build();
             var cam = new SceneObject("Camera") { Tag = "MainCamera" };
             cam.Transform.Position = pos;
             cam.Transform.LookAt(target);
             cam.AddComponent<Camera>().FarClip = OpenWorld.FarClip;
             timer.Attach(cam);
-            if (animals > 0) models.AddRange(AddHerd(pos, target, animals));
+            if (animals > 0) models.AddRange(AddHerd(ground, pos, target, animals));
         }));
         using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames, ScreenshotFile = screenshot });
         timer.Host = host;
@@ -57,18 +57,19 @@ internal static class EngineProgram
         Console.WriteLine(System.FormattableString.Invariant(
             $"engine draw calls: {host.LastDrawCalls}; update {last.Sum(p => p.Update) / n:0.00} ms, draws issued {last.Sum(p => p.Draw) / n:0.00} ms, present {last.Sum(p => p.Present) / n:0.00} ms"));
         if (models.Count > 0)
+            Console.WriteLine($"animal vertices: coat {models[0].CoatRenderer.Mesh!.Vertices.Length}, details {models[0].DetailRenderer.Mesh!.Vertices.Length}");
             Console.WriteLine($"animals: {models.Count}, skin refreshes {models.Sum(m => m.Skin.RefreshCount)} over {host.Frames} frames");
         return timer.Times;
     }
 
     /// <summary>Animals walking in place, each with its own animator as creatures have, out of step with each other.</summary>
-    private static List<QuadrupedModel> AddHerd(Vector3 eye, Vector3 target, int count)
+    private static List<QuadrupedModel> AddHerd(Terrain ground, Vector3 eye, Vector3 target, int count)
     {
         var recipe = QuadrupedSpecs.Load(AnimalModel) ?? throw new InvalidOperationException($"model '{AnimalModel}' did not load");
         var list = new List<QuadrupedModel>();
         AnimatorController? controller = null;
         var k = 0;
-        foreach (var (p, yaw) in OpenWorld.HerdInView(eye, target, count))
+        foreach (var (p, yaw) in OpenWorld.HerdInView(ground, eye, target, count))
         {
             var o = new SceneObject($"Animal_{k}");
             o.Transform.Position = p;
@@ -84,6 +85,9 @@ internal static class EngineProgram
             animator.CullWhenInvisible = true;
             animator.Controller = controller;
             animator.Play("Walk", 0, (k * 0.37f) % 1f);
+            o.AddComponent<Footsteps>();
+            if (Environment.GetEnvironmentVariable("BENCH_NODETAIL") == "1") model.DetailRenderer.Visible = false;
+            if (Environment.GetEnvironmentVariable("BENCH_LOD") is { } lod) model.LodDistances = lod == "near" ? [1000f, 2000f] : lod == "1" ? [0f, 1000f] : [0f, 0f];
             list.Add(model);
             k++;
         }
@@ -140,6 +144,14 @@ internal static class EngineProgram
         {
             Times.Add(Time.UnscaledDeltaTime);
             if (Host is { } h) Phases.Add((h.LastUpdateMs, h.LastDrawMs, h.LastPresentMs));
+        }
+    }
+
+    /// <summary>Takes the walk clip's footstep events, as a creature's sounds would.</summary>
+    private sealed class Footsteps : Component
+    {
+        public void OnStepDown()
+        {
         }
     }
 

@@ -14,7 +14,7 @@ internal static class OpenWorld
     public const float FarClip = 420f;
 
     /// <summary>Instantiates the world into the current runtime and returns its camera pose, standing on its terrain.</summary>
-    public static (Vector3 Position, Vector3 Target) Build()
+    public static (Vector3 Position, Vector3 Target, Terrain Ground) Build()
     {
         var world = Templates.Instantiate(Template) ?? throw new InvalidOperationException("the open world template did not load");
         // The world's own terrain: the active-terrain lookup only finds it once the scene has enabled it.
@@ -25,16 +25,15 @@ internal static class OpenWorld
         var forward = (marker?.Forward ?? Vector3.UnitZ).Flat().NormalizedOrZero();
         var eye = at - (forward * 7f);
         eye.Y = MathF.Max(eye.Y, terrain.SampleHeight(eye.X, eye.Z)) + 3f;
-        return (eye, at + new Vector3(0, 1f, 0));
+        return (eye, at + new Vector3(0, 1f, 0), terrain);
     }
 
     /// <summary>
     /// Ground points for <paramref name="count"/> animals in view: rows 10 to 70 m ahead of the camera, each row as
     /// wide as the view at its distance, the way a herd fills the screen. Seeded, so both runs place the same.
     /// </summary>
-    public static List<(Vector3 Position, float Yaw)> HerdInView(Vector3 eye, Vector3 target, int count)
+    public static List<(Vector3 Position, float Yaw)> HerdInView(Terrain terrain, Vector3 eye, Vector3 target, int count)
     {
-        var terrain = Terrain.Active ?? throw new InvalidOperationException("no terrain for the herd");
         var forward = (target - eye).Flat().NormalizedOrZero();
         var right = new Vector3(forward.Z, 0, -forward.X);
         var rng = new Random(77);

@@ -17,15 +17,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _plain = new(textured: false);
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher = new();
+    private readonly DynamicBatcher _dynamic = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
+    private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
 
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _drawMerged = (mesh, surface) => DrawNative(mesh, surface, EColor.White, Matrix4x4.Identity);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
     }
@@ -122,8 +125,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(r);
+            if (DynamicBatcher.Eligible(r, r.Material)) _dynamic.Add(r);
+            else DrawRenderer(r);
         }
+
+        _dynamic.Flush(_drawMerged);
 
         if (_transparent.Count > 0)
         {
@@ -165,12 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawGpu(GpuMesh gpu, Material m, EColor tint, Matrix4x4 nativeTransform)
     {
-        var tex = _textures.ForMaterial(m);
-        var shader = tex is null ? _plain : _textured;
-        _material.Shader = shader.Shader;
-        _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material.Maps[0].Color = ToNative(tint);
-        shader.SetSurface(m.Unlit, m.Emission);
+        SetSurface(m, tint);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in gpu.Parts)
         {
@@ -179,6 +180,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNative(Raylib_cs.Mesh mesh, Material m, EColor tint, Matrix4x4 nativeTransform)
+    {
+        SetSurface(m, tint);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, nativeTransform);
+        DrawCalls++;
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetSurface(Material m, EColor tint)
+    {
+        var tex = _textures.ForMaterial(m);
+        var shader = tex is null ? _plain : _textured;
+        _material.Shader = shader.Shader;
+        _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Maps[0].Color = ToNative(tint);
+        shader.SetSurface(m.Unlit, m.Emission);
     }
 
     private GpuMesh GpuFor(Mesh mesh)
@@ -266,6 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();
         _batcher.Dispose();
+        _dynamic.Dispose();
         _plain.Dispose();
         _textured.Dispose();
     }
