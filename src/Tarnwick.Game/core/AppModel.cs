@@ -7,6 +7,7 @@ using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
+using Scripts_new.Services.Ads;
 using Scripts_new.Services.FileService;
 
 namespace Tarnwick.Game.Core;
@@ -38,7 +39,7 @@ public static class AppModel
             {
                 _state = new State();
                 LoadGameState();
-                _state.AdsController = new AdController(_state.GameState.GameConfig);
+                _state.AdsController = new AdController(_state.GameState.GameConfig, MakeAdNetwork());
                 _state.Analytics = new QuorbelAnalytics();
                 _state.AssetBundleManager = SceneObjectHelper.CreateObject<AssetBundleManager>();
                 SceneManager.SceneLoaded += OnLevelFinishedLoading;
@@ -73,24 +74,15 @@ public static class AppModel
         RateGameController.Init();
     }
 
-    /// <summary>Fills <see cref="GameState"/> from the "GameState" text resource.</summary>
+    /// <summary>
+    /// Fills <see cref="GameState"/> from the "GameState" text resource through <see cref="GameStateLoader"/>:
+    /// members the text lacks or sets to null keep their defaults, and a text that does not parse leaves the
+    /// defaults whole, so the services made from the record always have one to work with.
+    /// </summary>
     public static void LoadGameState()
     {
         var s = _state!;
-        var text = s.ResourceManager.LoadTextAsset("GameState");
-        if (text is not null)
-        {
-            try
-            {
-                Newtonsoft.Json.JsonConvert.PopulateObject(text, s.GameState, new Newtonsoft.Json.JsonSerializerSettings { ObjectCreationHandling = Newtonsoft.Json.ObjectCreationHandling.Replace });
-            }
-            catch (Newtonsoft.Json.JsonException e)
-            {
-                s.Log.ErrF("GameState is not valid JSON: {0}", e.Message);
-            }
-        }
-
-        s.GameState.GameConfig.DecryptKey();
+        s.GameState = GameStateLoader.Load(s.ResourceManager);
         s.Log.InfoF("Default config: {0}", s.GameState.PlayerConfig.ToString());
     }
 
@@ -112,6 +104,10 @@ public static class AppModel
         if (_state is not null && EngineRuntime.HasCurrent) SceneManager.SceneLoaded -= OnLevelFinishedLoading;
         _state = null;
     }
+
+    /// <summary>The pacing controller's ad network, drawing from the running game's random source.</summary>
+    private static LocalAdNetwork? MakeAdNetwork() =>
+        GameServices.TryGet<GameRandom>() is { } random ? new LocalAdNetwork(random, GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings()) : null;
 
     private static bool Alive(EngineObject? o) => EngineObject.Alive(o);
 }

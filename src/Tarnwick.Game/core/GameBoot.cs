@@ -1,11 +1,11 @@
 using Quorbel;
+using Scripts_new.Services.FileService;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Player;
-using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
-using Scripts_new.Services.FileService;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Core;
 
@@ -14,13 +14,16 @@ public sealed class GameLaunchOptions
 {
     /// <summary>Scene to reach through the loading scene instead of the usual first pass (development and automation).</summary>
     public string? DirectScene { get; init; }
+
+    /// <summary>Seed of the game's one random source (<see cref="GameRandom"/>); the desktop program passes its option or the clock.</summary>
+    public int Seed { get; init; } = GameRandom.DefaultSeed;
 }
 
 /// <summary>Starts the game inside a runtime that a host (window or headless) owns.</summary>
 public static class GameBoot
 {
-    /// <summary>The project container of the running game.</summary>
-    public static DiContainer? Container { get; private set; }
+    /// <summary>The project container of the running game (the one the current runtime injects from).</summary>
+    public static DiContainer? Container => GameServices.Container;
 
     /// <summary>
     /// Registers the game's component types, layers and scene files, starts the container with the project
@@ -31,16 +34,15 @@ public static class GameBoot
         runtime.MakeCurrent();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        GameWiring.Apply();
         if (!runtime.Scenes.Sources.OfType<JsonSceneSource>().Any())
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 
         var container = new DiContainer();
-        container.Install(new ProjectInstaller());
+        container.Install(new ProjectInstaller(options?.Seed ?? GameRandom.DefaultSeed));
         container.Build();
         runtime.Injector = container;
         runtime.AddFrameService(container);
-        Container = container;
+        TellAboutTheSave(runtime, container);
 
         if (!string.IsNullOrEmpty(options?.DirectScene))
         {
@@ -51,5 +53,13 @@ public static class GameBoot
         if (runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE)) runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
         else Debug.LogError("The loading scene \"LoadScene\" is missing from the content folder");
         return container;
+    }
+
+    // A save restored from its backup, or lost with both copies damaged, is told once in the window, with the
+    // places the damaged copies were kept; the log has the details.
+    private static void TellAboutTheSave(EngineRuntime runtime, DiContainer container)
+    {
+        if (runtime.Prefs is FilePreferenceStore { LoadReport.PlayerMessage: { } message })
+            container.Resolve<UI.Notices.PlayerNotices>().Show(message);
     }
 }

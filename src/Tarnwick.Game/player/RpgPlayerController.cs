@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
@@ -17,6 +19,10 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class RpgPlayerController : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
+    [Inject] private GameRandom _random = null!;
+
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
 
     /// <summary>Seconds between two "No energy!" hints.</summary>
@@ -110,11 +116,6 @@ public sealed partial class RpgPlayerController : Component
     {
         Instance = null;
         OnPlayerLevelUp = null;
-        EatButtonController.ResetStatics();
-        GrabUIController.ResetStatics();
-        GeneralActions.ResetStatics();
-        SwimGPManager.ResetStatics();
-        EnterWater.ResetStatics();
     }
 
     /// <summary>Whether <paramref name="c"/> belongs to the player's animal.</summary>
@@ -134,7 +135,7 @@ public sealed partial class RpgPlayerController : Component
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
             Vitals = new PlayerVitals(SceneObject) { IsAtHome = _isAtHome };
-            Combat = new PlayerCombat(this, GetCurrentAttack);
+            Combat = new PlayerCombat(this, GetCurrentAttack, _random);
         }
         else
         {

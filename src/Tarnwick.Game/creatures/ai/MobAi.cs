@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
@@ -19,6 +20,12 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarget
 {
+    [Inject] private CreatureHooks _hooks = new();
+
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
+    [Inject] private GameRandom _random = null!;
+
     /// <summary>Seconds before an untouched carcass starts to sink.</summary>
     public const float TimeHideUneatenEnemy = 60f;
 
@@ -96,7 +103,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     protected override void Awake()
     {
-        _timeLeft = CreatureRandom.Range(3, 5);
+        _timeLeft = _random.Range(3, 5);
         _behavior = GetComponent<AnimalBehaviorTest>();
         _motor = GetComponent<AnimalMotor>();
         _stats = GetComponent<Stats>();
@@ -116,7 +123,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     protected override void Start()
     {
-        if (AutoTrack) CreatureHooks.StartTracking?.Invoke(SceneObject);
+        if (AutoTrack) _hooks.StartTracking?.Invoke(SceneObject);
     }
 
     protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
@@ -172,7 +179,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
         }
 
         if (!_behavior.IsAlive || _behavior.IsAttacking) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         switch (_aiState)
         {
             case AiState.STATE_WANDERING:
@@ -197,12 +204,12 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
             if (_state == WanderState.STATE_WALKING)
             {
                 _state = WanderState.STATE_IDLE;
-                _timeLeft = CreatureRandom.Range(4, 8);
+                _timeLeft = _random.Range(4, 8);
             }
             else
             {
-                TurnBy(CreatureRandom.Range(0, 360));
-                _timeLeft = CreatureRandom.Range(4, 10);
+                TurnBy(_random.Range(0, 360));
+                _timeLeft = _random.Range(4, 10);
                 _state = WanderState.STATE_WALKING;
             }
         }
@@ -274,7 +281,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     private void OnAttackEnded()
     {
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || player.Health <= 0)
         {
             _aiState = AiState.STATE_WANDERING;
@@ -290,7 +297,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
     public void OnAttack(float scale)
     {
         if (GameController.Instance is { IsOpenedCharacterScreen: true } || _paused || _isBeenPounced || _stats is null) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || player.Health <= 0) return;
         if (Vector3.Distance(player.Transform.Position, Transform.Position) > _stats.hitDistance + AttackDelta) return;
         player.TakeDamage((int)(_stats.attack * scale));
@@ -303,7 +310,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
         if (_aiState == AiState.STATE_WANDERING) _state = WanderState.STATE_WALKING;
         // The rotation's y component (between -1 and 1) read as degrees adds a little variety to the half turn.
         TurnBy(180f + Transform.Rotation.Y);
-        _timeLeft = CreatureRandom.Range(4, 10);
+        _timeLeft = _random.Range(4, 10);
     }
 
     private bool InSenseRange(ICreaturePlayer player) =>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Player;
@@ -18,6 +19,10 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed partial class PetAi : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
+    [Inject] private GameRandom _random = null!;
+
     public const string CUBS = "Cubs";
     public const string ANIMALS = "Animals";
     public const float CHASING_SPEED_SMALL_RANGE = 6.3f;
@@ -85,10 +90,10 @@ public sealed partial class PetAi : Component
     {
         if (_behavior is not null) _behavior.OnAttackEnded += OnAttackEnded;
         if (_ls is not null) _ls.onDied += OnDied;
-        if (GetComponent<CharacterMotor>() is { } own && CreaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
+        if (GetComponent<CharacterMotor>() is { } own && _creaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
         int animals = Layers.NameToLayer(ANIMALS), cubs = Layers.NameToLayer(CUBS);
         if (animals >= 0 && cubs >= 0) Physics.IgnoreLayerCollision(animals, cubs);
-        _localOffset = new Vector3(CreatureRandom.Range(-10f, 10f), 0f, CreatureRandom.Range(-7f, 7f));
+        _localOffset = new Vector3(_random.Range(-10f, 10f), 0f, _random.Range(-7f, 7f));
     }
 
     protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
@@ -169,7 +174,7 @@ public sealed partial class PetAi : Component
         if (GameController.Instance is { } gc && (gc.IsOpenedCharacterScreen || (!IsInteractNotFound && !RpgData.FindMate))) return;
         // A dead pet only sinks away; it no longer follows or fights.
         if (_ls is { hasDied: true } || _behavior is null || _stats is null) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null) return;
 
         var playerState = player.State;
@@ -200,7 +205,7 @@ public sealed partial class PetAi : Component
     private IEnumerator FollowWhenStillRunning()
     {
         yield return new WaitForSeconds(RunFollowDelay);
-        if (CreaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
+        if (_creaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
     }
 
     private void Follow(ICreaturePlayer player)
@@ -278,7 +283,7 @@ public sealed partial class PetAi : Component
             if (_wanderingState == WanderState.STATE_WALKING)
             {
                 _wanderingState = WanderState.STATE_IDLE;
-                _timeLeft = CreatureRandom.Range(3, 6);
+                _timeLeft = _random.Range(3, 6);
             }
             else if (Vector3.Distance(Transform.Position, player.Transform.Position) > (player.Stats?.senseDistance ?? 10f))
             {
@@ -286,8 +291,8 @@ public sealed partial class PetAi : Component
             }
             else
             {
-                Transform.Rotation = QuaternionUtil.AngleAxis(CreatureRandom.Range(0, 360), Vector3.UnitY) * Transform.Rotation;
-                _timeLeft = CreatureRandom.Range(2, 4);
+                Transform.Rotation = QuaternionUtil.AngleAxis(_random.Range(0, 360), Vector3.UnitY) * Transform.Rotation;
+                _timeLeft = _random.Range(2, 4);
                 _wanderingState = WanderState.STATE_WALKING;
             }
         }
