@@ -23,7 +23,6 @@ public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed) : Instal
         if (version is 26 or 27) container.BindSingle<IAdsController, VideoNetworkAdsController>(eager: true);
         else container.BindSingle<IAdsController, MediationAdsController>(eager: true);
         container.BindSingle<IFileService, EncryptedFileService>();
-        container.BindSingle<Tarnwick.Game.UI.PlayWindows>();
         var bus = new SignalBus();
         container.BindInstance(bus);
         container.Install(new FirebaseInstaller());
