@@ -81,10 +81,12 @@ public sealed class SceneFlowTests : IDisposable
         Boot();
         _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
         _h.RunSeconds(0.5f);
-        var hint = SceneObject.Find("HUD/ActionHint")!;
-        Assert.True(hint.ActiveSelf, "the goal is shown");
-        _h.RunSeconds(3f);
-        Assert.False(hint.ActiveSelf, "and hides itself again");
+        var goalPanel = SceneObject.Find("TutorialGoal/Panel")!;
+        Assert.True(goalPanel.ActiveSelf, "the goal is shown");
+        Assert.True(goalPanel.GetComponent<Tarnwick.Engine.UI.Image>()!.Color.A > 0.5f, "on a backing that reads on grass");
+        Assert.False(string.IsNullOrEmpty(goalPanel.GetComponentInChildren<Tarnwick.Engine.UI.Text>()!.Value));
+        _h.RunSeconds(30f);
+        Assert.True(goalPanel.ActiveSelf, "and stays until the goal is reached");
 
         var goal = SceneObject.Find("World/GreenPoint")!.Transform.Position;
         RpgPlayerController.Instance!.Transform.Position = goal + new System.Numerics.Vector3(0.5f, 0.3f, 0);

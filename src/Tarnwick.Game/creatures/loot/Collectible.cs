@@ -21,6 +21,9 @@ public sealed class Collectible : Component
     private bool _labelSearched;
     private bool _taken;
 
+    /// <summary>Raised once when the player's animal picks this up (after the credit, before it is removed).</summary>
+    public event Action? OnCollected;
+
     protected override void Awake()
     {
         if ((GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true)) is { } c) c.IsTrigger = true;
@@ -62,6 +65,7 @@ public sealed class Collectible : Component
         if (_taken || !PlayerAnimal.Owns(other)) return;
         _taken = true;
         Credit();
+        OnCollected?.Invoke();
         Destroy(SceneObject);
     }
 
