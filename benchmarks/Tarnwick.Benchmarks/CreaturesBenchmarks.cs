@@ -33,9 +33,9 @@ public class CreaturesBenchmarks
         GameStatics.ResetAll();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        CreatureRandom.Seed(11);
         _dir = Directory.CreateTempSubdirectory("tarnwick-creatures-").FullName;
         _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 0.02f);
+        GameStateInstaller.AttachTo(_host.Runtime, seed: 11);
         {
             var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
             ground.Transform.Position = new Vector3(0, -0.5f, 0);

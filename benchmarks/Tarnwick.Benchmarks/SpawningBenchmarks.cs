@@ -27,9 +27,9 @@ public class SpawningBenchmarks
         GameStatics.ResetAll();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        SpawnRandom.Seed(5);
         _dir = Directory.CreateTempSubdirectory("tarnwick-spawning-").FullName;
         _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 1f / 60f);
+        GameStateInstaller.AttachTo(_host.Runtime, seed: 5);
         _host.Runtime.Scenes.LoadImmediate(CoreConfig.GAME_SCENE_FOREST);
         _host.RunFrame();
         if (extra > 0) AddCreaturesAroundPlayer(extra);

@@ -18,6 +18,7 @@ public sealed class DesktopOptions
           --frames N          quit cleanly after N frames
           --screenshot FILE   save the last frame as a PNG image
           --timing            print when the first frame is drawn and when each scene becomes active
+          --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
           --help              show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public bool Timing { get; private set; }
+
+    /// <summary>Seed of the game's random source; null lets the program take one from the clock.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Parses the arguments; on a bad one returns null and sets <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -98,6 +102,10 @@ public sealed class DesktopOptions
                 case "--frames":
                     if (!Number(args, ref i, a, value, 1, int.MaxValue, out var n, ref error)) return null;
                     o.Frames = n;
+                    break;
+                case "--seed":
+                    if (!Number(args, ref i, a, value, 0, int.MaxValue, out var seed, ref error)) return null;
+                    o.Seed = seed;
                     break;
                 default:
                     error = $"unknown option '{args[i]}'";

@@ -74,7 +74,7 @@ public static class Program
 
         Application.UrlOpener = OpenInBrowser;
         if (options.Timing) ReportTiming(runtime, clock);
-        GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene });
+        GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
         host.Run();
         if (host.ScreenshotError is { } shotError)
         {

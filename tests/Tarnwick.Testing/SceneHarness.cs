@@ -1,4 +1,6 @@
 using Tarnwick.Engine;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 using Xunit.Sdk;
 
 namespace Tarnwick.Testing;
@@ -6,7 +8,8 @@ namespace Tarnwick.Testing;
 /// <summary>
 /// A headless runtime for one test: a fresh data folder, the repository's content folder (or a given one),
 /// scenes loaded by name or built in code, frame-by-frame running with a fixed frame time, scripted input and
-/// the captured log. Dispose sends quit, tears the runtime down and deletes the temporary folders.
+/// the captured log. Components are injected from a container with the game's state services (its one random
+/// source seeded with a fixed number); booting the game replaces it with the game's own. Dispose sends quit, tears the runtime down and deletes the temporary folders.
 /// Tests using it belong to the "Statics" collection: the runtime is the process-wide current one.
 /// </summary>
 public sealed class SceneHarness : IDisposable
@@ -20,12 +23,13 @@ public sealed class SceneHarness : IDisposable
     /// <param name="contentRoot">Content folder; the repository's content folder when null.</param>
     /// <param name="frameTime">Seconds per frame.</param>
     /// <param name="preferences">Preference store; an in-memory one when null.</param>
-    public SceneHarness(string? contentRoot = null, float frameTime = 1f / 60f, IPreferenceStore? preferences = null)
-        : this(contentRoot, null, frameTime, preferences)
+    /// <param name="seed">Seed of the game's random source.</param>
+    public SceneHarness(string? contentRoot = null, float frameTime = 1f / 60f, IPreferenceStore? preferences = null, int seed = GameRandom.DefaultSeed)
+        : this(contentRoot, null, frameTime, preferences, seed)
     {
     }
 
-    private SceneHarness(string? contentRoot, TempFolder? ownedContent, float frameTime, IPreferenceStore? preferences)
+    private SceneHarness(string? contentRoot, TempFolder? ownedContent, float frameTime, IPreferenceStore? preferences, int seed)
     {
         _ownedContent = ownedContent;
         _consoleWas = Debug.WriteToConsole;
@@ -40,16 +44,17 @@ public sealed class SceneHarness : IDisposable
             },
             frameTime);
         Runtime.Scenes.AddSource(_codeScenes);
+        Services = GameStateInstaller.AttachTo(Runtime, seed);
     }
 
     /// <summary>A harness over a temporary content folder that <paramref name="writeContent"/> fills first.</summary>
-    public static SceneHarness WithContent(Action<TempFolder> writeContent, float frameTime = 1f / 60f, IPreferenceStore? preferences = null)
+    public static SceneHarness WithContent(Action<TempFolder> writeContent, float frameTime = 1f / 60f, IPreferenceStore? preferences = null, int seed = GameRandom.DefaultSeed)
     {
         var content = new TempFolder("tarnwick-content");
         try
         {
             writeContent(content);
-            return new SceneHarness(content.Path, content, frameTime, preferences);
+            return new SceneHarness(content.Path, content, frameTime, preferences, seed);
         }
         catch
         {
@@ -61,6 +66,12 @@ public sealed class SceneHarness : IDisposable
     public HeadlessHost Host { get; }
 
     public EngineRuntime Runtime => Host.Runtime;
+
+    /// <summary>The container components of code-built worlds are injected from (until the game boots its own).</summary>
+    public DiContainer Services { get; }
+
+    /// <summary>The game's one random source as the current container binds it.</summary>
+    public GameRandom Random => (Runtime.Injector as DiContainer ?? Services).Resolve<GameRandom>();
 
     public LogCapture Log { get; }
 
@@ -131,6 +142,7 @@ public sealed class SceneHarness : IDisposable
         }
         finally
         {
+            Services.Dispose();
             // Listener settings are process-wide; the next test starts from the defaults.
             AudioListener.Pause = false;
             AudioListener.Volume = 1f;

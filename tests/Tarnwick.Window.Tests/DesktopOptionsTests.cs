@@ -9,19 +9,19 @@ public sealed class DesktopOptionsTests
     public void EveryOptionIsRead()
     {
         var o = DesktopOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "800", "--height=600", "--fullscreen", "--uncapped", "--scene", "Home", "--frames", "240", "--screenshot", "s.png"],
+            ["--data-dir", "/tmp/d", "--width", "800", "--height=600", "--fullscreen", "--uncapped", "--scene", "Home", "--frames", "240", "--screenshot", "s.png", "--seed", "42"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("/tmp/d", 800, 600, true, true), (o.DataDir, o.Width, o.Height, o.Fullscreen, o.Uncapped));
-        Assert.Equal(("Home", 240, "s.png", false), (o.Scene, o.Frames, o.Screenshot, o.Help));
+        Assert.Equal(("Home", 240, "s.png", false, 42), (o.Scene, o.Frames, o.Screenshot, o.Help, o.Seed));
     }
 
     [Fact]
     public void DefaultsAreAnHdWindowWithVSync()
     {
         var o = DesktopOptions.Parse([], out _)!;
-        Assert.Equal((1280, 720, false, false, 0, null), (o.Width, o.Height, o.Fullscreen, o.Uncapped, o.Frames, o.Scene));
+        Assert.Equal((1280, 720, false, false, 0, null, null), (o.Width, o.Height, o.Fullscreen, o.Uncapped, o.Frames, o.Scene, o.Seed));
     }
 
     [Theory]
@@ -34,6 +34,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--scene needs a value", "--scene", "--fullscreen")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--seed needs a whole number from 0 to 2147483647, not '-1'", "--seed", "-1")]
     public void MalformedOptionsAreRefusedWithAReason(string expected, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

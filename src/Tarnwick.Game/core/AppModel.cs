@@ -7,6 +7,7 @@ using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
+using Scripts_new.Services.Ads;
 using Scripts_new.Services.FileService;
 
 namespace Tarnwick.Game.Core;
@@ -38,7 +39,7 @@ public static class AppModel
             {
                 _state = new State();
                 LoadGameState();
-                _state.AdsController = new AdController(_state.GameState.GameConfig);
+                _state.AdsController = new AdController(_state.GameState.GameConfig, MakeAdNetwork());
                 _state.Analytics = new QuorbelAnalytics();
                 _state.AssetBundleManager = SceneObjectHelper.CreateObject<AssetBundleManager>();
                 SceneManager.SceneLoaded += OnLevelFinishedLoading;
@@ -112,6 +113,10 @@ public static class AppModel
         if (_state is not null && EngineRuntime.HasCurrent) SceneManager.SceneLoaded -= OnLevelFinishedLoading;
         _state = null;
     }
+
+    /// <summary>The pacing controller's ad network, drawing from the running game's random source.</summary>
+    private static LocalAdNetwork? MakeAdNetwork() =>
+        GameServices.TryGet<GameRandom>() is { } random ? new LocalAdNetwork(random, GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings()) : null;
 
     private static bool Alive(EngineObject? o) => EngineObject.Alive(o);
 }

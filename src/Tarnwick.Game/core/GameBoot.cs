@@ -14,13 +14,16 @@ public sealed class GameLaunchOptions
 {
     /// <summary>Scene to reach through the loading scene instead of the usual first pass (development and automation).</summary>
     public string? DirectScene { get; init; }
+
+    /// <summary>Seed of the game's one random source (<see cref="GameRandom"/>); the desktop program passes its option or the clock.</summary>
+    public int Seed { get; init; } = GameRandom.DefaultSeed;
 }
 
 /// <summary>Starts the game inside a runtime that a host (window or headless) owns.</summary>
 public static class GameBoot
 {
-    /// <summary>The project container of the running game.</summary>
-    public static DiContainer? Container { get; private set; }
+    /// <summary>The project container of the running game (the one the current runtime injects from).</summary>
+    public static DiContainer? Container => GameServices.Container;
 
     /// <summary>
     /// Registers the game's component types, layers and scene files, starts the container with the project
@@ -36,11 +39,10 @@ public static class GameBoot
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 
         var container = new DiContainer();
-        container.Install(new ProjectInstaller());
+        container.Install(new ProjectInstaller(options?.Seed ?? GameRandom.DefaultSeed));
         container.Build();
         runtime.Injector = container;
         runtime.AddFrameService(container);
-        Container = container;
 
         if (!string.IsNullOrEmpty(options?.DirectScene))
         {

@@ -1,9 +1,14 @@
 using Scripts_new.Features.GameUi;
 using Tarnwick.Engine.DI;
+using Tarnwick.Game.UI.Notices;
 
 namespace Tarnwick.Game.Core;
 
 public sealed class GameGuiInstaller : Installer
 {
-    public override void InstallBindings(DiContainer container) => container.BindTransient<GameUiContext>();
+    public override void InstallBindings(DiContainer container)
+    {
+        container.BindTransient<GameUiContext>();
+        container.BindSingle<PlayerNotices>();
+    }
 }

@@ -37,7 +37,6 @@ public static class GameStatics
         SpawningWiring.ResetStatics();
         CreatureHooks.Reset();
         CreaturePlayer.Reset();
-        CreatureRandom.Reset();
         CreatureAnimators.Reset();
         Tarnwick.Game.Story.QuestItem.ResetStatics();
         GameWiring.Apply();

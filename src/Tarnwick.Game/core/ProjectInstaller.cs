@@ -12,10 +12,12 @@ using Scripts_new.Services.FileService;
 namespace Tarnwick.Game.Core;
 
 /// <summary>The project-wide bindings, installed once when the container starts, before any scene's own.</summary>
-public sealed class ProjectInstaller : Installer
+/// <param name="seed">Seed of the game's one random source.</param>
+public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
+        container.Install(new GameStateInstaller(seed));
         container.BindSingle<MainThreadDispatcher>(eager: true);
         var version = Utils.GetAndroidVersion();
         if (version is 26 or 27) container.BindSingle<IAdsController, VideoNetworkAdsController>(eager: true);

@@ -6,6 +6,7 @@ using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Engine.DI;
 
 namespace Quorbel;
 
@@ -17,6 +18,8 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class RpgPlayerController : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
 
     /// <summary>Seconds between two "No energy!" hints.</summary>
@@ -134,7 +137,7 @@ public sealed partial class RpgPlayerController : Component
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
             Vitals = new PlayerVitals(SceneObject) { IsAtHome = _isAtHome };
-            Combat = new PlayerCombat(this, GetCurrentAttack);
+            Combat = new PlayerCombat(this, GetCurrentAttack, _random);
         }
         else
         {

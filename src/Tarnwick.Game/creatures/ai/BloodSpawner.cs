@@ -1,11 +1,15 @@
 using System.Numerics;
 using Tarnwick.Game.Config;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Ai;
 
 /// <summary>Leaves a blood decal where an animal died.</summary>
 public sealed class BloodSpawner : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     /// <summary>Blood-decal templates; one is picked at random.</summary>
     public List<string> bloodPrefs = [];
 
@@ -16,7 +20,7 @@ public sealed class BloodSpawner : Component
     public SceneObject? SpawnBlood()
     {
         if (bloodPrefs.Count == 0) return null;
-        var path = bloodPrefs[CreatureRandom.Range(0, bloodPrefs.Count)];
+        var path = bloodPrefs[_random.Range(0, bloodPrefs.Count)];
         var p = Transform.Position;
         return new TemplateHandle(path).Instantiate(null, new Vector3(p.X, 100.005f, p.Z), Quaternion.Identity);
     }

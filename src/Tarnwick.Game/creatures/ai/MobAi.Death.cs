@@ -67,7 +67,7 @@ public sealed partial class MobAi
         var player = CreaturePlayer.Current;
         if (player is null || _stats is null) return;
         player.Reward(_stats.rewardXp, _stats.rewardMana, _stats.rewardHealth);
-        RpgData.AddCoins(CreatureRandom.Range(10, 20));
+        RpgData.AddCoins(_random.Range(10, 20));
         player.ShowRewardLabels(SceneObject, _stats.rewardMana, _stats.rewardHealth, _stats.rewardXp);
     }
 

@@ -7,6 +7,7 @@ using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
+using Tarnwick.Engine.DI;
 
 namespace Quorbel;
 
@@ -19,6 +20,8 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarget
 {
+    [Inject] private GameRandom _random = null!;
+
     /// <summary>Seconds before an untouched carcass starts to sink.</summary>
     public const float TimeHideUneatenEnemy = 60f;
 
@@ -96,7 +99,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     protected override void Awake()
     {
-        _timeLeft = CreatureRandom.Range(3, 5);
+        _timeLeft = _random.Range(3, 5);
         _behavior = GetComponent<AnimalBehaviorTest>();
         _motor = GetComponent<AnimalMotor>();
         _stats = GetComponent<Stats>();
@@ -197,12 +200,12 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
             if (_state == WanderState.STATE_WALKING)
             {
                 _state = WanderState.STATE_IDLE;
-                _timeLeft = CreatureRandom.Range(4, 8);
+                _timeLeft = _random.Range(4, 8);
             }
             else
             {
-                TurnBy(CreatureRandom.Range(0, 360));
-                _timeLeft = CreatureRandom.Range(4, 10);
+                TurnBy(_random.Range(0, 360));
+                _timeLeft = _random.Range(4, 10);
                 _state = WanderState.STATE_WALKING;
             }
         }
@@ -303,7 +306,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
         if (_aiState == AiState.STATE_WANDERING) _state = WanderState.STATE_WALKING;
         // The rotation's y component (between -1 and 1) read as degrees adds a little variety to the half turn.
         TurnBy(180f + Transform.Rotation.Y);
-        _timeLeft = CreatureRandom.Range(4, 10);
+        _timeLeft = _random.Range(4, 10);
     }
 
     private bool InSenseRange(ICreaturePlayer player) =>

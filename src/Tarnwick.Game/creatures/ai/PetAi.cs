@@ -6,6 +6,7 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Player;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Creatures.Ai;
 
@@ -18,6 +19,8 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed partial class PetAi : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     public const string CUBS = "Cubs";
     public const string ANIMALS = "Animals";
     public const float CHASING_SPEED_SMALL_RANGE = 6.3f;
@@ -88,7 +91,7 @@ public sealed partial class PetAi : Component
         if (GetComponent<CharacterMotor>() is { } own && CreaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
         int animals = Layers.NameToLayer(ANIMALS), cubs = Layers.NameToLayer(CUBS);
         if (animals >= 0 && cubs >= 0) Physics.IgnoreLayerCollision(animals, cubs);
-        _localOffset = new Vector3(CreatureRandom.Range(-10f, 10f), 0f, CreatureRandom.Range(-7f, 7f));
+        _localOffset = new Vector3(_random.Range(-10f, 10f), 0f, _random.Range(-7f, 7f));
     }
 
     protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
@@ -278,7 +281,7 @@ public sealed partial class PetAi : Component
             if (_wanderingState == WanderState.STATE_WALKING)
             {
                 _wanderingState = WanderState.STATE_IDLE;
-                _timeLeft = CreatureRandom.Range(3, 6);
+                _timeLeft = _random.Range(3, 6);
             }
             else if (Vector3.Distance(Transform.Position, player.Transform.Position) > (player.Stats?.senseDistance ?? 10f))
             {
@@ -286,8 +289,8 @@ public sealed partial class PetAi : Component
             }
             else
             {
-                Transform.Rotation = QuaternionUtil.AngleAxis(CreatureRandom.Range(0, 360), Vector3.UnitY) * Transform.Rotation;
-                _timeLeft = CreatureRandom.Range(2, 4);
+                Transform.Rotation = QuaternionUtil.AngleAxis(_random.Range(0, 360), Vector3.UnitY) * Transform.Rotation;
+                _timeLeft = _random.Range(2, 4);
                 _wanderingState = WanderState.STATE_WALKING;
             }
         }

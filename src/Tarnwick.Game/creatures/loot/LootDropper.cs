@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Quorbel;
 using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Loot;
 
@@ -15,6 +17,8 @@ namespace Tarnwick.Game.Creatures.Loot;
 /// </summary>
 public sealed class LootDropper : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     public const int maxTimeToCheckTheGround = 10;
     public const float DropDelay = 1f;
     public const float ThrowGravity = 25f;
@@ -33,7 +37,7 @@ public sealed class LootDropper : Component
     {
         yield return new WaitForSeconds(DropDelay);
         foreach (var item in lootItems)
-            if (SpawnRandom.Range(0, 100) <= item.chance) DropItem(item);
+            if (_random.Range(0, 100) <= item.chance) DropItem(item);
     }
 
     /// <summary>The landing point for one item, or null when no ray hit anything.</summary>
@@ -43,7 +47,7 @@ public sealed class LootDropper : Component
         Vector3? anyHit = null;
         for (var i = 0; i < maxTimeToCheckTheGround; i++)
         {
-            var origin = new Vector3(p.X + SpawnRandom.Range(-radius / 2f, radius / 2f), height, p.Z + SpawnRandom.Range(-radius / 2f, radius / 2f));
+            var origin = new Vector3(p.X + _random.Range(-radius / 2f, radius / 2f), height, p.Z + _random.Range(-radius / 2f, radius / 2f));
             if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit)) continue;
             if (hit.Collider.CompareTag(WaveSpawner.GroundTag)) return hit.Point;
             anyHit = hit.Point;
@@ -55,11 +59,11 @@ public sealed class LootDropper : Component
     private void DropItem(LootItem item)
     {
         if (item.lootPrefabs.Count == 0 || FindGround() is not { } ground) return;
-        var path = item.lootPrefabs[SpawnRandom.Range(0, item.lootPrefabs.Count)];
+        var path = item.lootPrefabs[_random.Range(0, item.lootPrefabs.Count)];
         if (Templates.Instantiate(path, null, Transform.Position, Quaternion.Identity) is not { } loot) return;
 
         if (loot.GetComponent<Collectible>() is { type: Collectible.CollectibleType.COINS } coins)
-            coins.SetCoinsAmount(SpawnRandom.Range(item.minAmount, item.maxAmount));
+            coins.SetCoinsAmount(_random.Range(item.minAmount, item.maxAmount));
 
         loot.AddComponent<ColliderEnabler>();
         var capsule = loot.GetComponent<CapsuleCollider>() ?? loot.GetComponentInChildren<CapsuleCollider>(includeInactive: true);

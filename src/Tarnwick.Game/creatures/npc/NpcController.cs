@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Npc;
 
@@ -11,6 +13,8 @@ namespace Tarnwick.Game.Creatures.Npc;
 /// </summary>
 public sealed class NpcController : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     public const int QUEST_AVAILABLE = 1;
     public const int QUEST_ACTIVE = 2;
     public const int QUEST_COMPLETED = 3;
@@ -78,7 +82,7 @@ public sealed class NpcController : Component
         else if (IsTalkTarget(q)) dialog = q.TalkDialog;
 
         if (dialog is not null) _isTalking = true;
-        else if (idleDialogs.Count > 0) dialog = idleDialogs[SpawnRandom.Range(0, idleDialogs.Count)];
+        else if (idleDialogs.Count > 0) dialog = idleDialogs[_random.Range(0, idleDialogs.Count)];
         if (dialog is null) return;
 
         _story.ShowDialog(dialog);

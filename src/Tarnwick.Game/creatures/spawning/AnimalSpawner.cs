@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Logging;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Spawning;
 
@@ -13,6 +15,8 @@ namespace Tarnwick.Game.Creatures.Spawning;
 /// </summary>
 public sealed class AnimalSpawner : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     private static readonly ILog Log = LogManager.GetLogger("AnimalSpawner");
 
     public string animalPrefab = string.Empty;
@@ -41,9 +45,9 @@ public sealed class AnimalSpawner : Component
     private void SpawnOne()
     {
         var p = Transform.Position;
-        var origin = new Vector3(p.X - width / 2f + SpawnRandom.Range(0f, width), WaveSpawner.CastHeight, p.Z - height / 2f + SpawnRandom.Range(0f, height));
+        var origin = new Vector3(p.X - width / 2f + _random.Range(0f, width), WaveSpawner.CastHeight, p.Z - height / 2f + _random.Range(0f, height));
         if (!Utils.GetTerrainPoint(origin, out var point)) return;
-        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpawnRandom.Range(0f, MathF.Tau));
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _random.Range(0f, MathF.Tau));
         var animal = Templates.Instantiate(animalPrefab, null, point, yaw);
         if (animal is null)
         {

@@ -16,7 +16,6 @@ public static class SpawningWiring
     {
         AnimalEnabler.ResetStatics();
         PlayerAnimal.ResetStatics();
-        SpawnRandom.Reset();
         Quorbel.SnowmanBossController.ResetStatics();
         Npc.NpcStory.Reset();
     }

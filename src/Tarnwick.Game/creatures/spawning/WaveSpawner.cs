@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Logging;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Creatures.Spawning;
 
@@ -16,6 +18,8 @@ namespace Tarnwick.Game.Creatures.Spawning;
 /// </summary>
 public sealed class WaveSpawner : Component
 {
+    [Inject] private GameRandom _random = null!;
+
     private static readonly ILog Log = LogManager.GetLogger("WaveSpawner");
 
     public const float CastHeight = 300f;
@@ -94,7 +98,7 @@ public sealed class WaveSpawner : Component
         Log.Info("SpawnEnemy");
         currentMobCount -= 1;
         var p = Transform.Position;
-        var origin = new Vector3(p.X - width / 2f + SpawnRandom.Range(0f, width), CastHeight, p.Z - height / 2f + SpawnRandom.Range(0f, height));
+        var origin = new Vector3(p.X - width / 2f + _random.Range(0f, width), CastHeight, p.Z - height / 2f + _random.Range(0f, height));
         if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, float.MaxValue, mask)) return;
         if (!hit.Collider.CompareTag(GroundTag) || currentMobCount < 0 || currentMobCount >= pool.Count) return;
         if (pool[currentMobCount] is not { } mob || !Alive(mob)) return;

@@ -20,10 +20,12 @@ public sealed class AdController
 
     private readonly GameConfigDto _config;
     private readonly Dictionary<string, int> _counters = new(StringComparer.Ordinal);
-    private readonly LocalAdNetwork _network = new(17);
+    private readonly LocalAdNetwork? _network;
 
-    public AdController(GameConfigDto config)
+    /// <param name="network">The ad network; none (no game running) makes every ad unavailable.</param>
+    public AdController(GameConfigDto config, LocalAdNetwork? network)
     {
+        _network = network;
         Log.IsEnabled = false;
         _config = config;
         foreach (var tag in Enum.GetNames<AdTags>()) _counters[tag] = 1;
@@ -52,7 +54,7 @@ public sealed class AdController
     public void ShowInterstitial(AdTags tag)
     {
         if (!CanBeShown(tag)) return;
-        if (!_network.InterstitialReady)
+        if (_network is null || !_network.InterstitialReady)
         {
             Log.Info("Interstitial currently not available");
             return;
@@ -66,7 +68,7 @@ public sealed class AdController
     {
         ArgumentNullException.ThrowIfNull(OnSuccess);
         if (!CanBeShown(tag)) return;
-        if (_network.RewardedReady)
+        if (_network is { RewardedReady: true })
         {
             _network.Show(true, watched =>
             {
@@ -81,5 +83,5 @@ public sealed class AdController
         }
     }
 
-    public bool IsRewardedVideoAvailable() => _network.RewardedReady;
+    public bool IsRewardedVideoAvailable() => _network is { RewardedReady: true };
 }

@@ -1,9 +1,9 @@
 namespace Scripts_new.Services.Ads;
 
 /// <summary>An ad service over the desktop's local ad network; the bound services differ only in their network.</summary>
-public abstract class LocalNetworkAdsController(int seed) : IAdsController
+public abstract class LocalNetworkAdsController(Random random, LocalAdSettings settings) : IAdsController
 {
-    private readonly LocalAdNetwork _network = new(seed);
+    private readonly LocalAdNetwork _network = new(random, settings);
 
     public bool InterstitialAvailable => _network.InterstitialReady;
 

@@ -1,4 +1,6 @@
+using Tarnwick.Game.Core;
+
 namespace Scripts_new.Services.Ads;
 
 /// <summary>The ad service bound on most devices: the mediation network.</summary>
-public sealed class MediationAdsController() : LocalNetworkAdsController(11);
+public sealed class MediationAdsController(GameRandom random, LocalAdSettings settings) : LocalNetworkAdsController(random, settings);

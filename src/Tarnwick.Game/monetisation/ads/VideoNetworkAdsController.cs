@@ -1,4 +1,6 @@
+using Tarnwick.Game.Core;
+
 namespace Scripts_new.Services.Ads;
 
 /// <summary>The ad service bound on the devices where mediation misbehaves: the video network.</summary>
-public sealed class VideoNetworkAdsController() : LocalNetworkAdsController(13);
+public sealed class VideoNetworkAdsController(GameRandom random, LocalAdSettings settings) : LocalNetworkAdsController(random, settings);

@@ -12,19 +12,18 @@ public static class CombatRewards
     /// <summary>Exclusive upper bound of the kill coins (10..19).</summary>
     public const int MaxKillCoinsExclusive = 20;
 
-    /// <summary>Draws the kill coins; replace with a seeded one for repeatable runs.</summary>
-    public static Random Random { get; set; } = new();
-
     /// <summary>
     /// A creature died: its reward experience (multiplied), energy and health, 10..19 coins (multiplied by
-    /// <see cref="RpgData.AddCoins"/>), and the reward labels over it. Returns the coins drawn.
+    /// <see cref="RpgData.AddCoins"/>) drawn from <paramref name="random"/>, and the reward labels over it.
+    /// Returns the coins drawn.
     /// </summary>
-    public static int RewardForKill(Stats creature, PlayerVitals player)
+    public static int RewardForKill(Stats creature, PlayerVitals player, Random random)
     {
         ArgumentNullException.ThrowIfNull(creature);
         ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(random);
         Give(player, creature.rewardXp, creature.rewardMana, creature.rewardHealth);
-        var coins = Random.Next(MinKillCoins, MaxKillCoinsExclusive);
+        var coins = random.Next(MinKillCoins, MaxKillCoinsExclusive);
         RpgData.AddCoins(coins);
         RewardLabelsSystem.Show(creature.SceneObject, creature.rewardMana, creature.rewardHealth, creature.rewardXp);
         return coins;
@@ -38,8 +37,6 @@ public static class CombatRewards
         Give(player, s.rewardXp, s.rewardMana, s.rewardHealth);
         RewardLabelsSystem.Show(player.Player, s.rewardMana, s.rewardHealth, s.rewardXp);
     }
-
-    internal static void ResetStatics() => Random = new Random();
 
     private static void Give(PlayerVitals player, int xp, int mana, int health)
     {

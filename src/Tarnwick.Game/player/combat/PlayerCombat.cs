@@ -39,11 +39,12 @@ public sealed class PlayerCombat
 
     /// <param name="owner">A component on the player's animal; it runs the timed parts and is the attacker.</param>
     /// <param name="currentAttack">The player's current attack value (base, statue bonus, strength points).</param>
-    public PlayerCombat(Component owner, Func<int> currentAttack, Random? random = null)
+    /// <param name="random">The game's random source; the critical roll draws from it.</param>
+    public PlayerCombat(Component owner, Func<int> currentAttack, Random random)
     {
         _owner = owner ?? throw new ArgumentNullException(nameof(owner));
         _currentAttack = currentAttack ?? throw new ArgumentNullException(nameof(currentAttack));
-        Random = random ?? new Random();
+        Random = random ?? throw new ArgumentNullException(nameof(random));
         Stats = owner.GetComponent<Stats>() ?? throw new InvalidOperationException($"{owner.SceneObject.Name} has no Stats");
         Current = this;
     }

@@ -5,6 +5,8 @@ using Quorbel;
 using Tarnwick.Game.Platform.Models;
 using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Player.Combat;
 
@@ -15,6 +17,8 @@ namespace Tarnwick.Game.Player.Combat;
 /// </summary>
 public sealed class PracticeTarget : Component, ICombatTarget
 {
+    [Inject] private GameRandom _random = null!;
+
     public const string DeathSound = "hero_die";
     public const float StunTime = 3f;
 
@@ -95,7 +99,7 @@ public sealed class PracticeTarget : Component, ICombatTarget
         {
             if (PlayerVitals.Current is { } player && Alive(player.Player))
             {
-                var coins = CombatRewards.RewardForKill(_stats, player);
+                var coins = CombatRewards.RewardForKill(_stats, player, _random);
                 RewardsPaid?.Invoke(coins);
             }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 
@@ -27,9 +28,6 @@ public static class RewardLabelsSystem
 
     private static int _count;
 
-    /// <summary>Draws the labels' sideways jitter (−0.5..0.5); replace with a seeded one for repeatable runs.</summary>
-    public static Random Random { get; set; } = new();
-
     public static void Show(SceneObject target, int energy, int health, int xp)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -47,11 +45,7 @@ public static class RewardLabelsSystem
         return Spawn(target.Transform.Position + new Vector3(Jitter(), SingleLabelHeight, 0), color, text);
     }
 
-    internal static void ResetStatics()
-    {
-        _count = 0;
-        Random = new Random();
-    }
+    internal static void ResetStatics() => _count = 0;
 
     private static SceneObject? SpawnStacked(SceneObject target, Color color, string text)
     {
@@ -72,5 +66,6 @@ public static class RewardLabelsSystem
         return label;
     }
 
-    private static float Jitter() => (float)((Random.NextDouble() * 1.0) - 0.5);
+    /// <summary>Sideways jitter −0.5..0.5 from the game's random source (none when no game runs).</summary>
+    private static float Jitter() => GameServices.TryGet<GameRandom>() is { } random ? (float)(random.NextDouble() - 0.5) : 0f;
 }

@@ -14,7 +14,6 @@ public static class RpgStatics
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         PlayerCombat.ResetStatics();
-        CombatRewards.ResetStatics();
         RewardLabelsSystem.ResetStatics();
         FloatingLabel.ResetStatics();
         FloatingLabelLayer.ResetStatics();

@@ -14,13 +14,12 @@ namespace Tarnwick.Game.Tests.Creatures.Ai;
 /// </summary>
 internal sealed class CreatureWorld : IDisposable
 {
-    public CreatureWorld()
+    public CreatureWorld(int seed = 7)
     {
         GameStatics.ResetAll();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        CreatureRandom.Seed(7);
-        H = new SceneHarness(frameTime: 0.02f);
+        H = new SceneHarness(frameTime: 0.02f, seed: seed);
         H.BuildScene("CreatureField", _ =>
         {
             var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };

@@ -19,7 +19,6 @@ public sealed class OpenWorldPopulationTests : IDisposable
     public OpenWorldPopulationTests()
     {
         GameStatics.ResetAll();
-        SpawnRandom.Seed(3);
         _h = new SceneHarness();
     }
 
@@ -32,7 +31,7 @@ public sealed class OpenWorldPopulationTests : IDisposable
     private void BootInto(string scene)
     {
         RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene });
+        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = 3 });
         _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == scene, 15, "the scene opens through the loading screen");
         _h.RunSeconds(1);
     }

@@ -23,7 +23,6 @@ public sealed class SpawnWorld : IDisposable
     public SpawnWorld(int seed = 1, Action<TempFolder>? moreContent = null)
     {
         GameStatics.ResetAll();
-        SpawnRandom.Seed(seed);
         H = SceneHarness.WithContent(c =>
         {
             c.Write("Templates/TestMob.json", Creature("TestMob", "testmob"));
@@ -40,7 +39,7 @@ public sealed class SpawnWorld : IDisposable
                   {"type": "SphereCollider", "Radius": 0.4}, {"type": "Collectible", "_type": "HEALTH_POTION"}]}}
                 """);
             moreContent?.Invoke(c);
-        });
+        }, seed: seed);
         ComponentRegistry.RegisterAssembly(typeof(WaveSpawner).Assembly);
         GameLayers.Register();
         H.BuildScene("SpawnTest", _ => { });

@@ -51,10 +51,9 @@ public sealed class RewardsAndBitesTests : RpgWorld
         var seen = new HashSet<int>();
         for (var draw = 0; draw < 12; draw++)
         {
-            CombatRewards.Random = new FixedRandom(draw + 8);
             var before = RpgData.CoinsAmount;
             var zebra = MakeCreature(new Vector3(0, 0, 30 + (draw * 5)), tune: s => { s.rewardXp = 10; s.rewardMana = 4; s.rewardHealth = 3; });
-            CombatRewards.RewardForKill(zebra.GetComponent<Stats>()!, _vitals);
+            CombatRewards.RewardForKill(zebra.GetComponent<Stats>()!, _vitals, new FixedRandom(draw + 8));
             seen.Add(RpgData.CoinsAmount - before);
         }
 
@@ -75,7 +74,7 @@ public sealed class RewardsAndBitesTests : RpgWorld
         (s.rewardXp, s.rewardMana, s.rewardHealth) = (15, 10, 20);
         _vitals.Live.currentHealth = 50;
         _vitals.ReduceMana(30);
-        RewardLabelsSystem.Random = new FixedRandom(0);
+        H.Random.Reseed(new FixedRandom(0));
         CombatRewards.RewardForMeal(_vitals);
         Assert.Equal((70, 30, 15, 0), (_vitals.Live.currentHealth, _vitals.CurrentMana(), _vitals.Rpg.CurrentXp, RpgData.CoinsAmount));
         var ys = StatsLabels().Select(l => l.Transform.Position.Y).ToList();
@@ -85,7 +84,7 @@ public sealed class RewardsAndBitesTests : RpgWorld
     [Fact]
     public void The_practice_zebra_dies_pays_counts_the_kill_falls_sinks_and_stands_up_again()
     {
-        CombatRewards.Random = new FixedRandom(13);
+        H.Random.Reseed(new FixedRandom(13));
         var zebra = MakeCreature(new Vector3(0, 0, 2f));
         var stats = zebra.GetComponent<Stats>()!;
         stats.rewardXp = 40;

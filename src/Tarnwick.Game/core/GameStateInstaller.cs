@@ -1,0 +1,37 @@
+using Scripts_new.Services.Ads;
+using Tarnwick.Engine.DI;
+
+namespace Tarnwick.Game.Core;
+
+/// <summary>
+/// The game's run-time state that is not a static of its own: the one random source and the services that
+/// connect areas. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
+/// worlds built in code, so both see the same services.
+/// </summary>
+public sealed class GameStateInstaller(GameRandom random) : Installer
+{
+    public GameStateInstaller(int seed = GameRandom.DefaultSeed)
+        : this(new GameRandom(seed))
+    {
+    }
+
+    /// <summary>
+    /// Gives a runtime that runs worlds built in code (no game boot) a built container with these services and
+    /// makes it the runtime's injector. Booting the game later replaces it with the project container.
+    /// </summary>
+    public static DiContainer AttachTo(EngineRuntime runtime, int seed = GameRandom.DefaultSeed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var container = new DiContainer();
+        container.Install(new GameStateInstaller(seed));
+        container.Build();
+        runtime.Injector = container;
+        return container;
+    }
+
+    public override void InstallBindings(DiContainer container)
+    {
+        container.BindInstance(random);
+        container.BindInstance(new LocalAdSettings());
+    }
+}
