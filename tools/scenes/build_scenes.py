@@ -140,7 +140,14 @@ def attack_cameras():
 def scene_extras(name):
     """Objects a single scene adds to the common game-scene layout."""
     if name == "TutorialSceneForest":
-        return [obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint"}])]
+        # The goal stays on a dark backing at the top of the screen until the player reaches the light.
+        goal = canvas("TutorialGoal", [
+            obj("Panel", [rect((0.5, 1), pos=(0, -118), size=(820, 58)), image("#000000a8", RaycastTarget=False)], [
+                obj("Label", [stretch(), text("", 28, color="#fff4d0", Bold=True, RaycastTarget=False)]),
+            ], active=False),
+        ], sort=11)
+        return [goal, obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint", "goalPanel": "@TutorialGoal/Panel",
+                                            "goalLabel": "@TutorialGoal/Panel/Label#Text"}])]
     return []
 
 

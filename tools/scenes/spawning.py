@@ -167,7 +167,8 @@ def winter_world():
 
 def winter_test_scene():
     bosses = ["SnowmanSmall", "SnowmanWarrior", "SnowmanKing"]
-    points = [(-14, 8), (14, 8), (0, 16)]
+    # Far enough apart (and from the start at (0, -24)) that a player meets them one at a time.
+    points = [(-30, 12), (30, 12), (0, 46)]
     spawn_points = [obj(f"SpawnPoint_{b}", [{"type": "TerrainSnap", "Offset": 0.1}], position=[p[0], 0, p[1]], rotation=[0, 180, 0])
                     for b, p in zip(bosses, points)]
     chest_obj = obj("DailyChest", [

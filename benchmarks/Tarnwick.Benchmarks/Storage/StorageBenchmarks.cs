@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tarnwick.Engine;
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
 
@@ -63,7 +64,7 @@ public class StorageBenchmarks
     [Benchmark]
     public int FirstReadOfRpgData()
     {
-        StaticState.ResetAll();
+        GameStatics.ResetAll();
         return RpgData.CoinsAmount + RpgData.MeatCount + RpgData.MeatCountMax + (int)RpgData.SoundLevel + RpgData.CurrentPlayerLevel + (RpgData.IsCameraFixed ? 1 : 0);
     }
 }

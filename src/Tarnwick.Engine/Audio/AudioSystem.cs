@@ -104,4 +104,11 @@ public static class AudioListener
             if (EngineRuntime.HasCurrent) EngineRuntime.Current.Audio.RefreshVolumes();
         }
     }
+
+    /// <summary>Unpaused at full volume, as at launch.</summary>
+    public static void Reset()
+    {
+        Pause = false;
+        Volume = 1f;
+    }
 }

@@ -37,4 +37,14 @@ public static class Application
 
     /// <summary>Set by the desktop host; headless runs only record the request.</summary>
     public static Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Puts every setting above back to its value at launch (a new runtime in the same process).</summary>
+    public static void ResetSettings()
+    {
+        Version = "1.0.0";
+        Identifier = "com.quorbel.tarnwick";
+        TargetFrameRate = -1;
+        QualityLevel = 2;
+        UrlOpener = null;
+    }
 }

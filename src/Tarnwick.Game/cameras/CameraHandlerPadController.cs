@@ -20,7 +20,6 @@ public sealed class CameraHandlerPadController : Component, IPointerDownHandler,
 
     public int touchesInZone => _touchesInZone;
 
-    static CameraHandlerPadController() => StaticState.Register(ResetStatics);
 
     internal static void ResetStatics() => Instance = null;
 

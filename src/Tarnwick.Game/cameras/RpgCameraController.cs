@@ -40,7 +40,6 @@ public sealed class RpgCameraController : Component
     /// <summary>The turn still queued, in degrees (positive turns clockwise seen from above).</summary>
     public float PendingAngle => _deltaAngle;
 
-    static RpgCameraController() => StaticState.Register(ResetStatics);
 
     internal static void ResetStatics()
     {

@@ -43,6 +43,7 @@ public static class GameBoot
         container.Build();
         runtime.Injector = container;
         runtime.AddFrameService(container);
+        TellAboutTheSave(runtime, container);
 
         if (!string.IsNullOrEmpty(options?.DirectScene))
         {
@@ -53,5 +54,13 @@ public static class GameBoot
         if (runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE)) runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
         else Debug.LogError("The loading scene \"LoadScene\" is missing from the content folder");
         return container;
+    }
+
+    // A save restored from its backup, or lost with both copies damaged, is told once in the window, with the
+    // places the damaged copies were kept; the log has the details.
+    private static void TellAboutTheSave(EngineRuntime runtime, DiContainer container)
+    {
+        if (runtime.Prefs is FilePreferenceStore { LoadReport.PlayerMessage: { } message })
+            container.Resolve<UI.Notices.PlayerNotices>().Show(message);
     }
 }

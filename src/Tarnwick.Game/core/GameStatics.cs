@@ -1,44 +1,112 @@
+using Assets.Scripts.Timers;
 using Quorbel;
+using Quorbel.Config;
 using Quorbel.Tarnwick;
+using Scripts_new;
+using Scripts_new.Services.FileService;
+using Tarnwick.Game.Cameras;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
-using Tarnwick.Game.Creatures.Ai;
-using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Core.Audio;
+using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Platform;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
+using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.Storage;
+using Tarnwick.Game.Storage.Variables;
+using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
-/// <summary>Clears every static of the game, so a new runtime (a test, a restart) starts as after launch.</summary>
+/// <summary>
+/// The one list of every static the engine and the game keep, so a new runtime (a test, a restart) starts as
+/// after launch. A new static belongs here, or better in the container; StaticStateTests fails for any static
+/// that is not back at its start value after this call.
+/// </summary>
 public static class GameStatics
 {
     public static void ResetAll()
     {
-        StaticState.ResetAll();
+        // Engine settings that outlive a runtime.
+        Application.ResetSettings();
+        AudioListener.Reset();
+        Debug.WriteToConsole = true;
+
+        // Storage, variables, timers and the clock.
+        TimerManager.Reset();
+        CoroutineLauncher.ResetInstance();
+        RpgData.ResetCaches();
+        RpgData.ClearSubscribers();
+        LocalStorage.Reset();
+        StorageSettings.Reset();
+        StringEncryption.Secret = StringEncryption.DefaultSecret;
+        VarsManager.Reset();
+        GameState.Reset();
+        FileUtils.Reset();
+        GameClock.Reset();
+
+        // Application core and configuration.
         AppModel.ResetStatics();
         LoadingSceneController.ResetStatics();
         GameController.ResetStatics();
-        CanvasController.ResetStatics();
-        PauseMenuController.ResetStatics();
-        RpgPlayerController.ResetStatics();
-        Tarnwick.Game.Player.Rpg.RpgStatics.Reset();
-        AssetBundleManager.ResetStatics();
         EngineMainThreadDispatcher.ResetStatics();
-        RateGameController.ResetStatics();
         InitController.ResetInstance();
+        AssetBundleManager.ResetStatics();
         Localization.ResetStatics();
         Utils.ResetCaches();
-        ConfigCaches.Reset();
+        GameConfig.Reset();
+        CameraConfig.Reset();
+        AudioConfig.Reset();
+        PrefabManager.Reset();
+        SkinsConfig.Reset();
+        LayersManager.colLayers = 0;
+        LayersManager.walk = 0;
         GlobalAudioManager.Reset();
         SoundPlayerSettings.Reset();
-        SpawningWiring.ResetStatics();
+
+        // Interface and cameras.
+        CanvasController.ResetStatics();
+        PauseMenuController.ResetStatics();
+        PlayerHud.Reset();
+        RpgCameraController.ResetStatics();
+        CameraHandlerPadController.ResetStatics();
+        RateGameController.ResetStatics();
+
+        // The player, the RPG rules and combat.
+        RpgPlayerController.ResetStatics();
+        EatButtonController.ResetStatics();
+        GrabUIController.ResetStatics();
+        GeneralActions.ResetStatics();
+        SwimGPManager.ResetStatics();
+        EnterWater.ResetStatics();
+        RpgConfig.Reset();
+        PlayerVitals.ResetStatics();
+        PlayerProgressEffects.ResetStatics();
+        RessurectFullHpUIController.ResetStatics();
+        CharacterWindowUIController.ResetStatics();
+        PlayerCombat.ResetStatics();
+        RewardLabelsSystem.ResetStatics();
+        FloatingLabel.ResetStatics();
+        FloatingLabelLayer.ResetStatics();
+        PounceTargetWindow.ResetStatics();
+        SlashWindow.ResetStatics();
+
+        // Creatures, spawning, the story.
+        AnimalEnabler.ResetStatics();
+        PlayerAnimal.ResetStatics();
+        SnowmanBossController.ResetStatics();
+        NpcStory.Reset();
         CreatureHooks.Reset();
         CreaturePlayer.Reset();
         CreatureAnimators.Reset();
-        Tarnwick.Game.Story.QuestItem.ResetStatics();
+        QuestItem.ResetStatics();
+
         GameWiring.Apply();
     }
 }

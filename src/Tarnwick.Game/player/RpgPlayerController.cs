@@ -113,11 +113,6 @@ public sealed partial class RpgPlayerController : Component
     {
         Instance = null;
         OnPlayerLevelUp = null;
-        EatButtonController.ResetStatics();
-        GrabUIController.ResetStatics();
-        GeneralActions.ResetStatics();
-        SwimGPManager.ResetStatics();
-        EnterWater.ResetStatics();
     }
 
     /// <summary>Whether <paramref name="c"/> belongs to the player's animal.</summary>

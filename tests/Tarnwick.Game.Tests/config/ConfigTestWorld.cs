@@ -1,5 +1,6 @@
 using Quorbel;
 using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 
 namespace Tarnwick.Game.Tests.Config;
@@ -93,7 +94,7 @@ internal sealed class ConfigTestWorld : IDisposable
 
     private static void ResetStatics()
     {
-        ConfigCaches.Reset();
+        GameStatics.ResetAll();
         GlobalAudioManager.Reset();
         SoundPlayerSettings.Reset();
         Templates.ClearCache();

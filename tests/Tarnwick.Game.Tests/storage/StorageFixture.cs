@@ -1,3 +1,4 @@
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Tests.Storage;
@@ -7,7 +8,7 @@ public abstract class StorageFixture : IDisposable
 {
     protected StorageFixture()
     {
-        StaticState.ResetAll();
+        GameStatics.ResetAll();
         Debug.WriteToConsole = false;
         Debug.AddSink(Sink);
         Host = new HeadlessHost(new EngineOptions
@@ -28,7 +29,7 @@ public abstract class StorageFixture : IDisposable
     {
         Host.Dispose();
         Debug.RemoveSink(Sink);
-        StaticState.ResetAll();
+        GameStatics.ResetAll();
         GC.SuppressFinalize(this);
     }
 

@@ -10,13 +10,4 @@ public static class SpawningWiring
         CreatureHooks.StartTracking = o => AnimalEnabler.I.StartTracking(o);
         CreatureHooks.StopTracking = o => AnimalEnabler.Current?.StopTracking(o);
     }
-
-    /// <summary>Forgets every static of spawning, loot and the winter event.</summary>
-    public static void ResetStatics()
-    {
-        AnimalEnabler.ResetStatics();
-        PlayerAnimal.ResetStatics();
-        Quorbel.SnowmanBossController.ResetStatics();
-        Npc.NpcStory.Reset();
-    }
 }

@@ -20,7 +20,6 @@ public static class PlayerHud
     private static float _xp;
     private static double _lastNoEnergy = double.NegativeInfinity;
 
-    static PlayerHud() => StaticState.Register(Reset);
 
     /// <summary>Raised after any value of the view model changed.</summary>
     public static event Action? Changed;
