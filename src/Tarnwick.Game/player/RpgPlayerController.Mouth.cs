@@ -45,8 +45,8 @@ public sealed partial class RpgPlayerController
     // Carcass triggers register through the creatures' view of the player.
     private void HookMouthRegistration(bool on)
     {
-        CreaturePlayer.RegisterEatable = on ? (e, entered) => { if (entered) RegisterEatableObject(e); else UnregisterEatableObject(e); } : null;
-        CreaturePlayer.RegisterGrabbable = on ? (g, entered) => { if (entered) RegisterGrabbableObject(g); else UnregisterGrabbableObject(g); } : null;
+        _creaturePlayer.RegisterEatable = on ? (e, entered) => { if (entered) RegisterEatableObject(e); else UnregisterEatableObject(e); } : null;
+        _creaturePlayer.RegisterGrabbable = on ? (g, entered) => { if (entered) RegisterGrabbableObject(g); else UnregisterGrabbableObject(g); } : null;
     }
 
     public void RegisterGrabbableObject(Grabbable g)

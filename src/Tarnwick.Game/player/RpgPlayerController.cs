@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
-using Tarnwick.Engine.DI;
 
 namespace Quorbel;
 
@@ -18,6 +19,8 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class RpgPlayerController : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     [Inject] private GameRandom _random = null!;
 
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));

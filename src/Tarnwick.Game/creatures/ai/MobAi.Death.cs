@@ -16,7 +16,7 @@ public sealed partial class MobAi
     {
         if (_isBeenPounced) return;
         _isBeenPounced = true;
-        CreatureHooks.Pounced?.Invoke();
+        _hooks.Pounced?.Invoke();
         StartCoroutine(Stun());
     }
 
@@ -56,15 +56,15 @@ public sealed partial class MobAi
         _sinkTimer = StartCoroutine(SinkAfter(TimeHideUneatenEnemy));
         if (GetComponentInChildren<LandAnimalWaterSystem>() is { } sensor) sensor.SceneObject.SetActive(false);
         _eatGrabTrigger = Utils.SpawnDeadMobTrigger(this);
-        CreatureHooks.CloseEnemyHealthWindow?.Invoke();
-        CreatureHooks.StopTracking?.Invoke(SceneObject);
-        CreatureHooks.Killed?.Invoke(_stats?.name ?? SceneObject.Name);
+        _hooks.CloseEnemyHealthWindow?.Invoke();
+        _hooks.StopTracking?.Invoke(SceneObject);
+        _hooks.Killed?.Invoke(_stats?.name ?? SceneObject.Name);
     }
 
     /// <summary>Experience, mana and health from this creature's stat block and 10 to 19 coins, with the labels.</summary>
     public void RewardPlayer()
     {
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || _stats is null) return;
         player.Reward(_stats.rewardXp, _stats.rewardMana, _stats.rewardHealth);
         RpgData.AddCoins(_random.Range(10, 20));

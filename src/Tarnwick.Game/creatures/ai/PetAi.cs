@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Player;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
-using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Creatures.Ai;
 
@@ -19,6 +19,8 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed partial class PetAi : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     [Inject] private GameRandom _random = null!;
 
     public const string CUBS = "Cubs";
@@ -88,7 +90,7 @@ public sealed partial class PetAi : Component
     {
         if (_behavior is not null) _behavior.OnAttackEnded += OnAttackEnded;
         if (_ls is not null) _ls.onDied += OnDied;
-        if (GetComponent<CharacterMotor>() is { } own && CreaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
+        if (GetComponent<CharacterMotor>() is { } own && _creaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
         int animals = Layers.NameToLayer(ANIMALS), cubs = Layers.NameToLayer(CUBS);
         if (animals >= 0 && cubs >= 0) Physics.IgnoreLayerCollision(animals, cubs);
         _localOffset = new Vector3(_random.Range(-10f, 10f), 0f, _random.Range(-7f, 7f));
@@ -172,7 +174,7 @@ public sealed partial class PetAi : Component
         if (GameController.Instance is { } gc && (gc.IsOpenedCharacterScreen || (!IsInteractNotFound && !RpgData.FindMate))) return;
         // A dead pet only sinks away; it no longer follows or fights.
         if (_ls is { hasDied: true } || _behavior is null || _stats is null) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null) return;
 
         var playerState = player.State;
@@ -203,7 +205,7 @@ public sealed partial class PetAi : Component
     private IEnumerator FollowWhenStillRunning()
     {
         yield return new WaitForSeconds(RunFollowDelay);
-        if (CreaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
+        if (_creaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
     }
 
     private void Follow(ICreaturePlayer player)
