@@ -67,12 +67,7 @@ public sealed class CreaturePlayer
 
         public void TakeDamage(int amount) => Vitals.TakeDamage(amount);
 
-        public void Reward(int xp, int mana, int health)
-        {
-            Vitals.Rpg.IncXp(xp);
-            Vitals.AddMana(mana);
-            Vitals.Live.incHealth(health);
-        }
+        public void Reward(int xp, int mana, int health) => Tarnwick.Game.Player.Combat.CombatRewards.Give(Vitals, xp, mana, health);
 
         public void ShowRewardLabels(SceneObject over, int mana, int health, int xp) => owner.RewardLabels?.Invoke(over, mana, health, xp);
 

@@ -3,6 +3,7 @@ using Quorbel.Tarnwick;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
 
 namespace Quorbel;
 
@@ -66,9 +67,7 @@ public sealed partial class MobAi
     {
         var player = _creaturePlayer.Current;
         if (player is null || _stats is null) return;
-        player.Reward(_stats.rewardXp, _stats.rewardMana, _stats.rewardHealth);
-        RpgData.AddCoins(_random.Range(10, 20));
-        player.ShowRewardLabels(SceneObject, _stats.rewardMana, _stats.rewardHealth, _stats.rewardXp);
+        CombatRewards.RewardForKill(_stats, player, _random);
     }
 
     /// <summary>Eaten to the end: the trigger goes, one meat is added unless the store is full, and the body sinks at once.</summary>

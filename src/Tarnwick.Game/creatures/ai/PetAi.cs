@@ -6,6 +6,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
 
 namespace Tarnwick.Game.Creatures.Ai;
@@ -17,7 +18,7 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// fights for <see cref="ATTACK_TIME"/> seconds after each of the player's attacks, and the player's meals.
 /// Decisions run in the physics step; the countdowns in the frame update.
 /// </summary>
-public sealed partial class PetAi : Component
+public sealed partial class PetAi : Component, IPlayerPet
 {
     [Inject] private CreaturePlayer _creaturePlayer = new();
 
@@ -39,7 +40,7 @@ public sealed partial class PetAi : Component
 
     private AiState _aiState = AiState.STATE_WANDERING;
     private WanderState _wanderingState = WanderState.STATE_IDLE;
-    private MobAi? _closeTarget;
+    private ICombatTarget? _closeTarget;
     private Vector3 _localOffset;
     private float _timeLeft;
     private float _attackTimeLeft;
@@ -72,7 +73,7 @@ public sealed partial class PetAi : Component
 
     public Vector3 LocalOffset { get => _localOffset; set => _localOffset = value; }
 
-    public MobAi? CloseTarget => _closeTarget;
+    public ICombatTarget? CloseTarget => _closeTarget;
 
     public LiveSystem? LS => _ls;
 
@@ -121,8 +122,9 @@ public sealed partial class PetAi : Component
     }
 
     /// <summary>The player attacked <paramref name="target"/>: fight it for the next <see cref="ATTACK_TIME"/> seconds.</summary>
-    public void AttackEnemy(MobAi target)
+    public void AttackEnemy(ICombatTarget target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         _closeTarget = target;
         if (_aiState is not (AiState.STATE_ATTACKING or AiState.STATE_EATING)) _aiState = AiState.STATE_CHASING;
         _isAttackMode = true;
@@ -189,11 +191,11 @@ public sealed partial class PetAi : Component
                 else Follow(player);
                 break;
             case AiState.STATE_ATTACKING:
-                if (_closeTarget is not null && Alive(_closeTarget)) FaceFlat(_closeTarget.Transform.Position);
+                if (_closeTarget is not null && Alive(_closeTarget.SceneObject)) FaceFlat(_closeTarget.SceneObject.Transform.Position);
                 _behavior.Attack();
                 break;
             case AiState.STATE_EATING:
-                if (_closeTarget is not null && Alive(_closeTarget)) FaceFlat(_closeTarget.Transform.Position);
+                if (_closeTarget is not null && Alive(_closeTarget.SceneObject)) FaceFlat(_closeTarget.SceneObject.Transform.Position);
                 _behavior.Eat();
                 break;
             case AiState.STATE_WANDERING:
@@ -312,7 +314,7 @@ public sealed partial class PetAi : Component
     {
         var target = LiveTarget();
         if (target is not null && player.Health > 0
-            && Vector3.Distance(Transform.Position, target.Transform.Position) <= _stats!.hitDistance)
+            && Vector3.Distance(Transform.Position, target.SceneObject.Transform.Position) <= _stats!.hitDistance)
         {
             _aiState = AiState.STATE_ATTACKING;
             return;
@@ -324,7 +326,7 @@ public sealed partial class PetAi : Component
             return;
         }
 
-        FaceFlat(target.Transform.Position);
+        FaceFlat(target.SceneObject.Transform.Position);
         _behavior!.EnableState(AnimalState.ANIMAL_RUNNING);
         _motor?.Run();
     }
@@ -367,7 +369,7 @@ public sealed partial class PetAi : Component
         _behavior?.Die();
     }
 
-    private MobAi? LiveTarget() => _closeTarget is not null && Alive(_closeTarget) && _closeTarget.LS is { currentHealth: > 0 } ? _closeTarget : null;
+    private ICombatTarget? LiveTarget() => _closeTarget is not null && Alive(_closeTarget.SceneObject) && _closeTarget.LS is { currentHealth: > 0 } ? _closeTarget : null;
 
     private void FaceFlat(Vector3 target)
     {
