@@ -139,7 +139,7 @@ public static class CameraGroundGuard
             var t = i / (float)n;
             var s = Vector3.Lerp(focus, camera, t);
             if (terrain.SampleHeight(s.X, s.Z) + (clearance * Mathf.Clamp01(t * len / ClearanceRamp)) > s.Y)
-                return MathF.Max(0f, (i - 1) / (float)n);
+                return MathF.Max(0f, (i - 1.5f) / n); // half a sample back: the ground may rise between samples
         }
 
         return 1f;

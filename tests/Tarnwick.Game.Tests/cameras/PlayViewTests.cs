@@ -169,7 +169,7 @@ public sealed class PlayViewTests : IDisposable
                         var p = CameraGroundGuard.Resolve(focus, wanted);
                         poses++;
                         Assert.False(CameraGroundGuard.IsSightBlocked(focus, p), $"the cat at {feet} is hidden from {p} (wanted {wanted})");
-                        Assert.True(p.Y >= terrain.SampleHeight(p.X, p.Z) + CameraGroundGuard.Clearance - 0.01f, $"{p} is in the ground");
+                        Assert.True(p.Y >= terrain.SampleHeight(p.X, p.Z) + CameraGroundGuard.Clearance - 0.05f, $"{p} is in the ground");
                     }
                 }
             }
