@@ -20,6 +20,7 @@ namespace Tarnwick.Game.Player.Combat;
 public sealed class PracticeTarget : Component, ICombatTarget
 {
     [Inject] private GameRandom _random = null!;
+    [Inject] private CreaturePlayer _creaturePlayer = new();
 
     [Inject] private CreaturePlayer _creaturePlayer = new();
 
