@@ -22,8 +22,6 @@ public sealed class PracticeTarget : Component, ICombatTarget
     [Inject] private GameRandom _random = null!;
     [Inject] private CreaturePlayer _creaturePlayer = new();
 
-    [Inject] private CreaturePlayer _creaturePlayer = new();
-
     public const string DeathSound = "hero_die";
     public const float StunTime = 3f;
 
