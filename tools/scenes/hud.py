@@ -114,6 +114,27 @@ def enemy_window():
     ], active=False)
 
 
+def target_marker():
+    """The arrow and the health bar kept over the creature the next blow will hit (TargetMarkerView moves it)."""
+    fill = obj("Fill", [rect((0, 0), (1, 1), pivot=(0, 0.5), size=(0, 0)), image("#e0473b", RaycastTarget=False),
+                        {"type": "HealthBarWorld", "HealthBar": "@.#RectTransform"}])
+    content = obj("Content", [stretch()], [
+        obj("Bar", [rect((0.5, 0), pos=(0, 0), size=(92, 12), pivot=(0.5, 0)), image("#000000b0", RaycastTarget=False)], [
+            obj("Inner", [rect((0, 0), (1, 1), size=(-4, -4)), image("#00000000", RaycastTarget=False)], [fill]),
+        ]),
+        obj("Arrow", [rect((0.5, 0), pos=(0, 16), size=(42, 42), pivot=(0.5, 0)), image("#000000a0", RaycastTarget=False), icon("marker")], [
+            obj("Fill", [rect(pos=(0, 2), size=(32, 32)), image("#ffd34a", RaycastTarget=False), icon("marker")]),
+        ]),
+    ], active=False)
+    return obj("TargetMarker", [rect((0, 1), pos=(0, 0), size=(110, 60), pivot=(0.5, 0)),
+                                {"type": "TargetMarkerView", "content": "@./Content", "arrow": "@./Content/Arrow#RectTransform",
+                                 "healthBar": "@./Content/Bar/Inner/Fill#HealthBarWorld"}], [content])
+
+
+def roar_wave():
+    return obj("RoarWave", [stretch(), {"type": "RoarWaveView"}])
+
+
 def number(value, size, align="MiddleCenter", **kw):
     """A number label: never wrapped onto a second line; it shrinks instead when a long number would not fit."""
     return text(value, size, align, WrapText=False, BestFit=True, MinFontSize=10, **kw)
@@ -211,6 +232,8 @@ def hud_controls():
     blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
     return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
         blood,
+        roar_wave(),
+        target_marker(),
         player_panel(),
         enemy_window(),
         counters(),

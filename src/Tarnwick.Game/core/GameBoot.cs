@@ -1,11 +1,11 @@
 using Quorbel;
+using Scripts_new.Services.FileService;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Player;
-using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
-using Scripts_new.Services.FileService;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Core;
 
@@ -34,7 +34,6 @@ public static class GameBoot
         runtime.MakeCurrent();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        GameWiring.Apply();
         if (!runtime.Scenes.Sources.OfType<JsonSceneSource>().Any())
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 
