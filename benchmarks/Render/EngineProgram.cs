@@ -1,68 +1,114 @@
 using System.Numerics;
 using Tarnwick.Engine;
 using Tarnwick.Engine.RaylibBackend;
+using Tarnwick.Game.Platform.Models;
 
 namespace Tarnwick.Benchmarks.Render;
 
 /// <summary>The same geometry as scene objects of our engine, drawn by our window host and renderer.</summary>
 internal static class EngineProgram
 {
+    /// <summary>The model the animal runs use: a striped coat, the finest of the herd animals.</summary>
+    public const string AnimalModel = "zebra";
+
     public static List<float> Run(int trees, int frames, int width, int height, bool unlit)
     {
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "tarnwick-render-bench"),
-            HasWindow = true,
-        });
-        var times = new List<float>();
-        runtime.Scenes.AddSource(new CodeSceneSource().Add("Bench", _ => Build(trees, times, unlit)));
+        using var runtime = NewRuntime();
+        var timer = new FrameLog();
+        runtime.Scenes.AddSource(new CodeSceneSource().Add("Bench", _ => Build(trees, timer, unlit)));
         using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames });
-        FrameTimer.Host = host;
+        timer.Host = host;
         host.Open();
         runtime.Scenes.LoadImmediate("Bench");
         host.Run();
-        var n = Math.Max(1, FrameTimer.Phases.Count - (FrameTimer.Phases.Count / 3));
-        var last = FrameTimer.Phases.Skip(FrameTimer.Phases.Count / 3).ToList();
+        var last = timer.Phases.Skip(timer.Phases.Count / 3).ToList();
+        var n = Math.Max(1, last.Count);
         Console.WriteLine(System.FormattableString.Invariant(
             $"engine phases: update {last.Sum(p => p.Update) / n:0.0} ms, draw calls issued {last.Sum(p => p.Draw) / n:0.0} ms, present {last.Sum(p => p.Present) / n:0.0} ms, {host.LastDrawCalls} draw calls"));
-        return times;
+        return timer.Times;
     }
 
-    /// <summary>The game's open world through our renderer, from the same camera as the bare side.</summary>
-    public static List<float> RunOpenWorld(int frames, int width, int height)
+    /// <summary>
+    /// The game's open world through our renderer, from the same camera as the bare side, with
+    /// <paramref name="animals"/> animated animals walking in view.
+    /// </summary>
+    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot)
     {
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "tarnwick-render-bench"),
-            HasWindow = true,
-        });
-        var times = new List<float>();
+        using var runtime = NewRuntime();
+        var timer = new FrameLog();
+        var models = new List<QuadrupedModel>();
         runtime.Scenes.AddSource(new CodeSceneSource().Add("OpenWorld", _ =>
         {
-            var (pos, target) = OpenWorld.Build();
+            var (pos, target, ground) = OpenWorld.Build();
             var cam = new SceneObject("Camera") { Tag = "MainCamera" };
             cam.Transform.Position = pos;
             cam.Transform.LookAt(target);
-            cam.AddComponent<Camera>().FarClip = 420f;
-            cam.AddComponent<FrameTimer>().Times = times;
+            cam.AddComponent<Camera>().FarClip = OpenWorld.FarClip;
+            timer.Attach(cam);
+            if (animals > 0) models.AddRange(AddHerd(ground, pos, target, animals));
         }));
-        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames });
-        FrameTimer.Host = host;
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames, ScreenshotFile = screenshot });
+        timer.Host = host;
         host.Open();
         runtime.Scenes.LoadImmediate("OpenWorld");
         host.Run();
-        Console.WriteLine($"engine draw calls: {host.LastDrawCalls}");
-        return times;
+        var last = timer.Phases.Skip(timer.Phases.Count / 3).ToList();
+        var n = Math.Max(1, last.Count);
+        Console.WriteLine(System.FormattableString.Invariant(
+            $"engine draw calls: {host.LastDrawCalls}; update {last.Sum(p => p.Update) / n:0.00} ms, draws issued {last.Sum(p => p.Draw) / n:0.00} ms, present {last.Sum(p => p.Present) / n:0.00} ms"));
+        if (models.Count > 0)
+            Console.WriteLine($"animal vertices: coat {models[0].CoatRenderer.Mesh!.Vertices.Length}, details {models[0].DetailRenderer.Mesh!.Vertices.Length}");
+            Console.WriteLine($"animals: {models.Count}, skin refreshes {models.Sum(m => m.Skin.RefreshCount)} over {host.Frames} frames");
+        return timer.Times;
     }
 
-    private static void Build(int trees, List<float> times, bool unlit)
+    /// <summary>Animals walking in place, each with its own animator as creatures have, out of step with each other.</summary>
+    private static List<QuadrupedModel> AddHerd(Terrain ground, Vector3 eye, Vector3 target, int count)
+    {
+        var recipe = QuadrupedSpecs.Load(AnimalModel) ?? throw new InvalidOperationException($"model '{AnimalModel}' did not load");
+        var list = new List<QuadrupedModel>();
+        AnimatorController? controller = null;
+        var k = 0;
+        foreach (var (p, yaw) in OpenWorld.HerdInView(ground, eye, target, count))
+        {
+            var o = new SceneObject($"Animal_{k}");
+            o.Transform.Position = p;
+            o.Transform.Rotation = QuaternionUtil.Euler(0, yaw, 0);
+            var model = QuadrupedBuilder.Build(recipe, o.Transform);
+            if (controller is null)
+            {
+                controller = new AnimatorController("walk");
+                controller.AddState("Walk", model.Clips.Walk);
+            }
+
+            var animator = o.AddComponent<Animator>();
+            animator.CullWhenInvisible = true;
+            animator.Controller = controller;
+            animator.Play("Walk", 0, (k * 0.37f) % 1f);
+            o.AddComponent<Footsteps>();
+            if (Environment.GetEnvironmentVariable("BENCH_NODETAIL") == "1") model.DetailRenderer.Visible = false;
+            if (Environment.GetEnvironmentVariable("BENCH_LOD") is { } lod) model.LodDistances = lod == "near" ? [1000f, 2000f] : lod == "1" ? [0f, 1000f] : [0f, 0f];
+            list.Add(model);
+            k++;
+        }
+
+        return list;
+    }
+
+    private static EngineRuntime NewRuntime() => new(new EngineOptions
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "tarnwick-render-bench"),
+        HasWindow = true,
+    });
+
+    private static void Build(int trees, FrameLog timer, bool unlit)
     {
         var cam = new SceneObject("Camera") { Tag = "MainCamera" };
         var (pos, target) = BenchWorld.View();
         cam.Transform.Position = pos;
         cam.Transform.LookAt(target);
         cam.AddComponent<Camera>();
-        cam.AddComponent<FrameTimer>().Times = times;
+        timer.Attach(cam);
         new SceneObject("Sun").AddComponent<Light>().Transform.LookAt(new Vector3(-0.4f, -0.8f, 0.45f));
 
         for (var cz = 0; cz < BenchWorld.Chunks; cz++)
@@ -83,20 +129,36 @@ internal static class EngineProgram
         r.IsStatic = true;
     }
 
-    /// <summary>Records the real time of each frame, as the bare program does.</summary>
-    private sealed class FrameTimer : Component
+    /// <summary>The real time of each frame, as the bare program records it, and the host's phase times.</summary>
+    private sealed class FrameLog
     {
-        public static RaylibHost? Host { get; set; }
+        public RaylibHost? Host { get; set; }
 
-        /// <summary>The host's phase times of the previous frame, one entry per frame.</summary>
-        public static List<(double Update, double Draw, double Present)> Phases { get; } = [];
+        public List<float> Times { get; } = [];
 
-        public List<float> Times { get; set; } = [];
+        public List<(double Update, double Draw, double Present)> Phases { get; } = [];
 
-        protected override void Update()
+        public void Attach(SceneObject o) => o.AddComponent<FrameTimer>().Log = this;
+
+        public void Record()
         {
             Times.Add(Time.UnscaledDeltaTime);
             if (Host is { } h) Phases.Add((h.LastUpdateMs, h.LastDrawMs, h.LastPresentMs));
         }
+    }
+
+    /// <summary>Takes the walk clip's footstep events, as a creature's sounds would.</summary>
+    private sealed class Footsteps : Component
+    {
+        public void OnStepDown()
+        {
+        }
+    }
+
+    private sealed class FrameTimer : Component
+    {
+        public FrameLog? Log { get; set; }
+
+        protected override void Update() => Log?.Record();
     }
 }

@@ -5,13 +5,15 @@ namespace Tarnwick.Engine.RaylibBackend;
 
 /// <summary>
 /// The world shader: lighting is computed per vertex (one directional sun plus ambient, emission added), fog is
-/// linear in view depth, and the fragment stage only samples the texture and mixes in the fog. Per-vertex work
-/// keeps the software rasteriser's per-pixel cost at that of an unlit shader, and the vertex stage has no branches:
-/// the software vertex pipeline runs both sides of a branch, which measured about a third slower.
+/// linear in view depth, and the fragment stage does as little as it can. Per-vertex work keeps the software
+/// rasteriser's per-pixel cost at or below that of Raylib's default shader, and the vertex stage has no branches:
+/// the software vertex pipeline runs both sides of a branch, which measured about a third slower. Two variants:
+/// textured surfaces sample the texture and mix the fog per pixel; untextured ones (most of the world) get the
+/// fog mixed into the vertex colour and a fragment stage that only writes the interpolated colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -25,6 +27,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 fogRange;
+        uniform vec3 fogColor;
         uniform vec2 surface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -35,15 +38,26 @@ internal sealed class LitShader : IDisposable
             vec3 n = mat3(matNormal) * vertexNormal;
             float sun = max(dot(n, -sunDir), 0.0) * inversesqrt(max(dot(n, n), 1e-8));
             vec3 lit = base.rgb * (ambient + sunColor * sun + vec3(surface.y));
-            fragColor = vec4(mix(lit, base.rgb, surface.x), base.a);
+            vec3 col = mix(lit, base.rgb, surface.x);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // Depth along the view axis: close to the distance on screen, and free from the projection.
-            fragFog = (1.0 - surface.x) * fogRange.z * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = (1.0 - surface.x) * fogRange.z * clamp((gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        """;
+
+    private const string TexturedVertexTail = """
+            fragColor = vec4(col, base.a);
+            fragFog = fog;
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PlainVertexTail = """
+            fragColor = vec4(mix(col, fogColor, fog), base.a);
+            fragFog = 0.0;
+        }
+        """;
+
+    private const string TexturedFragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -58,6 +72,18 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private readonly int _sunDir;
     private readonly int _sunColor;
     private readonly int _ambient;
@@ -66,9 +92,12 @@ internal sealed class LitShader : IDisposable
     private readonly int _surface;
     private Vector2 _lastSurface = new(-1, -1);
 
-    public LitShader()
+    /// <param name="textured">Whether the surfaces drawn with it have a texture (else they are drawn untextured).</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = textured
+            ? Raylib.LoadShaderFromMemory(VertexHead + TexturedVertexTail, TexturedFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexHead + PlainVertexTail, PlainFragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");

@@ -13,20 +13,24 @@ namespace Tarnwick.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _textured = new(textured: true);
+    private readonly LitShader _plain = new(textured: false);
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher = new();
+    private readonly DynamicBatcher _dynamic = new();
     private readonly List<GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
+    private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
 
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _drawMerged = (mesh, surface) => DrawNative(mesh, surface, EColor.White, Matrix4x4.Identity);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _plain.Shader;
     }
 
     /// <summary>Draw calls of the last frame (meshes and batch parts), for benchmarks.</summary>
@@ -89,12 +93,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var sun = render.SunColor;
         var fogOn = render.Fog && render.FogEnd > render.FogStart;
-        _shader.SetFrame(
-            Mirror(render.SunDirection.NormalizedOrZero()),
-            new Vector3(sun.R, sun.G, sun.B),
-            new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
-            new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
-            new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_plain, _textured])
+            shader.SetFrame(
+                Mirror(render.SunDirection.NormalizedOrZero()),
+                new Vector3(sun.R, sun.G, sun.B),
+                new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
+                new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
+                new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
 
         // Past the fog's end everything is fog-coloured, so it is not drawn at all.
         var maxDist = fogOn ? Math.Min(cam.FarClip, render.FogEnd) : cam.FarClip;
@@ -120,8 +125,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(r);
+            if (DynamicBatcher.Eligible(r, r.Material)) _dynamic.Add(r);
+            else DrawRenderer(r);
         }
+
+        _dynamic.Flush(_drawMerged);
 
         if (_transparent.Count > 0)
         {
@@ -163,10 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawGpu(GpuMesh gpu, Material m, EColor tint, Matrix4x4 nativeTransform)
     {
-        var tex = _textures.ForMaterial(m);
-        _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material.Maps[0].Color = ToNative(tint);
-        _shader.SetSurface(m.Unlit, m.Emission);
+        SetSurface(m, tint);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in gpu.Parts)
         {
@@ -177,16 +182,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
+    private void DrawNative(Raylib_cs.Mesh mesh, Material m, EColor tint, Matrix4x4 nativeTransform)
+    {
+        SetSurface(m, tint);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, nativeTransform);
+        DrawCalls++;
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetSurface(Material m, EColor tint)
+    {
+        var tex = _textures.ForMaterial(m);
+        var shader = tex is null ? _plain : _textured;
+        _material.Shader = shader.Shader;
+        _material.Maps[0].Texture = tex ?? new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Maps[0].Color = ToNative(tint);
+        shader.SetSurface(m.Unlit, m.Emission);
+    }
+
     private GpuMesh GpuFor(Mesh mesh)
     {
         if (mesh.BackendData is GpuMesh g && g.Owner == this)
         {
-            if (g.Version == mesh.Version) return g;
+            if (g.Version == mesh.Version)
+            {
+                // Moved vertices (an animated mesh) overwrite the buffers already on the device.
+                if (g.VertexVersion != mesh.VertexVersion) g.UpdateVertices(mesh.Vertices, mesh.Normals, mesh.VertexVersion);
+                return g;
+            }
+
             _uploaded.Remove(g);
             g.Dispose();
         }
 
-        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this);
+        g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this, mesh.VertexVersion);
         mesh.BackendData = g;
         _uploaded.Add(g);
         return g;
@@ -256,6 +286,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();
         _batcher.Dispose();
-        _shader.Dispose();
+        _dynamic.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
     }
 }

@@ -117,12 +117,12 @@ def start_scene():
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -130,6 +130,12 @@ def area_objects(scene_name):
         if hasattr(m, "objects_for"):
             found.extend(m.objects_for(scene_name))
     return found
+
+
+# The follow camera close and low enough that a running cat stays readable and the way ahead shows, quick to
+# answer the player's look input and lazy to settle behind the cat (its heading damping).
+FOLLOW_TUNING = {"distance": 8, "height": 3, "positionDamping": 6, "camRorationDamping": 8, "rotationDamping": 1.5,
+                 "runFow": 72}
 
 
 def attack_cameras():
@@ -140,15 +146,22 @@ def attack_cameras():
 def scene_extras(name):
     """Objects a single scene adds to the common game-scene layout."""
     if name == "TutorialSceneForest":
-        return [obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint"}])]
+        # The goal stays on a dark backing at the top of the screen until the player reaches the light.
+        goal = canvas("TutorialGoal", [
+            obj("Panel", [rect((0.5, 1), pos=(0, -160), size=(860, 56)), image("#000000a8", RaycastTarget=False)], [
+                obj("Label", [stretch(), text("", 26, color="#fff4d0", Bold=True, RaycastTarget=False)]),
+            ], active=False),
+        ], sort=11)
+        return [goal, obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint", "goalPanel": "@TutorialGoal/Panel",
+                                            "goalLabel": "@TutorialGoal/Panel/Label#Text"}])]
     return []
 
 
 def game_scene(name, world, music):
     cams = obj("Cameras", children=[
-        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}] + attack_cameras(),
+        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras(),
             tag="MainCamera"),
-        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player"}] + attack_cameras(),
+        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player", "m_YMinLimit": 2}] + attack_cameras(),
             tag="MainCamera", active=False),
     ])
     write(f"Scenes/{name}.json", {"name": name, "objects": [

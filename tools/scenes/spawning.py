@@ -8,6 +8,7 @@ own to rewrite content/Scenes/WinterEventTest.json:
 import json
 import os
 from scene_json import obj
+import world_limits
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 TERRAIN_MASK = 1 << 8  # the "TerrainLayer" layer
@@ -162,12 +163,14 @@ def winter_world():
                        "Shape": "Rect", "Size": [150, 150], "Seed": 12, "Density": 0.25, "MinSpacing": 6, "AvoidFlats": True,
                        "CellSize": 64, "CullDistance": 200}]),
         obj("InitialPosition", [{"type": "TerrainSnap", "Offset": 0.1}], position=[0, 0, -24]),
+        world_limits.for_terrain(terrain),
     ])
 
 
 def winter_test_scene():
     bosses = ["SnowmanSmall", "SnowmanWarrior", "SnowmanKing"]
-    points = [(-14, 8), (14, 8), (0, 16)]
+    # Far enough apart (and from the start at (0, -24)) that a player meets them one at a time.
+    points = [(-30, 12), (30, 12), (0, 46)]
     spawn_points = [obj(f"SpawnPoint_{b}", [{"type": "TerrainSnap", "Offset": 0.1}], position=[p[0], 0, p[1]], rotation=[0, 180, 0])
                     for b, p in zip(bosses, points)]
     chest_obj = obj("DailyChest", [

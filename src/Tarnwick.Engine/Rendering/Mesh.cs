@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Tarnwick.Engine;
 
 /// <summary>
-/// Triangle mesh data. Backends upload it once and again whenever <see cref="Version"/> changes.
-/// Triangles are counter-clockwise seen from outside.
+/// Triangle mesh data. Backends upload it once and again whenever <see cref="Version"/> changes; when only
+/// <see cref="VertexVersion"/> changed (an animated mesh moved its vertices) they overwrite the positions and
+/// normals they already hold. Triangles are counter-clockwise seen from outside.
 /// </summary>
 public sealed class Mesh
 {
@@ -31,6 +32,9 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>Bumped by <see cref="UpdateVertices"/>: positions and normals moved, the rest is as it was.</summary>
+    public int VertexVersion { get; private set; }
+
     /// <summary>Opaque per-backend cache; the engine never reads it.</summary>
     public object? BackendData { get; set; }
 
@@ -45,6 +49,20 @@ public sealed class Mesh
         Uv = uv ?? [];
         RecalculateBounds();
         Version++;
+    }
+
+    /// <summary>
+    /// Moves the vertices of an animated mesh: same count, same triangles, colours and texture coordinates. The
+    /// arrays are kept (not copied), so a caller may hand the same buffers every frame.
+    /// </summary>
+    public void UpdateVertices(Vector3[] vertices, Vector3[] normals)
+    {
+        if (vertices.Length != Vertices.Length || normals.Length != vertices.Length)
+            throw new ArgumentException($"mesh '{Name}' has {Vertices.Length} vertices; an update must keep that count (got {vertices.Length} positions, {normals.Length} normals)");
+        Vertices = vertices;
+        Normals = normals;
+        RecalculateBounds();
+        VertexVersion++;
     }
 
     public void RecalculateBounds()

@@ -131,9 +131,16 @@ public sealed class GameController : Component
         if (RpgPlayerController.Instance is { } player) player.RpgSystem.IncXp(quest.Experience);
     }
 
+    /// <summary>Seconds after getting back up during which blows do not land.</summary>
+    public const float RespawnGrace = 4f;
+
+    public const string RespawnHintKey = "RespawnHint";
+
+    // The respawn does not black the screen out: the fallen cat stays in view with a word of what comes next,
+    // then stands up away from danger with the camera brought along.
     private void Respawn(bool fullHp)
     {
-        CanvasController.Instance?.SetFadeInOut(true);
+        CanvasController.Instance?.ShowActionButtonActionHint(RespawnHintKey);
         if (RpgPlayerController.Instance is { IsPlayerGrabbing: true } p) p.DropGrabbableImmideately();
         StartCoroutine(RespawnRoutine(fullHp));
     }
@@ -158,9 +165,9 @@ public sealed class GameController : Component
                 FamilySpawner?.RespawnTavrinsInGame(null);
             }
 
+            player.StandUpSafely(RespawnGrace);
             player.FindPets();
             MapCanvas.Instance?.SetPlayer(player.Transform);
-            CanvasController.Instance?.SetFadeInOut(false);
         }
     }
 
@@ -174,6 +181,9 @@ public sealed class GameController : Component
         }
         else
         {
+            // The free camera takes over from where the follow camera is, not from its own old orbit.
+            if (FreePlayerCamera is not null && SmoothFollowCamera is not null && SmoothFollowCamera.SceneObject.ActiveSelf)
+                FreePlayerCamera.Transform.SetPositionAndRotation(SmoothFollowCamera.Transform.Position, SmoothFollowCamera.Transform.Rotation);
             FreePlayerCamera?.SceneObject.SetActive(true);
             SmoothFollowCamera?.SceneObject.SetActive(false);
             if (FreePlayerCamera is not null) PlayerCamera = FreePlayerCamera.Camera;

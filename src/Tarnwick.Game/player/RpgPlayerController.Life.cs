@@ -170,6 +170,35 @@ public sealed partial class RpgPlayerController
         else Transform.SetPositionAndRotation(position, rotation);
     }
 
+    /// <summary>
+    /// Moves the animal at once and brings the player camera along (the follow camera settles behind it again,
+    /// the free camera keeps its angle), so the view does not sweep across the world.
+    /// </summary>
+    public void MoveTo(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        var from = Transform.Position;
+        Place(position, rotation);
+        var game = GameController.Instance;
+        if (game?.PlayerCamera is not { } cam) return;
+        if (RpgData.IsCameraFixed && game.SmoothFollowCamera is { } follow && Alive(follow)) follow.SnapToTarget();
+        else if (!RpgData.IsCameraFixed && game.FreePlayerCamera is { } free && Alive(free)) free.Place();
+        else cam.Transform.Position += Transform.Position - from;
+    }
+
+    /// <summary>Gets back up after a respawn away from any hostile creature's notice, safe from blows for a moment.</summary>
+    public void StandUpSafely(float graceSeconds)
+    {
+        var safe = RespawnSpot.Pick(Transform.Position);
+        if (safe != Transform.Position)
+        {
+            var away = safe - Transform.Position;
+            away.Y = 0f;
+            MoveTo(safe, away.LengthSquared() > 1e-4f ? QuaternionUtil.LookRotation(away) : Transform.Rotation);
+        }
+
+        Vitals?.GrantGrace(graceSeconds);
+    }
+
     /// <summary>Fades out, moves the player (and the player camera) to <paramref name="point"/>, fades back in.</summary>
     public void TeleportTo(TeleportPoint point) => StartCoroutine(Teleport(point));
 
@@ -178,12 +207,8 @@ public sealed partial class RpgPlayerController
         CanvasController.Instance?.SetFadeInOut(true);
         yield return new WaitForSeconds(TeleportFadeOut);
         if (!Alive(point)) yield break;
-        Place(point.Transform.Position, point.Transform.Rotation);
-        var game = GameController.Instance;
-        var cam = game?.PlayerCamera;
-        if (cam is null) Log.Info("Camera is null while teleport player");
-        else if (RpgData.IsCameraFixed || game?.FreePlayerCamera is null)
-            cam.Transform.Position = point.Transform.Position + (cam.Transform.Position - Transform.Position);
+        if (GameController.Instance?.PlayerCamera is null) Log.Info("Camera is null while teleport player");
+        MoveTo(point.Transform.Position, point.Transform.Rotation);
         OnPlayerTeleported?.Invoke(point);
         CanvasController.Instance?.SetFadeInOut(false);
         yield return new WaitForSeconds(TeleportFadeIn);

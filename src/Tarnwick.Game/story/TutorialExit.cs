@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorbel;
+using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
 
@@ -8,7 +10,9 @@ namespace Tarnwick.Game.Story;
 
 /// <summary>
 /// The way out of the tutorial clearing: a glowing circle at <see cref="marker"/>. Reaching it ends the game
-/// tutorial (so later launches open the title) and takes the player to the open world.
+/// tutorial (so later launches open the title) and takes the player to the open world. The goal stays on
+/// screen on <see cref="goalPanel"/> (a backed label that reads on grass) until it is reached; without a panel
+/// it is shown as the passing action hint every <see cref="remindEvery"/> seconds.
 /// </summary>
 public sealed class TutorialExit : Component
 {
@@ -16,7 +20,11 @@ public sealed class TutorialExit : Component
     public float radius = 2.5f;
     public string hintKey = "TutorialGoal";
 
-    /// <summary>Seconds between reminders of the goal.</summary>
+    /// <summary>The goal's banner and its label.</summary>
+    public SceneObject? goalPanel;
+    public Text? goalLabel;
+
+    /// <summary>Seconds between reminders of the goal when there is no banner.</summary>
     public float remindEvery = 20f;
 
     private bool _done;
@@ -25,7 +33,15 @@ public sealed class TutorialExit : Component
     {
         if (marker is null) return;
         BuildBeacon();
-        StartCoroutine(Remind());
+        if (goalPanel is not null)
+        {
+            if (goalLabel is not null) goalLabel.Value = Localization.Get(hintKey);
+            goalPanel.SetActive(true);
+        }
+        else
+        {
+            StartCoroutine(Remind());
+        }
     }
 
     private System.Collections.IEnumerator Remind()
@@ -43,6 +59,7 @@ public sealed class TutorialExit : Component
         var d = (player.Transform.Position - marker.Position).Flat().Length();
         if (d > radius) return;
         _done = true;
+        goalPanel?.SetActive(false);
         RpgData.IsGameTutorialEnded = true;
         LocalStorage.Save();
         CanvasController.Instance?.SetFadeInOut(true);

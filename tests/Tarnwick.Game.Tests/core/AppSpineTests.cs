@@ -6,6 +6,7 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Monetisation;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Testing;
 
@@ -35,6 +36,22 @@ public sealed class AppSpineTests : IDisposable
         Assert.IsType(expected, container.Resolve<IAdsController>());
         Assert.Same(container.Resolve<IAdsController>(), container.Resolve<IAdsController>());
         Assert.NotSame(container.Resolve<Scripts_new.Features.GameUi.GameUiContext>(), container.Resolve<Scripts_new.Features.GameUi.GameUiContext>());
+    }
+
+    [Theory]
+    [InlineData("""{ "playerConfig": null, "gameConfig": { "minLvlForAds": 4 } }""")]
+    [InlineData("""{ "gameConfig": null }""")]
+    [InlineData("""{ "gameConfig": { "minLvlForAds": 4 """)]
+    public void Null_or_broken_configuration_still_builds_every_service(string json)
+    {
+        using var world = new Tarnwick.Game.Tests.Config.ConfigTestWorld();
+        world.Write("GameState.json", json);
+        Assert.NotNull(AppModel.GameState.PlayerConfig);
+        Assert.NotNull(AppModel.GameState.GameConfig);
+        Assert.NotNull(AppModel.AdsController);
+        Assert.NotNull(AppModel.Analytics);
+        Assert.NotNull(AppModel.AssetBundleManager);
+        Assert.False(AppModel.AdsController.CanBeShown(AdTags.PauseGame), "no placement is switched on by the defaults");
     }
 
     [Fact]
@@ -144,6 +161,15 @@ public sealed class AppSpineTests : IDisposable
         Assert.Equal(2f * factor, go.Transform.LocalScale.X, 4);
         Assert.Equal(3f, go.Transform.LocalScale.Y);
     }
+
+    [Theory]
+    [InlineData(0.45f, 1.5f, 1.5f, 0.5f)] // half loaded: half the bar, however long the wait
+    [InlineData(0.9f, 0.3f, 1.5f, 0.2f)] // loaded early: the bar follows the minimum time
+    [InlineData(0.9f, 2f, 1.5f, 1f)]
+    [InlineData(1f, 0f, 0f, 1f)] // done, no minimum
+    [InlineData(0f, 5f, 1.5f, 0f)]
+    public void The_loading_bar_shows_real_progress_never_ahead_of_the_minimum_time(float progress, float passed, float minimum, float fill) =>
+        Assert.Equal(fill, LoadingSceneController.BarFill(progress, passed, minimum), 4);
 
     [Fact]
     public void Actions_handed_over_from_other_threads_run_in_order_on_the_tick_and_redispatches_run_in_the_same_drain()

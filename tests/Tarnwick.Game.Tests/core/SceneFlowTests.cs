@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 using Tarnwick.Game.UI;
 using Tarnwick.Testing;
 
@@ -81,10 +82,12 @@ public sealed class SceneFlowTests : IDisposable
         Boot();
         _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
         _h.RunSeconds(0.5f);
-        var hint = SceneObject.Find("HUD/ActionHint")!;
-        Assert.True(hint.ActiveSelf, "the goal is shown");
-        _h.RunSeconds(3f);
-        Assert.False(hint.ActiveSelf, "and hides itself again");
+        var goalPanel = SceneObject.Find("TutorialGoal/Panel")!;
+        Assert.True(goalPanel.ActiveSelf, "the goal is shown");
+        Assert.True(goalPanel.GetComponent<Tarnwick.Engine.UI.Image>()!.Color.A > 0.5f, "on a backing that reads on grass");
+        Assert.False(string.IsNullOrEmpty(goalPanel.GetComponentInChildren<Tarnwick.Engine.UI.Text>()!.Value));
+        _h.RunSeconds(30f);
+        Assert.True(goalPanel.ActiveSelf, "and stays until the goal is reached");
 
         var goal = SceneObject.Find("World/GreenPoint")!.Transform.Position;
         RpgPlayerController.Instance!.Transform.Position = goal + new System.Numerics.Vector3(0.5f, 0.3f, 0);
@@ -103,7 +106,8 @@ public sealed class SceneFlowTests : IDisposable
         _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "first pass");
         LoadingSceneController.LoadScene(next);
         _h.RunUntil(() => Active == expected, 10, $"the loading scene opens {expected}");
-        Assert.Equal(next, _h.Runtime.Prefs.HasKey("quorbel_next_level") ? LoadingSceneController.NextScene : next);
+        Assert.True(LocalStorage.HasKey("quorbel_next_level"), "the next scene is stored under its key");
+        Assert.Equal(next, LocalStorage.GetString("quorbel_next_level", "(missing)"));
     }
 
     [Fact]

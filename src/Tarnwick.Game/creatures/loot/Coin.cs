@@ -1,6 +1,8 @@
 using System.Collections;
+using Tarnwick.Game.Creatures.Loot;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Storage;
 
 namespace Quorbel;
 
@@ -9,7 +11,9 @@ namespace Quorbel;
 /// it pays <see cref="Amount"/> coins and hides <see cref="CoinObject"/> for <see cref="RespawnIn"/> seconds,
 /// after which the coin shows again and can be taken again. While hidden it cannot be taken. With
 /// <see cref="DistanceEnabled"/> the scene's <see cref="AnimalEnabler"/> switches it off while the player is far away
-/// (a respawn wait cut short that way starts again when it comes back).
+/// (a wait cut short that way goes on from the stored instant when it comes back).
+/// The instant a taken coin is due back is stored (per scene and object path, on the game clock), so leaving the
+/// scene, going to the menu or quitting does not bring it back early.
 /// </summary>
 public sealed class Coin : Component
 {
@@ -22,8 +26,12 @@ public sealed class Coin : Component
 
     private CoinTrigger? _trigger;
     private bool _taken;
+    private string? _key;
 
     public bool IsTaken => _taken;
+
+    /// <summary>The stored key of this coin's return instant.</summary>
+    public string BackAtKey => _key ??= StorageKeys.CoinBackAtPrefix.Name + PersistentId.Of(SceneObject);
 
     protected override void Awake()
     {
@@ -35,6 +43,11 @@ public sealed class Coin : Component
     protected override void Start()
     {
         if (DistanceEnabled) AnimalEnabler.I.StartTracking(SceneObject);
+        if (_taken || SecondsUntilBack() <= 0f) return;
+        // Taken in an earlier visit or run and not due back yet.
+        _taken = true;
+        CoinObject?.SetActive(false);
+        StartCoroutine(Respawn());
     }
 
     protected override void OnDestroy()
@@ -52,16 +65,29 @@ public sealed class Coin : Component
     {
         if (_taken) return;
         _taken = true;
+        LocalStorage.SetLong(BackAtKey, TimelineUtils.CurrentTimeMilis() + (long)(RespawnIn * 1000f));
         RpgData.AddCoins(Amount);
         GlobalAudioManager.PlaySound("pick_up_coins");
         CoinObject?.SetActive(false);
         StartCoroutine(Respawn());
     }
 
+    /// <summary>Seconds of the stored wait still to run (0 when the coin is not due back later).</summary>
+    private float SecondsUntilBack()
+    {
+        var due = LocalStorage.GetLong(BackAtKey, 0);
+        if (due <= 0) return 0f;
+        var left = (due - TimelineUtils.CurrentTimeMilis()) / 1000f;
+        // A clock set back must not hide the coin for longer than one full wait.
+        return Math.Clamp(left, 0f, RespawnIn);
+    }
+
     private IEnumerator Respawn()
     {
-        yield return new WaitForSeconds(RespawnIn);
+        var wait = SecondsUntilBack();
+        if (wait > 0f) yield return new WaitForSeconds(wait);
         _taken = false;
+        LocalStorage.DeleteKey(BackAtKey);
         CoinObject?.SetActive(true);
     }
 }

@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Player.Progression;
 
 namespace Tarnwick.Game.Creatures.Loot;
 
@@ -20,6 +21,9 @@ public sealed class Collectible : Component
     private Text? _label;
     private bool _labelSearched;
     private bool _taken;
+
+    /// <summary>Raised once when the player's animal picks this up (after the credit, before it is removed).</summary>
+    public event Action? OnCollected;
 
     protected override void Awake()
     {
@@ -62,6 +66,7 @@ public sealed class Collectible : Component
         if (_taken || !PlayerAnimal.Owns(other)) return;
         _taken = true;
         Credit();
+        OnCollected?.Invoke();
         Destroy(SceneObject);
     }
 
@@ -74,10 +79,10 @@ public sealed class Collectible : Component
                 GlobalAudioManager.PlaySound("pick_up_coins");
                 break;
             case CollectibleType.HEALTH_POTION:
-                RpgData.HealthPotionAmount += Math.Max(1, amount);
+                RpgData.HealthPotionAmount = CounterMath.Add(RpgData.HealthPotionAmount, Math.Max(1, amount));
                 break;
             case CollectibleType.MANA_POTION:
-                RpgData.ManaPotionAmount += Math.Max(1, amount);
+                RpgData.ManaPotionAmount = CounterMath.Add(RpgData.ManaPotionAmount, Math.Max(1, amount));
                 break;
         }
     }

@@ -4,8 +4,9 @@ namespace Tarnwick.Game.Platform.Models;
 
 /// <summary>
 /// The built animal on its root object. Each LateUpdate (after the animator posed the joints) it plants the feet
-/// when <see cref="Planting"/> is set, then refreshes the skinned meshes when a camera may see the animal.
-/// Headless runs (no window) skip the skinning, so simulations pay only for the pose.
+/// when <see cref="Planting"/> is set, then, when a camera may see the animal, picks the level of detail for the
+/// nearest camera's distance and refreshes that level's skinned meshes. Headless runs (no window) skip the
+/// skinning, so simulations pay only for the pose.
 /// </summary>
 public sealed class QuadrupedModel : Component
 {
@@ -13,6 +14,9 @@ public sealed class QuadrupedModel : Component
 
     /// <summary>Beyond this distance from the nearest camera the meshes follow the pose every other frame.</summary>
     public float FullRateDistance = 35f;
+
+    /// <summary>Camera distances (to the animal's centre) from which each coarser level of detail is drawn, ascending.</summary>
+    public float[] LodDistances = [18f, 40f];
 
     public QuadrupedRig Rig { get; private set; } = null!;
 
@@ -59,9 +63,19 @@ public sealed class QuadrupedModel : Component
         Planting?.Apply(Rig);
         var rt = EngineRuntime.Current;
         if (!rt.Options.HasWindow && !SkinWhenHeadless) return;
-        var distance = NearestCameraDistance(rt);
-        if (distance is null) return;
-        if (distance > FullRateDistance && ((Time.FrameCount + InstanceId) & 1) == 1) return;
+        if (NearestCameraDistance(rt) is not { } distance) return;
+        var level = MeshLod.SelectLevel(distance, LodDistances, Skin.LevelCount);
+        if (level != Skin.Level)
+        {
+            Skin.SetLevel(level);
+            CoatRenderer.Mesh = Skin.MeshAt(0, level);
+            DetailRenderer.Mesh = Skin.MeshAt(1, level);
+        }
+        else if (distance > FullRateDistance && ((Time.FrameCount + InstanceId) & 1) == 1)
+        {
+            return;
+        }
+
         Skin.Refresh();
     }
 

@@ -4,16 +4,25 @@ namespace Tarnwick.Game.Platform.Models;
 
 /// <summary>
 /// Rigid CPU skinning: each vertex belongs to one joint and is kept in that joint's space; a refresh moves the
-/// vertices into the root's space with the joints' current matrices and hands the mesh to the renderer once.
-/// One mesh per material means one draw call per material for the whole animal, instead of one per body part.
+/// vertices into the root's space with the joints' current matrices and hands them to the renderer, which
+/// overwrites the buffers it already holds. One mesh per material means one draw call per material for the whole
+/// animal, instead of one per body part.
+/// Each mesh also has coarser levels of detail, clustered from the built mesh (so any recipe gets them): level
+/// k uses cubes of <see cref="LevelCellFractions"/>[k - 1] of the mesh's longest side, vertices of different joints
+/// never merge. Only the level in use is skinned.
 /// </summary>
 public sealed class QuadrupedSkin
 {
+    /// <summary>Cluster size of each coarse level, as a fraction of the mesh's longest side.</summary>
+    private static ReadOnlySpan<float> LevelCellFractions => [1f / 16f, 1f / 8f];
+
+    private const float ThinPartCell = 0.7f;
+
     private readonly QuadrupedRig _rig;
     private readonly Transform[] _joints;
     private readonly Matrix4x4[] _current;
     private readonly Matrix4x4[] _last;
-    private readonly List<Target> _targets = [];
+    private readonly List<Target[]> _targets = [];
     private bool _valid;
 
     internal QuadrupedSkin(QuadrupedRig rig, IReadOnlyList<Transform> joints)
@@ -24,14 +33,92 @@ public sealed class QuadrupedSkin
         _last = new Matrix4x4[_joints.Length];
     }
 
-    public IReadOnlyList<Mesh> Meshes => _targets.Select(t => t.Mesh).ToList();
+    /// <summary>The meshes of the level in use, one per material.</summary>
+    public IReadOnlyList<Mesh> Meshes => _targets.Select(t => t[Level].Mesh).ToList();
+
+    /// <summary>Levels of detail, 0 the finest.</summary>
+    public int LevelCount => 1 + LevelCellFractions.Length;
+
+    /// <summary>The level being skinned and drawn.</summary>
+    public int Level { get; private set; }
 
     /// <summary>How many times the vertices were moved (a pose that did not change costs nothing).</summary>
     public int RefreshCount { get; private set; }
 
+    /// <summary>The mesh of target <paramref name="target"/> (in order of adding) at level <paramref name="level"/>.</summary>
+    public Mesh MeshAt(int target, int level) => _targets[target][level].Mesh;
+
     /// <param name="ranges">(first vertex, vertex count, joint index) in <paramref name="mesh"/>, whose vertices are in joint space.</param>
-    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges) =>
-        _targets.Add(new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]));
+    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    {
+        var levels = new Target[LevelCount];
+        levels[0] = new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]);
+        var groups = new int[localVertices.Length];
+        var jointOf = new int[localVertices.Length];
+        for (var r = 0; r < ranges.Count; r++)
+            for (var i = ranges[r].Start; i < ranges[r].Start + ranges[r].Count; i++)
+            {
+                groups[i] = r;
+                jointOf[i] = ranges[r].Joint;
+            }
+
+        var size = mesh.LocalBounds.Size;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        for (var k = 1; k < LevelCount; k++)
+            levels[k] = Coarse(levels[0], levels[0].Ranges, groups, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), $"{mesh.Name}_lod{k}");
+        _targets.Add(levels);
+    }
+
+    /// <summary>
+    /// A clustered copy of the finest level; its joint ranges follow from the runs of one group each. A part's cubes
+    /// are at most <see cref="ThinPartCell"/> of its thinnest side, so legs, ears and tails thin out but stay.
+    /// </summary>
+    private static Target Coarse(Target fine, (int Start, int Count, int Joint)[] parts, int[] groups, int[] jointOf, float cell, string name)
+    {
+        var partCells = new float[parts.Length];
+        var v = fine.Mesh.Vertices;
+        for (var r = 0; r < parts.Length; r++)
+        {
+            var (start, count, _) = parts[r];
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var i = start; i < start + count; i++)
+            {
+                min = Vector3.Min(min, v[i]);
+                max = Vector3.Max(max, v[i]);
+            }
+
+            var size = max - min;
+            partCells[r] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * ThinPartCell);
+        }
+
+        var c = MeshSimplifier.Cluster(v, fine.Mesh.Indices, groups, cell, partCells);
+        var joints = new int[c.VertexCount];
+        for (var i = 0; i < c.Map.Length; i++) joints[c.Map[i]] = jointOf[i];
+        var ranges = new List<(int, int, int)>();
+        for (var o = 0; o < joints.Length;)
+        {
+            var end = o;
+            while (end < joints.Length && joints[end] == joints[o]) end++;
+            ranges.Add((o, end - o, joints[o]));
+            o = end;
+        }
+
+        var mesh = new Mesh(name);
+        var colors = fine.Mesh.Colors.Length == fine.Local.Length ? MeshSimplifier.Average(fine.Mesh.Colors, c) : null;
+        mesh.Set(MeshSimplifier.Average(fine.Mesh.Vertices, c), c.Indices, MeshSimplifier.Average(fine.Mesh.Normals, c, normalize: true), colors);
+        return new Target(mesh, MeshSimplifier.Average(fine.Local, c), MeshSimplifier.Average(fine.LocalNormals, c, normalize: true),
+            [.. ranges], new Vector3[c.VertexCount], new Vector3[c.VertexCount]);
+    }
+
+    /// <summary>Switches the level skinned from now on; the next refresh moves its vertices even if the pose is unchanged.</summary>
+    public void SetLevel(int level)
+    {
+        level = Math.Clamp(level, 0, LevelCount - 1);
+        if (level == Level) return;
+        Level = level;
+        _valid = false;
+    }
 
     /// <summary>Moves the vertices to the current pose; skipped when no joint moved since the last refresh unless <paramref name="force"/>.</summary>
     public bool Refresh(bool force = false)
@@ -47,8 +134,9 @@ public sealed class QuadrupedSkin
         if (!changed) return false;
         Array.Copy(_current, _last, _current.Length);
         _valid = true;
-        foreach (var t in _targets)
+        foreach (var levels in _targets)
         {
+            var t = levels[Level];
             foreach (var (start, count, joint) in t.Ranges)
             {
                 var m = _current[joint];
@@ -59,7 +147,7 @@ public sealed class QuadrupedSkin
                 }
             }
 
-            t.Mesh.Set(t.Positions, t.Mesh.Indices, t.Normals, t.Mesh.Colors);
+            t.Mesh.UpdateVertices(t.Positions, t.Normals);
         }
 
         RefreshCount++;

@@ -24,6 +24,7 @@ public sealed class PlayerVitals
     private float _manaAccumRunning;
     private float _restoreTimer;
     private double _noEnergyShownAt = double.NegativeInfinity;
+    private float _graceUntil = float.NegativeInfinity;
     private bool _attached;
 
     public PlayerVitals(SceneObject player)
@@ -111,12 +112,19 @@ public sealed class PlayerVitals
 
     public void ResetRestoreTimer() => _restoreTimer = RpgConfig.Player.RestoreStatsDelayTime;
 
-    /// <summary>A blow on the player: health goes down and regeneration waits again.</summary>
+    /// <summary>A blow on the player: health goes down and regeneration waits again. Ignored during a grace period.</summary>
     public void TakeDamage(int dmg)
     {
+        if (IsInGrace) return;
         Live.decHealth(dmg);
         ResetRestoreTimer();
     }
+
+    /// <summary>True while blows are ignored (the short grace after getting back up).</summary>
+    public bool IsInGrace => Time.TimeSinceStart < _graceUntil;
+
+    /// <summary>Ignores blows for the next <paramref name="seconds"/> of game time.</summary>
+    public void GrantGrace(float seconds) => _graceUntil = Time.TimeSinceStart + seconds;
 
     /// <summary>
     /// Pays a basic attack: true (and the cost taken) when the pool holds at least the cost; otherwise

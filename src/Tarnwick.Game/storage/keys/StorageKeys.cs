@@ -77,6 +77,9 @@ public static partial class StorageKeys
     public static readonly StorageKey PerkLastTimePrefix = new("perk_last_time_", true, "milliseconds text", "0", KeyStore.Main, "PerkController");
     public static readonly StorageKey WinterEventFirstTime = new("quorbel_winter_event_firstime", false, "int", "0", KeyStore.Main, "SnowmanBossController");
     public static readonly StorageKey SnowEventLastTime = new("quorbel_snowevent_lasttime", false, "decimal 64-bit text", "0", KeyStore.Main, "SnowmanBossController");
+    public static readonly StorageKey CoinBackAtPrefix = new("quorbel_coin_back_", true, "milliseconds text: when a taken world coin shows again (scene/path)", "0", KeyStore.Main, "Coin");
+    public static readonly StorageKey ChestOpenedPrefix = new("quorbel_chest_opened_", true, "int", "0", KeyStore.Main, "ChestOpener");
+    public static readonly StorageKey ChestLootPrefix = new("quorbel_chest_loot_", true, "string: thrown pickups not yet taken, id|template|amount each followed by ;", "absent: not thrown", KeyStore.Main, "LootDropper");
     public static readonly StorageKey MobDeadPrefix = new("quorbel_mob_dead_", true, "int", "0", KeyStore.Main, "SnowmanBossController");
     public static readonly StorageKey CubCounter = new("quorbel_cub_counter", false, "int: next cub id", "0", KeyStore.Main, "CubDatabase");
     public static readonly StorageKey CubIds = new("quorbel_cub_ids", false, "string: ids each followed by ;", "", KeyStore.Main, "CubDatabase");

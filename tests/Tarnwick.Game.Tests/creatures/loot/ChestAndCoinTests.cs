@@ -55,17 +55,8 @@ public sealed class ChestAndCoinTests : IDisposable
     [Fact]
     public void A_world_coin_pays_hides_for_its_respawn_time_and_can_be_taken_again()
     {
-        var root = SpawnWorld.Make("Coin", new Vector3(0, 0, 0));
-        var visual = SpawnWorld.Make("Visual", Vector3.Zero);
-        visual.Transform.SetParent(root.Transform);
-        var trigger = SpawnWorld.Make("Trigger", Vector3.Zero);
-        trigger.Transform.SetParent(visual.Transform);
-        trigger.AddComponent<SphereCollider>().Radius = 1;
-        trigger.AddComponent<CoinTrigger>();
-        var coin = root.AddComponent<Coin>();
-        coin.Amount = 4;
-        coin.RespawnIn = 10;
-        coin.CoinObject = visual;
+        var coin = SpawnWorld.WorldCoin("Coin", 0, 0, 4, 10);
+        var visual = coin.CoinObject!;
         var before = RpgData.CoinsAmount;
 
         _w.PlayerAt(0, 0);

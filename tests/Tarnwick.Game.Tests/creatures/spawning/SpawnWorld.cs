@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Spawning;
@@ -20,7 +21,7 @@ public sealed class SpawnWorld : IDisposable
     public const string Potion = "Templates/TestPotion";
     public static readonly string[] Bosses = ["Templates/BossA", "Templates/BossB"];
 
-    public SpawnWorld(int seed = 1, Action<TempFolder>? moreContent = null)
+    public SpawnWorld(int seed = 1, Action<TempFolder>? moreContent = null, IPreferenceStore? preferences = null)
     {
         GameStatics.ResetAll();
         H = SceneHarness.WithContent(c =>
@@ -39,9 +40,21 @@ public sealed class SpawnWorld : IDisposable
                   {"type": "SphereCollider", "Radius": 0.4}, {"type": "Collectible", "_type": "HEALTH_POTION"}]}}
                 """);
             moreContent?.Invoke(c);
-        }, seed: seed);
+        }, seed: seed, preferences: preferences);
         ComponentRegistry.RegisterAssembly(typeof(WaveSpawner).Assembly);
         GameLayers.Register();
+        Reload();
+    }
+
+    public SceneHarness H { get; }
+
+    public SceneObject Ground { get; private set; } = null!;
+
+    public SceneObject Player { get; private set; } = null!;
+
+    /// <summary>Loads the test scene afresh (as leaving and coming back does): only the ground and the player, far south.</summary>
+    public void Reload()
+    {
         H.BuildScene("SpawnTest", _ => { });
         Ground = new SceneObject("Ground") { Tag = "Terrain", Layer = GameLayers.TerrainLayer };
         Ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -53,12 +66,6 @@ public sealed class SpawnWorld : IDisposable
         Player.Transform.Position = new Vector3(0, 1, -80);
     }
 
-    public SceneHarness H { get; }
-
-    public SceneObject Ground { get; }
-
-    public SceneObject Player { get; }
-
     /// <summary>Moves the player's animal (the next physics step sees it there).</summary>
     public void PlayerAt(float x, float z) => Player.Transform.Position = new Vector3(x, 1, z);
 
@@ -67,6 +74,24 @@ public sealed class SpawnWorld : IDisposable
         var o = new SceneObject(name);
         o.Transform.Position = at;
         return o;
+    }
+
+    /// <summary>A world coin at (x, 0, z) paying <paramref name="amount"/>: a "Visual" child (its <see cref="Quorbel.Coin.CoinObject"/>) holding the trigger; not switched off by distance.</summary>
+    public static Quorbel.Coin WorldCoin(string name, float x, float z, int amount, float respawnIn)
+    {
+        var root = Make(name, new Vector3(x, 0, z));
+        var visual = Make("Visual", Vector3.Zero);
+        visual.Transform.SetParent(root.Transform, false);
+        var trigger = Make("Trigger", Vector3.Zero);
+        trigger.Transform.SetParent(visual.Transform, false);
+        trigger.AddComponent<SphereCollider>().Radius = 1;
+        trigger.AddComponent<Quorbel.CoinTrigger>();
+        var coin = root.AddComponent<Quorbel.Coin>();
+        coin.Amount = amount;
+        coin.RespawnIn = respawnIn;
+        coin.CoinObject = visual;
+        coin.DistanceEnabled = false;
+        return coin;
     }
 
     /// <summary>A trigger box of the given size on <paramref name="o"/>.</summary>

@@ -95,9 +95,10 @@ public sealed class QuadrupedBuilderTests
         var tailTip = m.Rig[QuadrupedJoints.Tail(4)];
         var before = mesh.LocalBounds;
         m.Rig[QuadrupedJoints.Tail(0)].LocalRotation = QuaternionUtil.Euler(80, 0, 0);
-        var v = mesh.Version;
+        var (v, moved) = (mesh.Version, mesh.VertexVersion);
         Assert.True(m.Skin.Refresh());
-        Assert.True(mesh.Version > v);
+        Assert.Equal(v, mesh.Version);
+        Assert.True(mesh.VertexVersion > moved, "a new pose moves the vertices in place");
         Assert.True(mesh.LocalBounds.Max.Y > before.Max.Y + 0.3f, "a raised tail lifts the coat's top");
         Assert.Equal(jawBefore, m.DetailRenderer.Mesh!.LocalBounds);
         _ = tailTip;

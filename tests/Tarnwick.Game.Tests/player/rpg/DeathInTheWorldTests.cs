@@ -57,6 +57,8 @@ public sealed class DeathInTheWorldTests : IDisposable
         Assert.Equal(coins + 100, RpgData.CoinsAmount);
         Assert.True(Vector3.Distance(deathPlace, player.Transform.Position) < 1.5f, "a full-health respawn keeps the player where it fell");
 
+        // Blows land again once the grace after getting up is over.
+        _h.RunSeconds(GameController.RespawnGrace + 0.1f);
         player.TakeDamage(max);
         _h.RunSeconds(3.2f);
         Assert.False(window.IsOpened);

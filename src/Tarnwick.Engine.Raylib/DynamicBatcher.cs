@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Tarnwick.Engine.Color;
+
+namespace Tarnwick.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the small moving meshes of a camera's view (animals, coins, the player) that share a surface as one
+/// mesh per frame: each visible renderer's vertices are moved into world space on the CPU and appended to a
+/// shared device buffer, with the material colour baked into the vertex colours. On the software renderer a draw
+/// call costs about as much as a few hundred vertices, so two hundred animal parts in one or two draws cost a
+/// fraction of drawing them one by one. The picture is the same: the shader sees the same world positions,
+/// normals and colours.
+/// </summary>
+internal sealed class DynamicBatcher : IDisposable
+{
+    /// <summary>Meshes bigger than this are drawn on their own: the copy would cost more than the draw call.</summary>
+    public const int MaxMeshVertices = 1024;
+
+    private readonly Dictionary<StaticBatcher.SurfaceKey, Group> _groups = [];
+    private readonly List<Buffer> _pool = [];
+    private int _poolUsed;
+
+    public static bool Eligible(MeshRenderer r, Material m) =>
+        !r.IsStatic && r.Mesh is { } mesh && mesh.Vertices.Length is > 0 and <= MaxMeshVertices && m.Blend == BlendMode.Opaque && m.Color.A >= 0.999f;
+
+    /// <summary>Queues a visible renderer for this camera's merged draws.</summary>
+    public void Add(MeshRenderer r)
+    {
+        var key = StaticBatcher.SurfaceKey.Of(r.Material!);
+        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(r.Material!);
+        g.Members.Add(r);
+    }
+
+    /// <summary>Builds and draws the queued groups through <paramref name="draw"/> (buffer, surface), then forgets them.</summary>
+    public void Flush(Action<Raylib_cs.Mesh, Material> draw)
+    {
+        foreach (var g in _groups.Values)
+        {
+            if (g.Members.Count == 0) continue;
+            var buffer = Next();
+            foreach (var r in g.Members)
+            {
+                var mesh = r.Mesh!;
+                if (!buffer.Fits(mesh))
+                {
+                    draw(buffer.Finish(), g.Surface);
+                    buffer = Next();
+                }
+
+                buffer.Append(mesh, r.Transform.WorldMatrix, r.Material!.Color);
+            }
+
+            draw(buffer.Finish(), g.Surface);
+            g.Members.Clear();
+        }
+
+        _poolUsed = 0;
+    }
+
+    private Buffer Next()
+    {
+        if (_poolUsed == _pool.Count) _pool.Add(new Buffer());
+        var b = _pool[_poolUsed++];
+        b.Reset();
+        return b;
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in _pool) b.Dispose();
+        _pool.Clear();
+        _groups.Clear();
+    }
+
+    private sealed class Group(Material surface)
+    {
+        public Material Surface { get; } = surface;
+
+        public List<MeshRenderer> Members { get; } = [];
+    }
+
+    /// <summary>One device mesh of fixed capacity, refilled each time it is used.</summary>
+    private sealed class Buffer : IDisposable
+    {
+        private const int VertexCapacity = GpuMesh.MaxPartVertices;
+        private const int IndexCapacity = VertexCapacity * 6;
+
+        private Raylib_cs.Mesh _mesh;
+        private int _vertices;
+        private int _indices;
+
+        public Buffer()
+        {
+            _mesh = new Raylib_cs.Mesh(VertexCapacity, IndexCapacity / 3);
+            _mesh.AllocVertices();
+            _mesh.AllocNormals();
+            _mesh.AllocColors();
+            _mesh.AllocTexCoords();
+            _mesh.AllocIndices();
+            _mesh.IndicesAs<ushort>()[..IndexCapacity].Clear();
+            Raylib.UploadMesh(ref _mesh, true);
+        }
+
+        public void Reset()
+        {
+            _vertices = 0;
+            _indices = 0;
+        }
+
+        public bool Fits(Mesh m) => _vertices + m.Vertices.Length <= VertexCapacity && _indices + m.Indices.Length <= IndexCapacity;
+
+        /// <summary>Appends <paramref name="m"/> in world space, Z mirrored and its winding flipped like every upload.</summary>
+        public void Append(Mesh m, Matrix4x4 world, EColor tint)
+        {
+            var n = m.Vertices.Length;
+            var pos = _mesh.VerticesAs<Vector3>().Slice(_vertices, n);
+            var nor = _mesh.NormalsAs<Vector3>().Slice(_vertices, n);
+            var col = _mesh.ColorsAs<uint>().Slice(_vertices, n);
+            var tex = _mesh.TexCoordsAs<Vector2>().Slice(_vertices, n);
+            var v = m.Vertices;
+            var normals = m.Normals.Length == n ? m.Normals : null;
+            var colors = m.Colors.Length == n ? m.Colors : null;
+            var uv = m.Uv.Length == n ? m.Uv : null;
+            var plain = Pack(tint);
+            for (var i = 0; i < n; i++)
+            {
+                var p = Vector3.Transform(v[i], world);
+                pos[i] = new Vector3(p.X, p.Y, -p.Z);
+                var q = normals is null ? Vector3.TransformNormal(Vector3.UnitY, world) : Vector3.TransformNormal(normals[i], world);
+                nor[i] = new Vector3(q.X, q.Y, -q.Z);
+                col[i] = colors is null ? plain : Pack(colors[i] * tint);
+                tex[i] = uv is null ? Vector2.Zero : uv[i];
+            }
+
+            var idx = _mesh.IndicesAs<ushort>().Slice(_indices, m.Indices.Length);
+            var src = m.Indices;
+            var o = _vertices;
+            for (var k = 0; k + 2 < src.Length; k += 3)
+            {
+                idx[k] = (ushort)(src[k] + o);
+                idx[k + 1] = (ushort)(src[k + 2] + o);
+                idx[k + 2] = (ushort)(src[k + 1] + o);
+            }
+
+            _vertices += n;
+            _indices += src.Length;
+        }
+
+        /// <summary>Sends the filled part to the device; the returned copy draws exactly that part.</summary>
+        public Raylib_cs.Mesh Finish()
+        {
+            Raylib.UpdateMeshBuffer<Vector3>(_mesh, 0, _mesh.VerticesAs<Vector3>()[.._vertices], 0);
+            Raylib.UpdateMeshBuffer<Vector2>(_mesh, 1, _mesh.TexCoordsAs<Vector2>()[.._vertices], 0);
+            Raylib.UpdateMeshBuffer<Vector3>(_mesh, 2, _mesh.NormalsAs<Vector3>()[.._vertices], 0);
+            Raylib.UpdateMeshBuffer<uint>(_mesh, 3, _mesh.ColorsAs<uint>()[.._vertices], 0);
+            Raylib.UpdateMeshBuffer<ushort>(_mesh, 6, _mesh.IndicesAs<ushort>()[.._indices], 0);
+            var draw = _mesh;
+            draw.TriangleCount = _indices / 3;
+            return draw;
+        }
+
+        private static uint Pack(EColor c) =>
+            GpuMesh.ToByte(c.R) | ((uint)GpuMesh.ToByte(c.G) << 8) | ((uint)GpuMesh.ToByte(c.B) << 16) | ((uint)GpuMesh.ToByte(c.A) << 24);
+
+        public void Dispose() => Raylib.UnloadMesh(_mesh);
+    }
+}
