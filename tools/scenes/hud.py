@@ -23,13 +23,13 @@ HELP_KEYS = [
     ("Shift", "run on / off"),
     ("Space", "jump"),
     ("Left mouse", "attack"),
-    ("Right mouse", "pounce"),
+    ("Right click", "pounce"),
     ("Q", "slash"),
     ("E (hold)", "eat or drink"),
     ("F", "grab / drop"),
     ("R", "roar"),
     ("C", "camera mode"),
-    ("Middle drag, wheel", "turn, zoom free camera"),
+    ("Right drag, wheel", "turn camera, zoom"),
     ("Tab / level badge", "character window"),
     ("Esc", "pause"),
     ("F1", "this help"),
@@ -37,7 +37,7 @@ HELP_KEYS = [
 
 HELP_PAD = [
     ("Left stick", "move"),
-    ("Right stick", "turn free camera"),
+    ("Right stick", "turn camera"),
     ("RB", "run on / off"),
     ("A", "jump"),
     ("X", "attack"),
@@ -149,8 +149,8 @@ def counters():
             obj("Value", [rect((0, 0.5), pos=(42 + value_width // 2, 0), size=(value_width, 36)), number(value, 21, "MiddleLeft", Bold=True)]),
         ])
     return obj("Counters", [stretch()], [
-        counter("Coins", -250, 180, "coin", "#f2c94c", "0"),
-        counter("Meat", -106, 130, "meat", "#e07a5f", "0/15"),
+        counter("Coins", -270, 170, "coin", "#f2c94c", "0"),
+        counter("Meat", -106, 150, "meat", "#e07a5f", "0/15"),
     ])
 
 
