@@ -86,8 +86,6 @@ internal static class EngineProgram
             animator.Controller = controller;
             animator.Play("Walk", 0, (k * 0.37f) % 1f);
             o.AddComponent<Footsteps>();
-            if (Environment.GetEnvironmentVariable("BENCH_NODETAIL") == "1") model.DetailRenderer.Visible = false;
-            if (Environment.GetEnvironmentVariable("BENCH_LOD") is { } lod) model.LodDistances = lod == "near" ? [1000f, 2000f] : lod == "1" ? [0f, 1000f] : [0f, 0f];
             list.Add(model);
             k++;
         }

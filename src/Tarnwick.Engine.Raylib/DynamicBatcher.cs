@@ -15,7 +15,7 @@ namespace Tarnwick.Engine.RaylibBackend;
 internal sealed class DynamicBatcher : IDisposable
 {
     /// <summary>Meshes bigger than this are drawn on their own: the copy would cost more than the draw call.</summary>
-    public const int MaxMeshVertices = 1024;
+    public const int MaxMeshVertices = 2048;
 
     private readonly Dictionary<StaticBatcher.SurfaceKey, Group> _groups = [];
     private readonly List<Buffer> _pool = [];

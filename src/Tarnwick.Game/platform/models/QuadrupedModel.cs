@@ -16,7 +16,7 @@ public sealed class QuadrupedModel : Component
     public float FullRateDistance = 35f;
 
     /// <summary>Camera distances (to the animal's centre) from which each coarser level of detail is drawn, ascending.</summary>
-    public float[] LodDistances = [18f, 40f];
+    public float[] LodDistances = [14f, 32f];
 
     public QuadrupedRig Rig { get; private set; } = null!;
 

@@ -14,7 +14,7 @@ namespace Tarnwick.Game.Platform.Models;
 public sealed class QuadrupedSkin
 {
     /// <summary>Cluster size of each coarse level, as a fraction of the mesh's longest side.</summary>
-    private static ReadOnlySpan<float> LevelCellFractions => [1f / 16f, 1f / 8f];
+    private static ReadOnlySpan<float> LevelCellFractions => [1f / 12f, 1f / 6f];
 
     private const float ThinPartCell = 0.7f;
 
