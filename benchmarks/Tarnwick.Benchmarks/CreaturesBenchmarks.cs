@@ -33,7 +33,7 @@ public class CreaturesBenchmarks
         GameLayers.Register();
         _dir = Directory.CreateTempSubdirectory("tarnwick-creatures-").FullName;
         _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 0.02f);
-        GameStateInstaller.AttachTo(_host.Runtime, seed: 11);
+        var services = GameStateInstaller.AttachTo(_host.Runtime, seed: 11);
         {
             var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -41,7 +41,7 @@ public class CreaturesBenchmarks
             var p = new SceneObject("Player") { Layer = GameLayers.Player };
             p.AddComponent<Stats>();
             p.AddComponent<LiveSystem>();
-            CreaturePlayer.Override = p.AddComponent<CreaturesBenchPlayer>();
+            services.Resolve<CreaturePlayer>().Override = p.AddComponent<CreaturesBenchPlayer>();
         }
 
         var side = (int)MathF.Ceiling(MathF.Sqrt(Creatures));

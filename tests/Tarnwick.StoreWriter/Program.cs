@@ -6,10 +6,18 @@ namespace Tarnwick.StoreWriter;
 /// <summary>
 /// Child process of the crash test: opens the preference store of a folder and writes to it without end
 /// (until killed). Each round sets "counter" = n, "stamp" = the UTC time in milliseconds, "blob" = a text
-/// derived from n and "copy" = n, in that order. Prints "ready &lt;counter&gt;" once the store is open.
+/// derived from n and "copy" = n, in that order.
+/// <para>
+/// It tells the test how far it got, so the test can time its kill by the writer's progress rather than by
+/// the wall clock: "ready &lt;counter&gt;" once the store is open, "wrote &lt;n&gt;" after each round, and
+/// "durable &lt;n&gt;" once round n is certainly on disk (two flushes completed after the round was set: the
+/// first may have taken its snapshot before, the second cannot have).
+/// </para>
 /// </summary>
 public static class Program
 {
+    private static int _lastRound;
+
     public static int Main(string[] args)
     {
         if (args.Length != 1)
@@ -21,8 +29,9 @@ public static class Program
         Debug.WriteToConsole = false;
         var store = new FilePreferenceStore(args[0]);
         var n = store.GetInt("counter");
-        Console.Out.WriteLine("ready " + n.ToString(CultureInfo.InvariantCulture));
-        Console.Out.Flush();
+        Volatile.Write(ref _lastRound, n);
+        Say("ready", n);
+        new Thread(() => ReportDurable(store)) { IsBackground = true, Name = "Durable reports" }.Start();
         while (true)
         {
             n++;
@@ -30,10 +39,30 @@ public static class Program
             store.SetString("stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
             store.SetString("blob", Blob(n));
             store.SetInt("copy", n);
+            Volatile.Write(ref _lastRound, n);
+            Say("wrote", n);
             Thread.Sleep(1);
         }
     }
 
     /// <summary>The text stored beside counter n (long enough that a torn write would show).</summary>
     public static string Blob(int n) => string.Concat(Enumerable.Repeat(n.ToString(CultureInfo.InvariantCulture) + ":", 200));
+
+    private static void ReportDurable(FilePreferenceStore store)
+    {
+        while (true)
+        {
+            var round = Volatile.Read(ref _lastRound);
+            var flushes = store.FlushCount;
+            while (store.FlushCount < flushes + 2) Thread.Sleep(5);
+            Say("durable", round);
+        }
+    }
+
+    // Console.Out is synchronised, so the two threads' lines never mix.
+    private static void Say(string what, int n)
+    {
+        Console.Out.WriteLine(what + " " + n.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+    }
 }

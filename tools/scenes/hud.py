@@ -76,7 +76,7 @@ def bar(name, pos, size, fill_color, label=None, label_size=15):
     """A dark track with a horizontally filled image and an optional centred "a/b" label."""
     children = [obj("Fill", [stretch(), image(fill_color, Type="Filled", FillMethod="Horizontal", RaycastTarget=False)])]
     if label is not None:
-        children.append(obj("Label", [stretch(), text(label, label_size, Bold=True)]))
+        children.append(obj("Label", [stretch(), number(label, label_size, Bold=True)]))
     return obj(name, [rect((0, 1), pos=pos, size=size, pivot=(0, 1)), image("#00000099", RaycastTarget=False)], children)
 
 
@@ -97,7 +97,7 @@ def player_panel():
     return obj("PlayerPanel", [rect((0, 1), pos=(16, -16), size=(392, 92), pivot=(0, 1)), image(PANEL, RaycastTarget=False)], [
         obj("LevelBadge", [rect((0, 1), pos=(10, -10), size=(72, 72), pivot=(0, 1)), image("#d9a441"), icon("disc"),
                            {"type": "Button", "OnClick": {"Calls": [{"Target": "@../..#CharacterWindowOpener", "Method": "Open"}]}}], [
-            obj("Level", [stretch(), text("1", 30, color="#1d2a1f", Bold=True)]),
+            obj("Level", [stretch(), number("1", 30, color="#1d2a1f", Bold=True)]),
         ]),
         bar("HealthBar", (94, -12), (286, 26), "#d8463a", "100/100", 16),
         bar("EnergyBar", (94, -44), (286, 20), "#3d8fe0", "100/100", 13),
@@ -114,15 +114,43 @@ def enemy_window():
     ], active=False)
 
 
+def target_marker():
+    """The arrow and the health bar kept over the creature the next blow will hit (TargetMarkerView moves it)."""
+    fill = obj("Fill", [rect((0, 0), (1, 1), pivot=(0, 0.5), size=(0, 0)), image("#e0473b", RaycastTarget=False),
+                        {"type": "HealthBarWorld", "HealthBar": "@.#RectTransform"}])
+    content = obj("Content", [stretch()], [
+        obj("Bar", [rect((0.5, 0), pos=(0, 0), size=(92, 12), pivot=(0.5, 0)), image("#000000b0", RaycastTarget=False)], [
+            obj("Inner", [rect((0, 0), (1, 1), size=(-4, -4)), image("#00000000", RaycastTarget=False)], [fill]),
+        ]),
+        obj("Arrow", [rect((0.5, 0), pos=(0, 16), size=(42, 42), pivot=(0.5, 0)), image("#000000a0", RaycastTarget=False), icon("marker")], [
+            obj("Fill", [rect(pos=(0, 2), size=(32, 32)), image("#ffd34a", RaycastTarget=False), icon("marker")]),
+        ]),
+    ], active=False)
+    return obj("TargetMarker", [rect((0, 1), pos=(0, 0), size=(110, 60), pivot=(0.5, 0)),
+                                {"type": "TargetMarkerView", "content": "@./Content", "arrow": "@./Content/Arrow#RectTransform",
+                                 "healthBar": "@./Content/Bar/Inner/Fill#HealthBarWorld"}], [content])
+
+
+def roar_wave():
+    return obj("RoarWave", [stretch(), {"type": "RoarWaveView"}])
+
+
+def number(value, size, align="MiddleCenter", **kw):
+    """A number label: never wrapped onto a second line; it shrinks instead when a long number would not fit."""
+    return text(value, size, align, WrapText=False, BestFit=True, MinFontSize=10, **kw)
+
+
 def counters():
-    def counter(name, x, icon_name, tint, value):
-        return obj(name, [rect((1, 1), pos=(x, -50), size=(112, 44)), image(PANEL, RaycastTarget=False)], [
+    # Wide enough for a ten-digit balance at full size; the panels end where the pause button begins.
+    def counter(name, right, width, icon_name, tint, value):
+        value_width = width - 50
+        return obj(name, [rect((1, 1), pos=(right - width // 2, -50), size=(width, 44)), image(PANEL, RaycastTarget=False)], [
             obj("Icon", [rect((0, 0.5), pos=(24, 0), size=(30, 30)), image(tint, RaycastTarget=False), icon(icon_name)]),
-            obj("Value", [rect((0, 0.5), pos=(72, 0), size=(64, 36)), text(value, 21, "MiddleLeft", Bold=True)]),
+            obj("Value", [rect((0, 0.5), pos=(42 + value_width // 2, 0), size=(value_width, 36)), number(value, 21, "MiddleLeft", Bold=True)]),
         ])
     return obj("Counters", [stretch()], [
-        counter("Coins", -288, "coin", "#f2c94c", "0"),
-        counter("Meat", -162, "meat", "#e07a5f", "0/15"),
+        counter("Coins", -250, 180, "coin", "#f2c94c", "0"),
+        counter("Meat", -106, 130, "meat", "#e07a5f", "0/15"),
     ])
 
 
@@ -204,6 +232,8 @@ def hud_controls():
     blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
     return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
         blood,
+        roar_wave(),
+        target_marker(),
         player_panel(),
         enemy_window(),
         counters(),

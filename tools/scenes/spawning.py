@@ -8,6 +8,7 @@ own to rewrite content/Scenes/WinterEventTest.json:
 import json
 import os
 from scene_json import obj
+import world_limits
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 TERRAIN_MASK = 1 << 8  # the "TerrainLayer" layer
@@ -162,6 +163,7 @@ def winter_world():
                        "Shape": "Rect", "Size": [150, 150], "Seed": 12, "Density": 0.25, "MinSpacing": 6, "AvoidFlats": True,
                        "CellSize": 64, "CullDistance": 200}]),
         obj("InitialPosition", [{"type": "TerrainSnap", "Offset": 0.1}], position=[0, 0, -24]),
+        world_limits.for_terrain(terrain),
     ])
 
 

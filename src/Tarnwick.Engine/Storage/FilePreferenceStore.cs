@@ -34,15 +34,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IFrameService, IDisp
     private long _generation;
     private bool _disposed;
     private bool _lastWriteFailed;
+    private long _flushCount;
     private EngineRuntime? _runtime;
 
     /// <param name="dataFolder">Folder that holds the main file, its temporary file and its backup.</param>
     /// <param name="flushDelay">Longest time a change waits in memory; default half a second.</param>
-    public FilePreferenceStore(string dataFolder, TimeSpan? flushDelay = null)
+    /// <param name="fileSystem">The file operations used; the real file system by default.</param>
+    public FilePreferenceStore(string dataFolder, TimeSpan? flushDelay = null, IPreferenceFileSystem? fileSystem = null)
     {
         FlushDelay = flushDelay ?? TimeSpan.FromMilliseconds(500);
         Directory.CreateDirectory(dataFolder);
-        _file = new PreferenceFile(Path.Combine(dataFolder, FileName));
+        DataFolder = dataFolder;
+        _file = new PreferenceFile(Path.Combine(dataFolder, FileName), fileSystem);
         var loaded = _file.Load();
         _generation = loaded.Generation;
         foreach (var (k, v) in loaded.Values) _values[k] = v;
@@ -52,11 +55,17 @@ public sealed class FilePreferenceStore : IPreferenceStore, IFrameService, IDisp
 
     public TimeSpan FlushDelay { get; }
 
+    /// <summary>The folder the files live in.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>What opening the file found (restored from a backup, damaged beyond use, …), for the game to tell the player.</summary>
+    public PreferenceLoadReport LoadReport => _file.LastLoad;
+
     /// <summary>Full path of the main file.</summary>
     public string FilePath => _file.MainPath;
 
-    /// <summary>Number of completed writes to disk (diagnostics and tests).</summary>
-    public long FlushCount { get; private set; }
+    /// <summary>Number of completed writes to disk (diagnostics and tests); may be read from any thread.</summary>
+    public long FlushCount => Interlocked.Read(ref _flushCount);
 
     /// <summary>True while changes exist that are not yet on disk.</summary>
     public bool HasPendingChanges
@@ -210,7 +219,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IFrameService, IDisp
             try
             {
                 _file.Write(snapshot, generation);
-                FlushCount++;
+                Interlocked.Increment(ref _flushCount);
                 if (_lastWriteFailed) Debug.Log($"Preferences are written to {_file.MainPath} again");
                 _lastWriteFailed = false;
             }

@@ -18,10 +18,13 @@ namespace Tarnwick.Engine;
 /// </para>
 /// <para>
 /// Writing: the temporary file is written and synced, the main file is renamed to the backup, the
-/// temporary file is renamed to the main file. A crash at any point leaves at least one intact copy.
+/// temporary file is renamed to the main file. A crash at any point leaves at least one intact copy. When
+/// the backup cannot be replaced (a folder in its place, a locked file) the save is still written, without a
+/// backup, and the problem is reported once.
 /// Loading: the intact copy with the highest generation among main, temporary and backup is used. A damaged
 /// main or backup file is reported with <see cref="Debug.LogError"/> and moved aside (renamed with a
-/// ".damaged-" suffix), never deleted.
+/// ".damaged-" suffix), never deleted; when it cannot be moved (a read-only folder) it is left in place and
+/// the intact copy is used all the same. <see cref="LastLoad"/> tells the game what was found.
 /// </para>
 /// </summary>
 public sealed class PreferenceFile
@@ -29,11 +32,18 @@ public sealed class PreferenceFile
     private const string Magic = "TWPREFS";
     private const int Version = 1;
 
-    public PreferenceFile(string mainPath)
+    private readonly IPreferenceFileSystem _fs;
+
+    // The main file is damaged but could not be moved aside: it must not become the backup.
+    private bool _damagedMainInPlace;
+    private bool _backupProblemReported;
+
+    public PreferenceFile(string mainPath, IPreferenceFileSystem? fileSystem = null)
     {
         MainPath = mainPath;
         TempPath = mainPath + ".tmp";
         BackupPath = mainPath + ".bak";
+        _fs = fileSystem ?? new PhysicalPreferenceFileSystem();
     }
 
     public string MainPath { get; }
@@ -42,6 +52,9 @@ public sealed class PreferenceFile
 
     public string BackupPath { get; }
 
+    /// <summary>What the last <see cref="Load"/> found.</summary>
+    public PreferenceLoadReport LastLoad { get; private set; } = PreferenceLoadReport.Fresh;
+
     /// <summary>What <see cref="Load"/> found: the values of the newest intact copy (empty when none) and its generation.</summary>
     public sealed record Contents(IReadOnlyList<KeyValuePair<string, object>> Values, long Generation, string? Source);
 
@@ -49,14 +62,16 @@ public sealed class PreferenceFile
     {
         Contents? best = null;
         var mainDamaged = false;
+        var mainMissing = !_fs.FileExists(MainPath);
+        var kept = new List<(string Path, string KeptAs)>();
         foreach (var path in new[] { MainPath, TempPath, BackupPath })
         {
-            if (!File.Exists(path)) continue;
+            if (!_fs.FileExists(path)) continue;
             string? reason;
             Contents? c;
             try
             {
-                c = TryDecode(File.ReadAllBytes(path), out reason);
+                c = TryDecode(_fs.ReadAllBytes(path), out reason);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -70,8 +85,19 @@ public sealed class PreferenceFile
                 if (path == TempPath) continue;
 
                 if (path == MainPath) mainDamaged = true;
-                var aside = MoveAside(path);
-                Debug.LogError($"The preference file {path} is damaged ({reason}); it was kept as {aside ?? path}");
+                var aside = MoveAside(path, out var why);
+                if (aside is null)
+                {
+                    if (path == MainPath) _damagedMainInPlace = true;
+                    Debug.LogError($"The preference file {path} is damaged ({reason}) and could not be moved aside ({why}); it stays where it is");
+                    kept.Add((path, path));
+                }
+                else
+                {
+                    Debug.LogError($"The preference file {path} is damaged ({reason}); it was kept as {aside}");
+                    kept.Add((path, aside));
+                }
+
                 continue;
             }
 
@@ -79,28 +105,64 @@ public sealed class PreferenceFile
             if (best is null || c.Generation > best.Generation) best = c;
         }
 
+        if (_fs.DirectoryExists(BackupPath)) ReportBackupProblem("a folder is in its place");
+
         if (best is null)
         {
-            if (mainDamaged) Debug.LogError($"No intact copy of the preferences in {MainPath} or its backup; starting with empty preferences");
+            if (kept.Count > 0)
+            {
+                Debug.LogError($"No intact copy of the preferences in {MainPath} or its backup; starting with empty preferences");
+                LastLoad = new PreferenceLoadReport(PreferenceLoadOutcome.Lost, null, kept);
+            }
+            else
+            {
+                LastLoad = PreferenceLoadReport.Fresh;
+            }
+
             return new Contents([], 0, null);
         }
 
-        if (mainDamaged) Debug.LogError($"Preferences were restored from {best.Source}");
+        // A missing main file beside a complete temporary file is a write cut short between its renames: nothing was lost.
+        var restored = mainDamaged || (mainMissing && best.Source == BackupPath);
+        if (restored) Debug.LogError($"Preferences were restored from {best.Source}");
+        LastLoad = new PreferenceLoadReport(restored ? PreferenceLoadOutcome.Restored : PreferenceLoadOutcome.Loaded, best.Source, kept);
         return best;
     }
 
     /// <summary>Writes a snapshot as the new main file, keeping the old main file as the backup.</summary>
     public void Write(IReadOnlyCollection<KeyValuePair<string, object>> values, long generation)
     {
-        var bytes = Encode(values, generation);
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        _fs.WriteDurably(TempPath, Encode(values, generation));
+        if (_fs.FileExists(MainPath))
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            if (_damagedMainInPlace && MoveAside(MainPath, out _) is { } aside)
+            {
+                _damagedMainInPlace = false;
+                Debug.Log($"The damaged preference file {MainPath} was kept as {aside}");
+            }
+
+            if (_damagedMainInPlace)
+            {
+                // Still cannot be moved: the new save replaces it, and the intact backup stays the backup.
+                Debug.LogWarning($"The damaged preference file {MainPath} is replaced by the new save");
+            }
+            else
+            {
+                try
+                {
+                    _fs.Move(MainPath, BackupPath, overwrite: true);
+                    _backupProblemReported = false;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The main file stays intact until the rename below replaces it in one step.
+                    ReportBackupProblem(e.Message);
+                }
+            }
         }
 
-        if (File.Exists(MainPath)) File.Move(MainPath, BackupPath, overwrite: true);
-        File.Move(TempPath, MainPath, overwrite: true);
+        _fs.Move(TempPath, MainPath, overwrite: true);
+        _damagedMainInPlace = false;
     }
 
     public static byte[] Encode(IReadOnlyCollection<KeyValuePair<string, object>> values, long generation)
@@ -185,24 +247,35 @@ public sealed class PreferenceFile
         return null;
     }
 
-    private static string? MoveAside(string path)
+    private void ReportBackupProblem(string why)
     {
+        if (_backupProblemReported) return;
+        _backupProblemReported = true;
+        Debug.LogError($"The preference backup {BackupPath} cannot be written ({why}); saves go on without a backup until it is fixed");
+    }
+
+    // The new name of the damaged file, or null (with the reason) when it cannot be renamed.
+    private string? MoveAside(string path, out string? why)
+    {
+        why = null;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var i = 0; i < 100; i++)
         {
             var target = $"{path}.damaged-{stamp}{(i == 0 ? "" : "-" + i.ToString(CultureInfo.InvariantCulture))}";
-            if (File.Exists(target)) continue;
+            if (_fs.FileExists(target) || _fs.DirectoryExists(target)) continue;
             try
             {
-                File.Move(path, target);
+                _fs.Move(path, target, overwrite: false);
                 return target;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                why = e.Message;
                 return null;
             }
         }
 
+        why = "no free name";
         return null;
     }
 }

@@ -74,24 +74,15 @@ public static class AppModel
         RateGameController.Init();
     }
 
-    /// <summary>Fills <see cref="GameState"/> from the "GameState" text resource.</summary>
+    /// <summary>
+    /// Fills <see cref="GameState"/> from the "GameState" text resource through <see cref="GameStateLoader"/>:
+    /// members the text lacks or sets to null keep their defaults, and a text that does not parse leaves the
+    /// defaults whole, so the services made from the record always have one to work with.
+    /// </summary>
     public static void LoadGameState()
     {
         var s = _state!;
-        var text = s.ResourceManager.LoadTextAsset("GameState");
-        if (text is not null)
-        {
-            try
-            {
-                Newtonsoft.Json.JsonConvert.PopulateObject(text, s.GameState, new Newtonsoft.Json.JsonSerializerSettings { ObjectCreationHandling = Newtonsoft.Json.ObjectCreationHandling.Replace });
-            }
-            catch (Newtonsoft.Json.JsonException e)
-            {
-                s.Log.ErrF("GameState is not valid JSON: {0}", e.Message);
-            }
-        }
-
-        s.GameState.GameConfig.DecryptKey();
+        s.GameState = GameStateLoader.Load(s.ResourceManager);
         s.Log.InfoF("Default config: {0}", s.GameState.PlayerConfig.ToString());
     }
 

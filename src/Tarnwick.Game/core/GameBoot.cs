@@ -1,11 +1,11 @@
 using Quorbel;
+using Scripts_new.Services.FileService;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Player;
-using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
-using Scripts_new.Services.FileService;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Core;
 
@@ -34,7 +34,6 @@ public static class GameBoot
         runtime.MakeCurrent();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         GameLayers.Register();
-        GameWiring.Apply();
         if (!runtime.Scenes.Sources.OfType<JsonSceneSource>().Any())
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 
@@ -43,6 +42,7 @@ public static class GameBoot
         container.Build();
         runtime.Injector = container;
         runtime.AddFrameService(container);
+        TellAboutTheSave(runtime, container);
 
         if (!string.IsNullOrEmpty(options?.DirectScene))
         {
@@ -53,5 +53,13 @@ public static class GameBoot
         if (runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE)) runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
         else Debug.LogError("The loading scene \"LoadScene\" is missing from the content folder");
         return container;
+    }
+
+    // A save restored from its backup, or lost with both copies damaged, is told once in the window, with the
+    // places the damaged copies were kept; the log has the details.
+    private static void TellAboutTheSave(EngineRuntime runtime, DiContainer container)
+    {
+        if (runtime.Prefs is FilePreferenceStore { LoadReport.PlayerMessage: { } message })
+            container.Resolve<UI.Notices.PlayerNotices>().Show(message);
     }
 }

@@ -1,5 +1,7 @@
 using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core.Audio;
+using Tarnwick.Game.Creatures.Ai;
 
 namespace Tarnwick.Game.Core;
 
@@ -33,5 +35,14 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     {
         container.BindInstance(random);
         container.BindInstance(new LocalAdSettings());
+        container.BindInstance(Connected(new CreatureHooks(), GameWiring.Connect));
+        container.BindInstance(Connected(new CreaturePlayer(), GameWiring.Connect));
+        container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
+    }
+
+    private static T Connected<T>(T service, Action<T> connect)
+    {
+        connect(service);
+        return service;
     }
 }

@@ -68,7 +68,6 @@ public static class GameStatics
         LayersManager.colLayers = 0;
         LayersManager.walk = 0;
         GlobalAudioManager.Reset();
-        SoundPlayerSettings.Reset();
 
         // Interface and cameras.
         CanvasController.ResetStatics();
@@ -102,11 +101,7 @@ public static class GameStatics
         PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
         NpcStory.Reset();
-        CreatureHooks.Reset();
-        CreaturePlayer.Reset();
         CreatureAnimators.Reset();
         QuestItem.ResetStatics();
-
-        GameWiring.Apply();
     }
 }

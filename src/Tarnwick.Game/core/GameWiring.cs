@@ -8,31 +8,39 @@ using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
-/// <summary>Connects the game's areas that must not reference each other directly. Applied at boot and after a reset.</summary>
+/// <summary>Connects the game's areas that must not reference each other directly, when their services are made.</summary>
 public static class GameWiring
 {
-    public static void Apply()
+    public static void Connect(SoundPlayerSettings sound)
     {
-        SoundPlayerSettings.SoundLevel = () => RpgData.SoundLevel;
-        SoundPlayerSettings.Store = new LocalStorageSoundSettings();
-        SpawningWiring.Apply();
+        sound.SoundLevel = () => RpgData.SoundLevel;
+        sound.Store = new LocalStorageSoundSettings();
+    }
 
+    public static void Connect(CreaturePlayer player)
+    {
         // Carcasses offer themselves to the player's mouth while the player stands in their trigger.
-        CreaturePlayer.RegisterEatable = (e, on) =>
+        player.RegisterEatable = (e, on) =>
         {
             if (RpgPlayerController.Instance is not { } p || !EngineObject.Alive(p)) return;
             if (on) p.RegisterEatableObject(e);
             else p.UnregisterEatableObject(e);
         };
-        CreaturePlayer.RegisterGrabbable = (g, on) =>
+        player.RegisterGrabbable = (g, on) =>
         {
             if (RpgPlayerController.Instance is not { } p || !EngineObject.Alive(p)) return;
             if (on) p.RegisterGrabbableObject(g);
             else p.UnregisterGrabbableObject(g);
         };
-        CreaturePlayer.RewardLabels = RewardLabelsSystem.Show;
-        CreatureHooks.CloseEnemyHealthWindow = PlayerHud.HideEnemy;
-        CreatureHooks.Pounced = () => AnalyticsLog.Write("game", "EnemyPounced");
-        CreatureHooks.Killed = kind => AnalyticsLog.Write("game", "EnemyKilled", new Dictionary<string, object?> { ["kind"] = kind });
+        player.RewardLabels = RewardLabelsSystem.Show;
+    }
+
+    public static void Connect(CreatureHooks hooks)
+    {
+        hooks.StartTracking = o => AnimalEnabler.I.StartTracking(o);
+        hooks.StopTracking = o => AnimalEnabler.Current?.StopTracking(o);
+        hooks.CloseEnemyHealthWindow = PlayerHud.HideEnemy;
+        hooks.Pounced = () => AnalyticsLog.Write("game", "EnemyPounced");
+        hooks.Killed = kind => AnalyticsLog.Write("game", "EnemyKilled", new Dictionary<string, object?> { ["kind"] = kind });
     }
 }

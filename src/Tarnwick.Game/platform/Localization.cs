@@ -44,6 +44,7 @@ public static class Localization
     {
         Tables.Clear();
         _language = null;
+        LanguageChanged = null;
     }
 
     private static Dictionary<string, string> Table(string code)

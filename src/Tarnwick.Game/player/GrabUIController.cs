@@ -42,8 +42,13 @@ public sealed class GrabUIController : Component, IPointerClickHandler
     /// <summary>The button (or the grab key) was pressed.</summary>
     public void OnGrabPressed()
     {
-        if (!IsShown) return;
         var player = RpgPlayerController.Instance;
+        if (!IsShown)
+        {
+            if (player is not null && player.IsAlive && !player.IsPlayerGrabbing) player.ShowNothingToGrab();
+            return;
+        }
+
         if (player is null || player.IsGrabAnimationPlaying || player.IsJumping) return;
         player.Grab();
         SetDropIcon(player.IsPlayerGrabbing);

@@ -8,19 +8,20 @@ public static partial class RpgData
 {
     /// <summary>
     /// Adds <paramref name="number"/> × <see cref="MultyplierCoinsAndExperience"/> to the balance and
-    /// <paramref name="number"/> itself to <see cref="TotalCoinsCollected"/>; returns the new balance.
+    /// <paramref name="number"/> itself to <see cref="TotalCoinsCollected"/>; returns the new balance. Both stop at
+    /// the largest int instead of wrapping round to a negative balance.
     /// </summary>
     public static int AddCoins(int number)
     {
-        CoinsAmount += number * MultyplierCoinsAndExperience;
-        TotalCoinsCollected += number;
+        CoinsAmount = CounterMath.Add(CoinsAmount, CounterMath.Multiply(number, MultyplierCoinsAndExperience));
+        TotalCoinsCollected = CounterMath.Add(TotalCoinsCollected, number);
         return CoinsAmount;
     }
 
-    /// <summary>Subtracts without clamping (spenders check the balance first); returns the new balance.</summary>
+    /// <summary>Subtracts without clamping at zero (spenders check the balance first); returns the new balance.</summary>
     public static int ReduceCoins(int number)
     {
-        CoinsAmount -= number;
+        CoinsAmount = CounterMath.Subtract(CoinsAmount, number);
         return CoinsAmount;
     }
 
@@ -28,14 +29,15 @@ public static partial class RpgData
     public static int AddMeat(int count)
     {
         var current = MeatCount;
-        MeatCount = current + count > MeatCountMax || current < 0 ? MeatCountMax : current + count;
+        var sum = CounterMath.Add(current, count);
+        MeatCount = sum > MeatCountMax || current < 0 ? MeatCountMax : sum;
         return MeatCount;
     }
 
     /// <summary>Subtracts only when the count stays at or above 0; returns the count.</summary>
     public static int ReduceMeat(int count)
     {
-        if (MeatCount - count >= 0) MeatCount -= count;
+        if ((long)MeatCount - count >= 0) MeatCount = CounterMath.Subtract(MeatCount, count);
         return MeatCount;
     }
 
@@ -43,9 +45,9 @@ public static partial class RpgData
     public static void AddKilled(ItemName name, int count)
     {
         var key = StorageKeys.KilledPrefix.For(name.ToString());
-        LocalStorage.SetInt(key, LocalStorage.GetInt(key, 0) + count);
+        LocalStorage.SetInt(key, CounterMath.Add(LocalStorage.GetInt(key, 0), count));
         OnKilledNamedEnemy?.Invoke(name.ToString());
-        TotalKilled += count;
+        TotalKilled = CounterMath.Add(TotalKilled, count);
     }
 
     public static int GetKilled(ItemName name) => LocalStorage.GetInt(StorageKeys.KilledPrefix.For(name.ToString()), 0);

@@ -20,6 +20,13 @@ public sealed partial class RpgPlayerController
     private bool _isRotateToCorpse;
     private Quaternion _targetRotationToCorpse = Quaternion.Identity;
     private Coroutine? _grabRoutine;
+    private double _nothingToGrabAt = double.NegativeInfinity;
+
+    /// <summary>Said over the animal when the grab key finds nothing in reach.</summary>
+    public const string NothingToGrabText = "Nothing to grab";
+
+    /// <summary>Real seconds before "Nothing to grab" can show again.</summary>
+    public const float NothingToGrabCooldown = 1.5f;
 
     public bool IsPlayerGrabbing { get; private set; }
 
@@ -45,8 +52,8 @@ public sealed partial class RpgPlayerController
     // Carcass triggers register through the creatures' view of the player.
     private void HookMouthRegistration(bool on)
     {
-        CreaturePlayer.RegisterEatable = on ? (e, entered) => { if (entered) RegisterEatableObject(e); else UnregisterEatableObject(e); } : null;
-        CreaturePlayer.RegisterGrabbable = on ? (g, entered) => { if (entered) RegisterGrabbableObject(g); else UnregisterGrabbableObject(g); } : null;
+        _creaturePlayer.RegisterEatable = on ? (e, entered) => { if (entered) RegisterEatableObject(e); else UnregisterEatableObject(e); } : null;
+        _creaturePlayer.RegisterGrabbable = on ? (g, entered) => { if (entered) RegisterGrabbableObject(g); else UnregisterGrabbableObject(g); } : null;
     }
 
     public void RegisterGrabbableObject(Grabbable g)
@@ -75,6 +82,19 @@ public sealed partial class RpgPlayerController
         if (_eatTarget != e) return;
         _eatTarget = null;
         ShowEatButton(false);
+    }
+
+    /// <summary>
+    /// The grab key found nothing to pick up: says so over the animal (white, at most once per
+    /// <see cref="NothingToGrabCooldown"/> real seconds). Returns whether the label was shown.
+    /// </summary>
+    public bool ShowNothingToGrab()
+    {
+        var now = HintClock();
+        if (now - _nothingToGrabAt < NothingToGrabCooldown) return false;
+        _nothingToGrabAt = now;
+        RewardLabelsSystem.SpawnLabel(SceneObject, Color.White, NothingToGrabText);
+        return true;
     }
 
     /// <summary>Picks up the grab target, or drops what is held; each takes <see cref="GrabDelay"/> seconds.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
-using Tarnwick.Engine.DI;
 
 namespace Quorbel;
 
@@ -18,6 +19,8 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class RpgPlayerController : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     [Inject] private GameRandom _random = null!;
 
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
@@ -45,6 +48,7 @@ public sealed partial class RpgPlayerController : Component
     private bool _wasRunning;
     private bool _runToggle;
     private ICombatTarget? _nearest;
+    private AttackLunge? _lunge;
     private double _noEnergyHintAt = double.NegativeInfinity;
     private PlayerConfigDto _config = new();
 
@@ -109,6 +113,12 @@ public sealed partial class RpgPlayerController : Component
 
     public event Action? OnSlashComboTrigerred;
 
+    /// <summary>Raised when a roar starts playing (the heads-up display shows its sound wave).</summary>
+    public event Action? OnRoared;
+
+    /// <summary>The lunge that carries the animal onto the creature it strikes.</summary>
+    public AttackLunge? Lunge => _lunge;
+
     internal static void ResetStatics()
     {
         Instance = null;
@@ -139,6 +149,7 @@ public sealed partial class RpgPlayerController : Component
             Log.ErrF("[{0}] : the player needs Stats, PlayerLiveSystem and RpgSystem", SceneObject.Name);
         }
 
+        _lunge = new AttackLunge(Transform, MoveBody);
         MouthParent ??= Transform.FindDeep("MouthPoint");
         FamilyPoint ??= Transform.FindDeep("FamilyPoint");
     }
@@ -263,6 +274,7 @@ public sealed partial class RpgPlayerController : Component
                 FaceTarget();
                 BEHAVIOR?.Attack();
                 ReduceMana(cost);
+                StartLunge(AttackLunge.Swipe);
             }
             else
             {
@@ -274,19 +286,28 @@ public sealed partial class RpgPlayerController : Component
         {
             FaceTarget();
             BEHAVIOR?.Attack2();
+            StartLunge(AttackLunge.Pounce);
         }
 
         if (_slashAttack && !IsAttackAnimationPlaying)
         {
             FaceTarget();
             BEHAVIOR?.SlashAttack();
+            StartLunge(AttackLunge.Heavy);
         }
+
+        _lunge?.Step(Time.DeltaTime);
 
         if (_jump) BEHAVIOR?.Jump();
         if (_layDown) BEHAVIOR?.LayDown();
         if (_eat) BEHAVIOR?.Eat();
         if (_grab) BEHAVIOR?.Grab();
-        if (_roar) BEHAVIOR?.Roar();
+        if (_roar && BEHAVIOR is not null)
+        {
+            BEHAVIOR.Roar();
+            OnRoared?.Invoke();
+        }
+
         if (_sleep) BEHAVIOR?.Sleep();
 
         _jump = _attackBtnPressed = _attack2 = _slashAttack = _layDown = _eat = _roar = _sleep = false;
@@ -335,6 +356,45 @@ public sealed partial class RpgPlayerController : Component
 
         // A stable sort keeps the first found ahead on a tie.
         return [.. found.OrderBy(f => f.D).Select(f => f.T)];
+    }
+
+    /// <summary>
+    /// Lunges at the current target, or, without one, at the nearest living creature ahead within the lunge's
+    /// reach (twice the hit distance for a pounce): the animal closes in while the blow winds up.
+    /// </summary>
+    private void StartLunge(AttackLunge.Kind kind)
+    {
+        if (_lunge is null) return;
+        var reach = (STATS?.hitDistance ?? 2f) * kind.ReachFactor;
+        var goal = _nearest is { } n && Alive(n.SceneObject) && n.LS is { currentHealth: > 0 } ? n : LungeTarget(reach);
+        if (goal is null) return;
+        FaceHorizontally(goal.SceneObject.Transform.Position);
+        _lunge.Start(goal.SceneObject, kind.Seconds, kind.Speed, kind.MaxTravel);
+    }
+
+    /// <summary>The nearest living creature within <paramref name="reach"/> of the body and inside the hit angle.</summary>
+    private ICombatTarget? LungeTarget(float reach)
+    {
+        var angle = STATS?.hitAngle ?? 60f;
+        ICombatTarget? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var c in Physics.OverlapSphere(Transform.Position, reach))
+        {
+            if (IsPlayerCollider(c) || c.SceneObject == SceneObject) continue;
+            if (c.SceneObject.GetComponentInParent<ICombatTarget>() is not { LS.currentHealth: > 0 } t) continue;
+            var to = t.SceneObject.Transform.Position - Transform.Position;
+            if (RpgUtils.AngleDegrees(Transform.Forward.Flat(), to.Flat()) > angle) continue;
+            var d = Vector3.Distance(c.ClosestPoint(Transform.Position), Transform.Position);
+            if (d < bestDistance) (best, bestDistance) = (t, d);
+        }
+
+        return best;
+    }
+
+    private void MoveBody(Vector3 delta)
+    {
+        if (BEHAVIOR?.Locomotion?.Motor is { Enabled: true } motor) motor.Move(delta);
+        else Transform.Position += delta;
     }
 
     private void FaceTarget()

@@ -100,7 +100,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         using var r = new FilePreferenceStore(_dir.Path);
         Assert.Equal(1, r.GetInt("v"));
         Assert.Contains(Errors(), e => e.Contains(Main, StringComparison.Ordinal) && e.Contains("damaged", StringComparison.Ordinal));
-        Assert.Single(Directory.GetFiles(_dir.Path, FilePreferenceStore.FileName + ".damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, FilePreferenceStore.FileName + ".damaged-*"));
+        Assert.Equal(PreferenceLoadOutcome.Restored, r.LoadReport.Outcome);
+        Assert.Equal([(Main, aside)], r.LoadReport.Kept);
+        Assert.Contains(aside, r.LoadReport.PlayerMessage, StringComparison.Ordinal);
 
         static byte[] Flip(byte[] b)
         {
@@ -119,6 +122,66 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Empty(r.Keys);
         Assert.Equal(2, Directory.GetFiles(_dir.Path, "*.damaged-*").Length);
         Assert.Contains(Errors(), e => e.Contains("empty preferences", StringComparison.Ordinal));
+        Assert.Equal(PreferenceLoadOutcome.Lost, r.LoadReport.Outcome);
+        Assert.Equal(2, r.LoadReport.Kept.Count);
+        Assert.True(r.LoadReport.NeedsNotice);
+    }
+
+    [Fact]
+    public void A_damaged_main_file_in_a_read_only_folder_still_loads_the_backup()
+    {
+        using (var s = new FilePreferenceStore(_dir.Path, TimeSpan.FromHours(1)))
+        {
+            s.SetInt("coins", 100);
+            s.Save();
+            s.SetInt("coins", 200);
+            s.Save();
+        }
+
+        File.WriteAllText(Main, "junk");
+        var fs = new DenyingFileSystem { ReadOnly = true, DenyMoveAside = true };
+        using (var r = new FilePreferenceStore(_dir.Path, TimeSpan.FromHours(1), fs))
+        {
+            Assert.Equal(100, r.GetInt("coins"));
+            Assert.Equal(PreferenceLoadOutcome.Restored, r.LoadReport.Outcome);
+            Assert.Equal([(Main, Main)], r.LoadReport.Kept);
+            Assert.Contains(Errors(), e => e.Contains("could not be moved aside", StringComparison.Ordinal));
+
+            // Writing is denied too: reported, the game goes on with the values in memory.
+            r.SetInt("coins", 150);
+            r.Save();
+            Assert.Equal(150, r.GetInt("coins"));
+            Assert.Contains(Errors(), e => e.Contains("could not be written", StringComparison.Ordinal));
+            Assert.Equal("junk", File.ReadAllText(Main));
+
+            // Writable again, but the damaged file is still locked: the save replaces it and the intact backup stays.
+            fs.ReadOnly = false;
+            r.Save();
+        }
+
+        Assert.Equal(150, (int)PreferenceFile.TryDecode(File.ReadAllBytes(Main), out _)!.Values.Single(kv => kv.Key == "coins").Value);
+        Assert.Equal(100, (int)PreferenceFile.TryDecode(File.ReadAllBytes(Main + ".bak"), out _)!.Values.Single(kv => kv.Key == "coins").Value);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_does_not_stop_saves_and_is_reported_once()
+    {
+        Directory.CreateDirectory(Main + ".bak");
+        using (var s = new FilePreferenceStore(_dir.Path, TimeSpan.FromHours(1)))
+        {
+            for (var v = 1; v <= 3; v++)
+            {
+                s.SetInt("v", v);
+                s.Save();
+            }
+        }
+
+        Assert.False(File.Exists(Main + ".tmp"), "the newest state is the main file, not a left-over temporary file");
+        Assert.Equal(3, (int)PreferenceFile.TryDecode(File.ReadAllBytes(Main), out _)!.Values.Single(kv => kv.Key == "v").Value);
+        Assert.Single(Errors(), e => e.Contains("backup", StringComparison.Ordinal));
+        using var r = new FilePreferenceStore(_dir.Path);
+        Assert.Equal(3, r.GetInt("v"));
+        Assert.Equal(PreferenceLoadOutcome.Loaded, r.LoadReport.Outcome);
     }
 
     [Fact]
@@ -136,6 +199,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         using var r = new FilePreferenceStore(_dir.Path);
         Assert.Equal(2, r.GetInt("v"));
         Assert.Empty(Errors());
+        Assert.Equal(PreferenceLoadOutcome.Loaded, r.LoadReport.Outcome);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Tarnwick.Engine.Tests.Storage;
 
 /// <summary>
-/// Kills a process that keeps writing to a preference store (SIGKILL, at seeded random moments) and checks
-/// after every kill that the store loads intact with at most the last second of writes missing.
+/// Kills a process that keeps writing to a preference store (SIGKILL, at seeded random points of its progress)
+/// and checks after every kill that the store loads intact and keeps every round the writer saw reach the disk.
+/// The kill is timed by the writer's own reports, not the wall clock, so a busy machine changes nothing.
 /// </summary>
 [Collection("Statics")]
 public sealed class StoreCrashTests
@@ -26,20 +27,29 @@ public sealed class StoreCrashTests
 
         for (var i = 0; i < Kills; i++)
         {
-            // Mostly short runs (the kill lands during start-up, writes or a flush); every 25th runs past the flush window.
+            // Mostly short runs (the kill lands during start-up, writes or the first flush); every 25th runs until
+            // a round is reported durable, so the kill lands after flushes and must not lose that round.
             var longRun = i % 25 == 24;
-            var delayMs = longRun ? 1200 + rng.Next(300) : rng.Next(0, 120);
+            var rounds = longRun ? rng.Next(0, 50) : rng.Next(0, 120);
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
             psi.ArgumentList.Add(writer);
             psi.ArgumentList.Add(dir.Path);
             using var p = Process.Start(psi)!;
-            var ready = p.StandardOutput.ReadLine();
-            Assert.NotNull(ready);
-            var readyAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-            var startCounter = int.Parse(ready!.Split(' ')[1], CultureInfo.InvariantCulture);
+            var (what, startCounter) = Next(p, i);
+            Assert.Equal("ready", what);
             Assert.True(startCounter >= lastCounter, $"kill {i}: the writer started from {startCounter}, below the {lastCounter} already on disk");
-            if (delayMs > 0) Thread.Sleep(delayMs);
-            var killedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            var durable = -1;
+            if (longRun)
+            {
+                while (durable <= startCounter)
+                {
+                    var (w, n) = Next(p, i);
+                    if (w == "durable") durable = n;
+                }
+            }
+
+            for (var seen = 0; seen < rounds;)
+                if (Next(p, i).What == "wrote") seen++;
             p.Kill();
             p.WaitForExit();
 
@@ -60,10 +70,10 @@ public sealed class StoreCrashTests
             var blob = (string)values["blob"];
             Assert.True(blob == Blob(counter) || blob == Blob(copy), $"kill {i}: the text beside counter {counter} is damaged");
             Assert.True(stamp >= lastStamp);
-            if (killedAt - readyAt > 1100)
+            if (longRun)
             {
                 longRuns++;
-                Assert.True(stamp >= killedAt - 1000, $"kill {i}: {killedAt - stamp} ms of writes were lost");
+                Assert.True(counter >= durable, $"kill {i}: round {durable} was reported on disk but the store holds {counter}");
             }
 
             lastCounter = counter;
@@ -72,6 +82,15 @@ public sealed class StoreCrashTests
 
         Assert.True(longRuns >= Kills / 25);
         Assert.True(lastCounter > 0);
+    }
+
+    // The writer's next report: "ready", "wrote" or "durable" with its round number.
+    private static (string What, int N) Next(Process p, int kill)
+    {
+        var line = p.StandardOutput.ReadLine();
+        Assert.True(line is not null, $"kill {kill}: the writer stopped reporting");
+        var parts = line!.Split(' ');
+        return (parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static string Blob(int n) => string.Concat(Enumerable.Repeat(n.ToString(CultureInfo.InvariantCulture) + ":", 200));

@@ -1,4 +1,5 @@
 using Quorbel;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
@@ -7,10 +8,13 @@ namespace Tarnwick.Game.Tests.Config;
 
 /// <summary>
 /// A headless runtime over a content folder (the shipped one, or a fresh temporary one that a test fills),
-/// with the engine log captured and every configuration cache and audio static reset around it.
+/// with the engine log captured and every configuration cache and audio static reset around it. Components
+/// are injected with the game's state services, but with <see cref="Sound"/>: sound settings that read the
+/// preference store directly.
 /// </summary>
 internal sealed class ConfigTestWorld : IDisposable
 {
+    private readonly DiContainer _services = new();
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "tarnwick-config-" + Guid.NewGuid().ToString("N"));
 
     public ConfigTestWorld(bool shippedContent = false)
@@ -22,7 +26,13 @@ internal sealed class ConfigTestWorld : IDisposable
         Debug.WriteToConsole = false;
         Debug.AddSink(Capture);
         Host = new HeadlessHost(new EngineOptions { ContentRoot = ContentRoot, DataFolder = Path.Combine(_temp, "data") });
+        _services.Install(new GameStateInstaller());
+        _services.BindInstance(Sound); // bound last, so it is the one resolved
+        _services.Build();
+        Host.Runtime.Injector = _services;
     }
+
+    public SoundPlayerSettings Sound { get; } = new();
 
     public string ContentRoot { get; }
 
@@ -72,6 +82,7 @@ internal sealed class ConfigTestWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _services.Dispose();
         Debug.RemoveSink(Capture);
         ResetStatics();
         try { Directory.Delete(_temp, recursive: true); }
@@ -95,10 +106,6 @@ internal sealed class ConfigTestWorld : IDisposable
     private static void ResetStatics()
     {
         GameStatics.ResetAll();
-        GlobalAudioManager.Reset();
-        SoundPlayerSettings.Reset();
         Templates.ClearCache();
-        AudioListener.Pause = false;
-        AudioListener.Volume = 1f;
     }
 }

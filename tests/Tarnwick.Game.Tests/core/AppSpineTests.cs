@@ -6,6 +6,7 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Monetisation;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Testing;
 
@@ -35,6 +36,22 @@ public sealed class AppSpineTests : IDisposable
         Assert.IsType(expected, container.Resolve<IAdsController>());
         Assert.Same(container.Resolve<IAdsController>(), container.Resolve<IAdsController>());
         Assert.NotSame(container.Resolve<Scripts_new.Features.GameUi.GameUiContext>(), container.Resolve<Scripts_new.Features.GameUi.GameUiContext>());
+    }
+
+    [Theory]
+    [InlineData("""{ "playerConfig": null, "gameConfig": { "minLvlForAds": 4 } }""")]
+    [InlineData("""{ "gameConfig": null }""")]
+    [InlineData("""{ "gameConfig": { "minLvlForAds": 4 """)]
+    public void Null_or_broken_configuration_still_builds_every_service(string json)
+    {
+        using var world = new Tarnwick.Game.Tests.Config.ConfigTestWorld();
+        world.Write("GameState.json", json);
+        Assert.NotNull(AppModel.GameState.PlayerConfig);
+        Assert.NotNull(AppModel.GameState.GameConfig);
+        Assert.NotNull(AppModel.AdsController);
+        Assert.NotNull(AppModel.Analytics);
+        Assert.NotNull(AppModel.AssetBundleManager);
+        Assert.False(AppModel.AdsController.CanBeShown(AdTags.PauseGame), "no placement is switched on by the defaults");
     }
 
     [Fact]

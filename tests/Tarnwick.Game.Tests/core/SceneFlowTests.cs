@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 using Tarnwick.Game.UI;
 using Tarnwick.Testing;
 
@@ -104,7 +105,8 @@ public sealed class SceneFlowTests : IDisposable
         _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "first pass");
         LoadingSceneController.LoadScene(next);
         _h.RunUntil(() => Active == expected, 10, $"the loading scene opens {expected}");
-        Assert.Equal(next, _h.Runtime.Prefs.HasKey("quorbel_next_level") ? LoadingSceneController.NextScene : next);
+        Assert.True(LocalStorage.HasKey("quorbel_next_level"), "the next scene is stored under its key");
+        Assert.Equal(next, LocalStorage.GetString("quorbel_next_level", "(missing)"));
     }
 
     [Fact]

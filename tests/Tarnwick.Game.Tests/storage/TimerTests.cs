@@ -53,6 +53,26 @@ public sealed class TimerTests : StorageFixture
         Assert.False(LocalStorage.HasKey(TimerDb.GetTimerOverKey("t")));
     }
 
+    [Fact]
+    public void A_timer_created_again_in_its_own_over_callback_runs_on()
+    {
+        var overs = 0;
+        TimerManager.Subscribe("daily", null, null, () =>
+        {
+            if (++overs == 1) TimerManager.Create("daily", TimeSpan.FromSeconds(5));
+        });
+        TimerManager.Create("daily", TimeSpan.FromSeconds(2));
+        Run(2.05f);
+
+        Assert.Equal(1, overs);
+        Assert.True(TimerManager.IsRunning("daily"), "the new countdown runs");
+        Assert.Equal(["daily"], TimerDb.GetTimerNames());
+        Assert.True(TimerDb.HasTimeLeft("daily", out _), "its end is stored");
+        Run(5.05f);
+        Assert.Equal(2, overs);
+        Assert.Empty(TimerDb.GetTimerNames());
+    }
+
     [Theory]
     [InlineData(50, false)] // closed past the end: deleted at start-up, no over event
     [InlineData(5, true)] // closed for 5 s: resumes with about 15 s left

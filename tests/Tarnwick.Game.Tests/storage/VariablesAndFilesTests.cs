@@ -44,6 +44,50 @@ public sealed class VariablesAndFilesTests : StorageFixture
     }
 
     [Fact]
+    public void Dates_and_numbers_written_under_one_language_read_back_the_same_under_another()
+    {
+        var march5 = new DateTime(2026, 3, 5, 8, 46, 12);
+        InCulture("ru-RU", () =>
+        {
+            new StorageDateVar("d", DateTime.MinValue).Val = march5;
+            new StorageDoubleVar("x", 0).Val = 0.5;
+            new StorageLongVar("l", 0).Val = -1_234_567;
+        });
+
+        InCulture("en-US", () =>
+        {
+            Assert.Equal(march5, new StorageDateVar("d", DateTime.MinValue).Val);
+            Assert.Equal(0.5, new StorageDoubleVar("x", 0).Val);
+            Assert.Equal(-1_234_567, new StorageLongVar("l", 0).Val);
+        });
+        Assert.Equal("2026-03-05T08:46:12", PlayerPrefs.GetString("d", ""));
+    }
+
+    // Text of older builds, in the writing culture's default form, still loads.
+    [Theory]
+    [InlineData("de-DE", "12/24/2026 08:46:12", "2026-12-24T08:46:12")] // invariant text parses in any culture
+    [InlineData("ru-RU", "24.12.2026 8:46:12", "2026-12-24T08:46:12")] // not invariant: the current culture reads it
+    public void Dates_stored_by_older_builds_still_load(string culture, string stored, string expected)
+    {
+        PlayerPrefs.SetString("d", stored);
+        InCulture(culture, () => Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), new StorageDateVar("d", DateTime.MinValue).Val));
+    }
+
+    private static void InCulture(string name, Action body)
+    {
+        var old = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(name);
+        try
+        {
+            body();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = old;
+        }
+    }
+
+    [Fact]
     public void VarsManager_sets_registered_variables_from_text()
     {
         var v = new StorageIntVar("exctt", 0);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Logging;
@@ -12,6 +13,8 @@ namespace Quorbel;
 /// </summary>
 public sealed class AudioManager : Component
 {
+    [Inject] private SoundPlayerSettings _settings = new();
+
     public const string IS_SOUND_ON_KEY = "quorbel_sound_key";
     public const string MASTER_VOLUME_KEY = "quorbel_masterVolumeKey";
 
@@ -27,7 +30,7 @@ public sealed class AudioManager : Component
     /// <summary>The channels, in pool order (empty before creation).</summary>
     public IReadOnlyList<AudioSource> Sources => sources ?? [];
 
-    private static ISoundSettingsStore Store => SoundPlayerSettings.Store;
+    private ISoundSettingsStore Store => _settings.Store;
 
     public static AudioManager? GetInstance() => Alive(instance) ? instance : null;
 
@@ -71,7 +74,7 @@ public sealed class AudioManager : Component
         if (free is null) return;
         free.Clip = item.clip;
         free.Loop = item.isLooped;
-        free.Volume = SoundPlayerSettings.SoundLevel() * item.clipVolume;
+        free.Volume = _settings.SoundLevel() * item.clipVolume;
         free.UnPause();
         free.Play();
     }

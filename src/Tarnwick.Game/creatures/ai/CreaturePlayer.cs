@@ -7,37 +7,38 @@ namespace Tarnwick.Game.Creatures.Ai;
 
 /// <summary>
 /// Finds the player's animal for creatures and pets: <see cref="Override"/> when set (tests, special scenes),
-/// otherwise the player whose vitals were set up last, while its object is alive.
+/// otherwise the player whose vitals were set up last, while its object is alive. One instance in the
+/// container; the player controller and the game's wiring connect its registrations.
 /// </summary>
-public static class CreaturePlayer
+public sealed class CreaturePlayer
 {
-    private static RpgPlayerAdapter? _adapter;
+    private RpgPlayerAdapter? _adapter;
 
-    public static ICreaturePlayer? Override { get; set; }
+    public ICreaturePlayer? Override { get; set; }
 
-    public static ICreaturePlayer? Current
+    public ICreaturePlayer? Current
     {
         get
         {
             if (Override is not null) return Override;
             var vitals = PlayerVitals.Current;
             if (vitals is null || !EngineObject.Alive(vitals.Player)) return null;
-            if (_adapter is null || _adapter.Vitals != vitals) _adapter = new RpgPlayerAdapter(vitals);
+            if (_adapter is null || _adapter.Vitals != vitals) _adapter = new RpgPlayerAdapter(this, vitals);
             return _adapter;
         }
     }
 
-    public static void Reset()
-    {
-        Override = null;
-        _adapter = null;
-        RegisterEatable = null;
-        RegisterGrabbable = null;
-        RewardLabels = null;
-    }
+    /// <summary>The player controller's eatable registration (true: in range, false: out of range).</summary>
+    public Action<Eatable, bool>? RegisterEatable { get; set; }
+
+    /// <summary>The player controller's grabbable registration (true: in range, false: out of range).</summary>
+    public Action<Grabbable, bool>? RegisterGrabbable { get; set; }
+
+    /// <summary>Shows the three reward labels (mana, health, experience) over an object.</summary>
+    public Action<SceneObject, int, int, int>? RewardLabels { get; set; }
 
     /// <summary>The player's animal as its own components describe it.</summary>
-    private sealed class RpgPlayerAdapter(PlayerVitals vitals) : ICreaturePlayer
+    private sealed class RpgPlayerAdapter(CreaturePlayer owner, PlayerVitals vitals) : ICreaturePlayer
     {
         private readonly AnimalInput? _input = vitals.Player.GetComponentInChildren<AnimalInput>();
         private FamilyPointStats? _familyPoint;
@@ -66,32 +67,18 @@ public static class CreaturePlayer
 
         public void TakeDamage(int amount) => Vitals.TakeDamage(amount);
 
-        public void Reward(int xp, int mana, int health)
-        {
-            Vitals.Rpg.IncXp(xp);
-            Vitals.AddMana(mana);
-            Vitals.Live.incHealth(health);
-        }
+        public void Reward(int xp, int mana, int health) => Tarnwick.Game.Player.Combat.CombatRewards.Give(Vitals, xp, mana, health);
 
-        public void ShowRewardLabels(SceneObject over, int mana, int health, int xp) => RewardLabels?.Invoke(over, mana, health, xp);
+        public void ShowRewardLabels(SceneObject over, int mana, int health, int xp) => owner.RewardLabels?.Invoke(over, mana, health, xp);
 
-        public void RegisterEatable(Eatable eatable) => CreaturePlayer.RegisterEatable?.Invoke(eatable, true);
+        public void RegisterEatable(Eatable eatable) => owner.RegisterEatable?.Invoke(eatable, true);
 
-        public void UnregisterEatable(Eatable eatable) => CreaturePlayer.RegisterEatable?.Invoke(eatable, false);
+        public void UnregisterEatable(Eatable eatable) => owner.RegisterEatable?.Invoke(eatable, false);
 
-        public void RegisterGrabbable(Grabbable grabbable) => CreaturePlayer.RegisterGrabbable?.Invoke(grabbable, true);
+        public void RegisterGrabbable(Grabbable grabbable) => owner.RegisterGrabbable?.Invoke(grabbable, true);
 
-        public void UnregisterGrabbable(Grabbable grabbable) => CreaturePlayer.RegisterGrabbable?.Invoke(grabbable, false);
+        public void UnregisterGrabbable(Grabbable grabbable) => owner.RegisterGrabbable?.Invoke(grabbable, false);
 
         public bool Owns(Collider collider) => collider.Transform.IsChildOf(Vitals.Player.Transform);
     }
-
-    /// <summary>The player controller's eatable registration (true: in range, false: out of range).</summary>
-    public static Action<Eatable, bool>? RegisterEatable { get; set; }
-
-    /// <summary>The player controller's grabbable registration (true: in range, false: out of range).</summary>
-    public static Action<Grabbable, bool>? RegisterGrabbable { get; set; }
-
-    /// <summary>Shows the three reward labels (mana, health, experience) over an object.</summary>
-    public static Action<SceneObject, int, int, int>? RewardLabels { get; set; }
 }

@@ -1,3 +1,5 @@
+using Tarnwick.Engine.DI;
+
 namespace Tarnwick.Game.Creatures.Ai;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed class Eatable : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     private ICreaturePlayer? _registeredWith;
 
     public IEatable? Target => FindUp<IEatable>(Transform);
@@ -15,7 +19,7 @@ public sealed class Eatable : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_registeredWith is not null || CreaturePlayer.Current is not { } p || !p.Owns(other)) return;
+        if (_registeredWith is not null || _creaturePlayer.Current is not { } p || !p.Owns(other)) return;
         _registeredWith = p;
         p.RegisterEatable(this);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Logging;
 
 namespace Tarnwick.Game.Creatures.Ai;
@@ -9,6 +10,8 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// </summary>
 public sealed class Grabbable : Component
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     private static readonly ILog Log = LogManager.GetLogger("Grabbable");
 
     private ICreaturePlayer? _registeredWith;
@@ -45,7 +48,7 @@ public sealed class Grabbable : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_registeredWith is not null || CreaturePlayer.Current is not { } p || !p.Owns(other)) return;
+        if (_registeredWith is not null || _creaturePlayer.Current is not { } p || !p.Owns(other)) return;
         _registeredWith = p;
         p.RegisterGrabbable(this);
     }

@@ -3,6 +3,7 @@ using Quorbel.Tarnwick;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
 
 namespace Quorbel;
 
@@ -16,7 +17,7 @@ public sealed partial class MobAi
     {
         if (_isBeenPounced) return;
         _isBeenPounced = true;
-        CreatureHooks.Pounced?.Invoke();
+        _hooks.Pounced?.Invoke();
         StartCoroutine(Stun());
     }
 
@@ -56,19 +57,17 @@ public sealed partial class MobAi
         _sinkTimer = StartCoroutine(SinkAfter(TimeHideUneatenEnemy));
         if (GetComponentInChildren<LandAnimalWaterSystem>() is { } sensor) sensor.SceneObject.SetActive(false);
         _eatGrabTrigger = Utils.SpawnDeadMobTrigger(this);
-        CreatureHooks.CloseEnemyHealthWindow?.Invoke();
-        CreatureHooks.StopTracking?.Invoke(SceneObject);
-        CreatureHooks.Killed?.Invoke(_stats?.name ?? SceneObject.Name);
+        _hooks.CloseEnemyHealthWindow?.Invoke();
+        _hooks.StopTracking?.Invoke(SceneObject);
+        _hooks.Killed?.Invoke(_stats?.name ?? SceneObject.Name);
     }
 
     /// <summary>Experience, mana and health from this creature's stat block and 10 to 19 coins, with the labels.</summary>
     public void RewardPlayer()
     {
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || _stats is null) return;
-        player.Reward(_stats.rewardXp, _stats.rewardMana, _stats.rewardHealth);
-        RpgData.AddCoins(_random.Range(10, 20));
-        player.ShowRewardLabels(SceneObject, _stats.rewardMana, _stats.rewardHealth, _stats.rewardXp);
+        CombatRewards.RewardForKill(_stats, player, _random);
     }
 
     /// <summary>Eaten to the end: the trigger goes, one meat is added unless the store is full, and the body sinks at once.</summary>

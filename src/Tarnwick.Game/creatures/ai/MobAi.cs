@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
@@ -7,7 +8,6 @@ using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
-using Tarnwick.Engine.DI;
 
 namespace Quorbel;
 
@@ -20,6 +20,10 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarget
 {
+    [Inject] private CreatureHooks _hooks = new();
+
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     [Inject] private GameRandom _random = null!;
 
     /// <summary>Seconds before an untouched carcass starts to sink.</summary>
@@ -119,7 +123,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     protected override void Start()
     {
-        if (AutoTrack) CreatureHooks.StartTracking?.Invoke(SceneObject);
+        if (AutoTrack) _hooks.StartTracking?.Invoke(SceneObject);
     }
 
     protected override void OnEnable() => (_pause ??= new PauseListener(OnPaused, OnResumed)).Join();
@@ -175,7 +179,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
         }
 
         if (!_behavior.IsAlive || _behavior.IsAttacking) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         switch (_aiState)
         {
             case AiState.STATE_WANDERING:
@@ -277,7 +281,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
 
     private void OnAttackEnded()
     {
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || player.Health <= 0)
         {
             _aiState = AiState.STATE_WANDERING;
@@ -293,7 +297,7 @@ public sealed partial class MobAi : Component, IGrabbable, IEatable, ICombatTarg
     public void OnAttack(float scale)
     {
         if (GameController.Instance is { IsOpenedCharacterScreen: true } || _paused || _isBeenPounced || _stats is null) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null || player.Health <= 0) return;
         if (Vector3.Distance(player.Transform.Position, Transform.Position) > _stats.hitDistance + AttackDelta) return;
         player.TakeDamage((int)(_stats.attack * scale));

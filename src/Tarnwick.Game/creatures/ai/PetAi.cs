@@ -2,11 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
 using AnimalState = Tarnwick.Game.Player.AnimalBehaviorTest.AnimalState;
-using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Creatures.Ai;
 
@@ -17,8 +18,10 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// fights for <see cref="ATTACK_TIME"/> seconds after each of the player's attacks, and the player's meals.
 /// Decisions run in the physics step; the countdowns in the frame update.
 /// </summary>
-public sealed partial class PetAi : Component
+public sealed partial class PetAi : Component, IPlayerPet
 {
+    [Inject] private CreaturePlayer _creaturePlayer = new();
+
     [Inject] private GameRandom _random = null!;
 
     public const string CUBS = "Cubs";
@@ -37,7 +40,7 @@ public sealed partial class PetAi : Component
 
     private AiState _aiState = AiState.STATE_WANDERING;
     private WanderState _wanderingState = WanderState.STATE_IDLE;
-    private MobAi? _closeTarget;
+    private ICombatTarget? _closeTarget;
     private Vector3 _localOffset;
     private float _timeLeft;
     private float _attackTimeLeft;
@@ -70,7 +73,7 @@ public sealed partial class PetAi : Component
 
     public Vector3 LocalOffset { get => _localOffset; set => _localOffset = value; }
 
-    public MobAi? CloseTarget => _closeTarget;
+    public ICombatTarget? CloseTarget => _closeTarget;
 
     public LiveSystem? LS => _ls;
 
@@ -88,7 +91,7 @@ public sealed partial class PetAi : Component
     {
         if (_behavior is not null) _behavior.OnAttackEnded += OnAttackEnded;
         if (_ls is not null) _ls.onDied += OnDied;
-        if (GetComponent<CharacterMotor>() is { } own && CreaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
+        if (GetComponent<CharacterMotor>() is { } own && _creaturePlayer.Current?.Body is { } body) Physics.IgnoreCollision(own, body);
         int animals = Layers.NameToLayer(ANIMALS), cubs = Layers.NameToLayer(CUBS);
         if (animals >= 0 && cubs >= 0) Physics.IgnoreLayerCollision(animals, cubs);
         _localOffset = new Vector3(_random.Range(-10f, 10f), 0f, _random.Range(-7f, 7f));
@@ -119,8 +122,9 @@ public sealed partial class PetAi : Component
     }
 
     /// <summary>The player attacked <paramref name="target"/>: fight it for the next <see cref="ATTACK_TIME"/> seconds.</summary>
-    public void AttackEnemy(MobAi target)
+    public void AttackEnemy(ICombatTarget target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         _closeTarget = target;
         if (_aiState is not (AiState.STATE_ATTACKING or AiState.STATE_EATING)) _aiState = AiState.STATE_CHASING;
         _isAttackMode = true;
@@ -172,7 +176,7 @@ public sealed partial class PetAi : Component
         if (GameController.Instance is { } gc && (gc.IsOpenedCharacterScreen || (!IsInteractNotFound && !RpgData.FindMate))) return;
         // A dead pet only sinks away; it no longer follows or fights.
         if (_ls is { hasDied: true } || _behavior is null || _stats is null) return;
-        var player = CreaturePlayer.Current;
+        var player = _creaturePlayer.Current;
         if (player is null) return;
 
         var playerState = player.State;
@@ -187,11 +191,11 @@ public sealed partial class PetAi : Component
                 else Follow(player);
                 break;
             case AiState.STATE_ATTACKING:
-                if (_closeTarget is not null && Alive(_closeTarget)) FaceFlat(_closeTarget.Transform.Position);
+                if (_closeTarget is not null && Alive(_closeTarget.SceneObject)) FaceFlat(_closeTarget.SceneObject.Transform.Position);
                 _behavior.Attack();
                 break;
             case AiState.STATE_EATING:
-                if (_closeTarget is not null && Alive(_closeTarget)) FaceFlat(_closeTarget.Transform.Position);
+                if (_closeTarget is not null && Alive(_closeTarget.SceneObject)) FaceFlat(_closeTarget.SceneObject.Transform.Position);
                 _behavior.Eat();
                 break;
             case AiState.STATE_WANDERING:
@@ -203,7 +207,7 @@ public sealed partial class PetAi : Component
     private IEnumerator FollowWhenStillRunning()
     {
         yield return new WaitForSeconds(RunFollowDelay);
-        if (CreaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
+        if (_creaturePlayer.Current is { IsRunning: true }) _aiState = AiState.STATE_CHASING;
     }
 
     private void Follow(ICreaturePlayer player)
@@ -310,7 +314,7 @@ public sealed partial class PetAi : Component
     {
         var target = LiveTarget();
         if (target is not null && player.Health > 0
-            && Vector3.Distance(Transform.Position, target.Transform.Position) <= _stats!.hitDistance)
+            && Vector3.Distance(Transform.Position, target.SceneObject.Transform.Position) <= _stats!.hitDistance)
         {
             _aiState = AiState.STATE_ATTACKING;
             return;
@@ -322,7 +326,7 @@ public sealed partial class PetAi : Component
             return;
         }
 
-        FaceFlat(target.Transform.Position);
+        FaceFlat(target.SceneObject.Transform.Position);
         _behavior!.EnableState(AnimalState.ANIMAL_RUNNING);
         _motor?.Run();
     }
@@ -365,7 +369,7 @@ public sealed partial class PetAi : Component
         _behavior?.Die();
     }
 
-    private MobAi? LiveTarget() => _closeTarget is not null && Alive(_closeTarget) && _closeTarget.LS is { currentHealth: > 0 } ? _closeTarget : null;
+    private ICombatTarget? LiveTarget() => _closeTarget is not null && Alive(_closeTarget.SceneObject) && _closeTarget.LS is { currentHealth: > 0 } ? _closeTarget : null;
 
     private void FaceFlat(Vector3 target)
     {

@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Player.Progression;
 
 namespace Tarnwick.Game.Creatures.Loot;
 
@@ -78,10 +79,10 @@ public sealed class Collectible : Component
                 GlobalAudioManager.PlaySound("pick_up_coins");
                 break;
             case CollectibleType.HEALTH_POTION:
-                RpgData.HealthPotionAmount += Math.Max(1, amount);
+                RpgData.HealthPotionAmount = CounterMath.Add(RpgData.HealthPotionAmount, Math.Max(1, amount));
                 break;
             case CollectibleType.MANA_POTION:
-                RpgData.ManaPotionAmount += Math.Max(1, amount);
+                RpgData.ManaPotionAmount = CounterMath.Add(RpgData.ManaPotionAmount, Math.Max(1, amount));
                 break;
         }
     }

@@ -52,11 +52,14 @@ public sealed class SnowmanBossController : Component
         set => LocalStorage.SetInt(FirstTimeKey, value ? 1 : 0);
     }
 
-    /// <summary>Game-clock milliseconds of the last completed cycle; 0 (never) when the stored text is not a number.</summary>
+    /// <summary>
+    /// Game-clock milliseconds of the last completed cycle; 0 (never) when the stored text is not a number, and
+    /// now when it lies in the future (see <see cref="StoredInstants"/>).
+    /// </summary>
     public static long LastTimeCompleted
     {
-        get => long.TryParse(LocalStorage.GetString(LastTimeKey, "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0L;
-        set => LocalStorage.SetString(LastTimeKey, value.ToString(CultureInfo.InvariantCulture));
+        get => StoredInstants.ReadPast(LastTimeKey);
+        set => StoredInstants.Write(LastTimeKey, value);
     }
 
     public bool IsEventCompleted => _eventCompleted;

@@ -1,5 +1,6 @@
 using Quorbel;
 using Quorbel.Tarnwick;
+using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.Player.Combat;
@@ -13,19 +14,19 @@ public static class CombatRewards
     public const int MaxKillCoinsExclusive = 20;
 
     /// <summary>
-    /// A creature died: its reward experience (multiplied), energy and health, 10..19 coins (multiplied by
-    /// <see cref="RpgData.AddCoins"/>) drawn from <paramref name="random"/>, and the reward labels over it.
-    /// Returns the coins drawn.
+    /// A creature died (the creature AI's death sequence, and the practice target's): the player gains its reward
+    /// experience (multiplied), energy and health, 10..19 coins (multiplied by <see cref="RpgData.AddCoins"/>)
+    /// drawn from <paramref name="random"/>, and the three reward labels over the creature. Returns the coins drawn.
     /// </summary>
-    public static int RewardForKill(Stats creature, PlayerVitals player, Random random)
+    public static int RewardForKill(Stats creature, ICreaturePlayer player, Random random)
     {
         ArgumentNullException.ThrowIfNull(creature);
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(random);
-        Give(player, creature.rewardXp, creature.rewardMana, creature.rewardHealth);
+        player.Reward(creature.rewardXp, creature.rewardMana, creature.rewardHealth);
         var coins = random.Next(MinKillCoins, MaxKillCoinsExclusive);
         RpgData.AddCoins(coins);
-        RewardLabelsSystem.Show(creature.SceneObject, creature.rewardMana, creature.rewardHealth, creature.rewardXp);
+        player.ShowRewardLabels(creature.SceneObject, creature.rewardMana, creature.rewardHealth, creature.rewardXp);
         return coins;
     }
 
@@ -38,7 +39,8 @@ public static class CombatRewards
         RewardLabelsSystem.Show(player.Player, s.rewardMana, s.rewardHealth, s.rewardXp);
     }
 
-    private static void Give(PlayerVitals player, int xp, int mana, int health)
+    /// <summary>Experience (through the level record, so the multiplier applies), energy and health.</summary>
+    public static void Give(PlayerVitals player, int xp, int mana, int health)
     {
         player.Rpg.IncXp(xp);
         player.AddMana(mana);

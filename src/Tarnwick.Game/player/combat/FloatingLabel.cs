@@ -70,16 +70,26 @@ public sealed class FloatingLabel : Component
 
     internal static void ResetStatics() => Live.Clear();
 
-    internal void Draw(UiDrawList list, Camera cam)
+    /// <summary>
+    /// Where the label would be drawn this frame (screen pixels) and at what size; false when it is invisible or
+    /// behind the camera.
+    /// </summary>
+    internal bool TryLayout(Camera cam, out RectF rect, out float size)
     {
-        if (string.IsNullOrEmpty(Text)) return;
-        var alpha = Opacity * Color.A;
-        if (alpha <= 0.01f) return;
+        rect = default;
+        size = 0f;
+        if (string.IsNullOrEmpty(Text) || Opacity * Color.A <= 0.01f) return false;
         var p = cam.WorldToScreenPoint(Transform.Position);
-        if (p.Z <= 0.05f) return;
-        var size = FontSize * Math.Clamp(10f / p.Z, 0.55f, 1.5f) * Pop;
+        if (p.Z <= 0.05f) return false;
+        size = FontSize * Math.Clamp(10f / p.Z, 0.55f, 1.5f) * Pop;
         var w = MathF.Max(40f, Text.Length * size * 0.62f);
-        var rect = new RectF(p.X - (w / 2), p.Y - (size / 2), w, size * 1.2f);
+        rect = new RectF(p.X - (w / 2), p.Y - (size / 2), w, size * 1.2f);
+        return true;
+    }
+
+    internal void Draw(UiDrawList list, RectF rect, float size)
+    {
+        var alpha = Opacity * Color.A;
         var outline = OutlineColor with { A = OutlineColor.A * alpha };
         var o = MathF.Max(1.5f, size * 0.07f);
         foreach (var d in Offsets)

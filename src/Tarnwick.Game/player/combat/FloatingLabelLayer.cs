@@ -12,6 +12,8 @@ public sealed class FloatingLabelLayer : Graphic
 
     public const int SortOrder = 5;
 
+    private readonly List<RectF> _placed = [];
+
     public static void Ensure()
     {
         if (_instance is not null && Alive(_instance)) return;
@@ -37,7 +39,36 @@ public sealed class FloatingLabelLayer : Graphic
         if (labels.Count == 0) return;
         var cam = RpgUtils.PlayerCamera();
         if (cam is null) return;
+        _placed.Clear();
         for (var i = 0; i < labels.Count; i++)
-            if (Alive(labels[i]) && labels[i].IsActiveAndEnabled) labels[i].Draw(list, cam);
+        {
+            var label = labels[i];
+            if (!Alive(label) || !label.IsActiveAndEnabled || !label.TryLayout(cam, out var rect, out var size)) continue;
+            rect = Separate(rect, _placed);
+            _placed.Add(rect);
+            label.Draw(list, rect, size);
+        }
+    }
+
+    /// <summary>
+    /// Moves <paramref name="rect"/> up above every earlier label it would cover, so a damage number never sits on
+    /// the "Sneak attack!" or pounce label spawned with it. Older labels keep their place.
+    /// </summary>
+    public static RectF Separate(RectF rect, IReadOnlyList<RectF> placed)
+    {
+        for (var pass = 0; pass < 8; pass++)
+        {
+            var moved = false;
+            foreach (var other in placed)
+            {
+                if (rect.XMax <= other.X || rect.X >= other.XMax || rect.YMax <= other.Y || rect.Y >= other.YMax) continue;
+                rect = rect with { Y = other.Y - rect.Height };
+                moved = true;
+            }
+
+            if (!moved) break;
+        }
+
+        return rect;
     }
 }

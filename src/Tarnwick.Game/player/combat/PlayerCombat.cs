@@ -27,6 +27,12 @@ public sealed class PlayerCombat
     /// <summary>The pounce's effect time is divided by this to get the wait before the blow lands.</summary>
     public const float PounceEffectDivisor = 2.5f;
 
+    /// <summary>
+    /// Real seconds a slash may last from its start (the introduction, then the swipes at the slowed time scale);
+    /// a slash still running then ends as a slash without the combo.
+    /// </summary>
+    public const float SlashTimeLimit = SlashWindow.IntroSeconds + 5f;
+
     private static readonly ILog Log = LogManager.GetLogger("PlayerCombat");
 
     private readonly Component _owner;
@@ -36,6 +42,7 @@ public sealed class PlayerCombat
     private IAttackCamera? _pounceCamera;
     private IAttackCamera? _slashCamera;
     private ICombatTarget? _pouncedTarget;
+    private int _slashNumber;
 
     /// <param name="owner">A component on the player's animal; it runs the timed parts and is the attacker.</param>
     /// <param name="currentAttack">The player's current attack value (base, statue bonus, strength points).</param>
@@ -211,6 +218,7 @@ public sealed class PlayerCombat
             SlashEnemy = target;
             camera.Engage(target.SceneObject.Transform, () => SlashWindow.Instance?.ShowIntro(this));
             OnSlashAttackTrigerred?.Invoke(target);
+            _owner.StartCoroutine(SlashTimeout(++_slashNumber));
             return;
         }
 
@@ -316,6 +324,14 @@ public sealed class PlayerCombat
         Time.TimeScale = 1f;
         Log.Info("body part: " + part);
         if (Component.Alive(target.SceneObject)) ProceedDamage(target, 1f, 1f, true);
+    }
+
+    // The swipe window has no animation event of its own to end it: without this a slash left alone would keep
+    // the game slowed for ever.
+    private IEnumerator SlashTimeout(int slash)
+    {
+        yield return new WaitForSecondsRealtime(SlashTimeLimit);
+        if (IsSlashAttack && slash == _slashNumber && !SlashComboReached) OnAttack3Finished();
     }
 
     private IEnumerator ComboRoutine()

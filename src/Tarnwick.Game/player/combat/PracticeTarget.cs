@@ -8,6 +8,8 @@ using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 
+using Tarnwick.Game.Creatures.Ai;
+
 namespace Tarnwick.Game.Player.Combat;
 
 /// <summary>
@@ -97,7 +99,7 @@ public sealed class PracticeTarget : Component, ICombatTarget
         SetColliders(false);
         if (_stats is not null)
         {
-            if (PlayerVitals.Current is { } player && Alive(player.Player))
+            if (CreaturePlayer.Current is { } player)
             {
                 var coins = CombatRewards.RewardForKill(_stats, player, _random);
                 RewardsPaid?.Invoke(coins);

@@ -15,6 +15,9 @@ public sealed class RpgSystem : Component
 {
     private static readonly ILog Log = LogManager.GetLogger("RpgSystem");
 
+    // Levels one experience gain may bring before the rest are counted out in one step.
+    private const int BulkLevelThreshold = 1000;
+
     private string _id = string.Empty;
     private int _ptsPerLevel = 1;
     private List<int> _xpPerLevel = [];
@@ -142,15 +145,37 @@ public sealed class RpgSystem : Component
         return _xpPerLevel[Math.Min(CurrentLevel, _xpPerLevel.Count) - 1];
     }
 
-    /// <summary>Adds experience (times the multiplier) and levels up while the level's requirement is exceeded.</summary>
+    /// <summary>
+    /// Adds experience (times the multiplier) and levels up while the level's requirement is exceeded. The
+    /// totals stop at the largest int instead of wrapping.
+    /// </summary>
     public void IncXp(int amount)
     {
-        var gained = amount * RpgData.MultyplierCoinsAndExperience;
-        TotalXp += gained;
-        CurrentXp += gained;
-        // Without an experience table every level would need 0 and the loop would never end.
-        while (_xpPerLevel.Count > 0 && CurrentXp > MaxXp) LevelUp();
+        var gained = CounterMath.Multiply(amount, RpgData.MultyplierCoinsAndExperience);
+        TotalXp = CounterMath.Add(TotalXp, gained);
+        CurrentXp = CounterMath.Add(CurrentXp, gained);
+        // Without an experience table (or with a level that needs nothing) the loop would never end.
+        while (_xpPerLevel.Count > 0 && MaxXp > 0 && CurrentXp > MaxXp)
+        {
+            SkipEndlessLevels();
+            LevelUp();
+        }
+
         onXpChanged?.Invoke();
+    }
+
+    // Past the end of the table every level needs the same amount, so a gain worth more than
+    // BulkLevelThreshold levels is counted out at once (a level at a time it would take minutes near the top
+    // of the int range). The last of those levels is left to LevelUp, which announces the level reached.
+    private void SkipEndlessLevels()
+    {
+        if (CurrentLevel < _xpPerLevel.Count) return;
+        var levels = (CurrentXp - 1) / MaxXp;
+        if (levels <= BulkLevelThreshold) return;
+        var skipped = levels - 1;
+        CurrentLevel = CounterMath.Add(CurrentLevel, skipped);
+        CurrentXp -= skipped * MaxXp;
+        FreePts = CounterMath.Add(FreePts, CounterMath.Multiply(skipped, _ptsPerLevel));
     }
 
     public void LevelUp()
@@ -165,10 +190,10 @@ public sealed class RpgSystem : Component
 
     public void increaseLevel()
     {
-        CurrentLevel += 1;
-        CurrentXp -= MaxXp;
+        CurrentLevel = CounterMath.Add(CurrentLevel, 1);
+        CurrentXp = CounterMath.Subtract(CurrentXp, MaxXp);
         MaxXp = XpForCurrentLevel();
-        FreePts += _ptsPerLevel;
+        FreePts = CounterMath.Add(FreePts, _ptsPerLevel);
         OnLevelUp?.Invoke(CurrentLevel);
     }
 
@@ -178,21 +203,21 @@ public sealed class RpgSystem : Component
     public void IncHealthPts()
     {
         if (FreePts <= 0) return;
-        HealthPts += 1;
+        HealthPts = CounterMath.Add(HealthPts, 1);
         FreePts -= 1;
     }
 
     public void IncAttackPts()
     {
         if (FreePts <= 0) return;
-        AttackPts += 1;
+        AttackPts = CounterMath.Add(AttackPts, 1);
         FreePts -= 1;
     }
 
     public void IncManaPts()
     {
         if (FreePts <= 0) return;
-        ManaPts += 1;
+        ManaPts = CounterMath.Add(ManaPts, 1);
         FreePts -= 1;
     }
 }

@@ -100,7 +100,13 @@ public static partial class TimerManager
     internal static void TimerOver(string name)
     {
         if (!_callbacks.TryGetValue(name, out var a)) return;
+        _timers.TryGetValue(name, out var ending);
         a.OnTimerOver?.Invoke();
+
+        // An over callback that creates the timer again (a daily countdown restarting itself) has replaced the
+        // routine and the stored end: those belong to the new timer and stay.
+        _timers.TryGetValue(name, out var now);
+        if (!ReferenceEquals(now, ending)) return;
         _timers.Remove(name);
         TimerDb.DeleteTimer(name);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tarnwick.Game.Storage.Variables;
 
 /// <summary>Registry of variables by key; sets them from text. No game screen uses it.</summary>
@@ -30,12 +32,13 @@ public static class VarsManager
             return;
         }
 
-        // Text that does not parse is reported and changes nothing.
+        // Text that does not parse is reported and changes nothing. Numbers are invariant text, as they are stored.
+        var inv = CultureInfo.InvariantCulture;
         var ok = entry.Var switch
         {
-            BaseVar<double> d when entry.Type == VarType.Double && double.TryParse(text, out var dv) => Assign(d, dv),
-            BaseVar<int> i when entry.Type == VarType.Int && int.TryParse(text, out var iv) => Assign(i, iv),
-            BaseVar<long> l when entry.Type == VarType.Long && long.TryParse(text, out var lv) => Assign(l, lv),
+            BaseVar<double> d when entry.Type == VarType.Double && double.TryParse(text, NumberStyles.Float, inv, out var dv) => Assign(d, dv),
+            BaseVar<int> i when entry.Type == VarType.Int && int.TryParse(text, NumberStyles.Integer, inv, out var iv) => Assign(i, iv),
+            BaseVar<long> l when entry.Type == VarType.Long && long.TryParse(text, NumberStyles.Integer, inv, out var lv) => Assign(l, lv),
             BaseVar<string> s when entry.Type == VarType.String => Assign(s, text),
             BaseVar<bool> b when entry.Type == VarType.Bool && bool.TryParse(text, out var bv) => Assign(b, bv),
             _ => false,

@@ -5,7 +5,7 @@ namespace Tarnwick.Game.UI.Hud;
 /// <summary>
 /// Icons of the heads-up display, painted once from simple shapes as white-on-transparent textures (tinted by
 /// the image colour). Names: disc, ring, jump, attack, pounce, slash, run, grab, drop, eat, drink, coin,
-/// meat, camera-fixed, camera-free, vignette. An unknown name gives the disc.
+/// meat, camera-fixed, camera-free, marker, vignette. An unknown name gives the disc.
 /// </summary>
 public static class HudIcons
 {
@@ -13,7 +13,7 @@ public static class HudIcons
     private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } =
-        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "vignette"];
+        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "vignette"];
 
     public static Texture2D Get(string name)
     {
@@ -49,8 +49,21 @@ public static class HudIcons
             Circle(p, new(0.5f, 0.48f), 0.06f), Box(p, new(0.36f, 0.72f), new(0.08f, 0.05f))),
         "camera-free" => p => Min(MathF.Max(Box(p, new(0.5f, 0.5f), new(0.22f, 0.14f)), -Circle(p, new(0.5f, 0.5f), 0.08f)),
             MathF.Max(MathF.Abs(Circle(p, C, 0.4f)) - 0.035f, -Box(p, new(0.5f, 0.5f), new(0.5f, 0.1f)))),
+        "marker" => DownArrow,
         _ => p => Circle(p, C, 0.46f),
     };
+
+    /// <summary>A solid arrow pointing down, rounded a little at its corners.</summary>
+    private static float DownArrow(Vector2 p)
+    {
+        var tip = new Vector2(0.5f, 0.12f);
+        var left = Vector2.Normalize(new Vector2(-0.38f, 0.7f));
+        var right = Vector2.Normalize(new Vector2(0.38f, 0.7f));
+        // Inside: below the top edge and on the inner side of both slanted edges.
+        var dLeft = Vector2.Dot(p - tip, new Vector2(-left.Y, left.X));
+        var dRight = Vector2.Dot(p - tip, new Vector2(right.Y, -right.X));
+        return MathF.Max(MathF.Max(dLeft, dRight), p.Y - 0.84f) - 0.02f;
+    }
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
 

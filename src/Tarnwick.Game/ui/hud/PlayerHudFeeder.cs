@@ -10,9 +10,6 @@ namespace Tarnwick.Game.UI.Hud;
 /// </summary>
 public sealed class PlayerHudFeeder : Component
 {
-    /// <summary>The enemy window shows a creature this close, once it is hurt or fighting.</summary>
-    public float enemyWindowDistance = 12f;
-
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
     private float _nextSlowRefresh;
     private int _maxHealth = 1;
@@ -50,10 +47,10 @@ public sealed class PlayerHudFeeder : Component
         PlayerHud.SetEnergy(vitals.CurrentMana(), _maxMana);
         PlayerHud.SetRunning(rpg.IsRunning);
 
+        // The enemy window follows the current target: open while it lives and shows its health, closed otherwise.
         var target = player.Nearest;
-        if (target?.LS is { } ls && Alive(target.SceneObject) && !ls.isDead()
-            && (ls.CurrentHealth < ls.MaxHealth || !target.IsWandering())
-            && System.Numerics.Vector3.Distance(target.SceneObject.Transform.Position, player.Transform.Position) <= enemyWindowDistance)
+        if (player.IsAlive && !player.IsAtHome && target?.LS is { } ls && Alive(target.SceneObject) && ls.CurrentHealth > 0
+            && target is not MobAi { IsShowHealth: false })
         {
             var name = target.SceneObject.GetComponent<Stats>()?.name;
             PlayerHud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());

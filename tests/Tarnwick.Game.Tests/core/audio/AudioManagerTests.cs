@@ -21,7 +21,7 @@ public sealed class AudioManagerTests : IDisposable
         }
 
         _world.Write("Config/AudioConfig.json", "{ \"soundClips\": [" + string.Join(",", items) + "] }");
-        SoundPlayerSettings.SoundLevel = () => 0.5f;
+        _world.Sound.SoundLevel = () => 0.5f;
     }
 
     private IPreferenceStore Prefs => _world.Host.Runtime.Prefs;

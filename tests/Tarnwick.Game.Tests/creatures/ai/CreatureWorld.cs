@@ -38,7 +38,7 @@ internal sealed class CreatureWorld : IDisposable
             radii.SmallRadius = 1.5f;
             radii.BigRadius = 4f;
         });
-        CreaturePlayer.Override = Player;
+        H.Services.Resolve<CreaturePlayer>().Override = Player;
     }
 
     public SceneHarness H { get; }

@@ -35,7 +35,7 @@ public sealed class AnimalEnablerTests : IDisposable
     {
         var o = SpawnWorld.Make("Animal" + x, new Vector3(x, 0, 0));
         o.AddComponent<Busy>();
-        CreatureHooks.StartTracking!(o);
+        _w.H.Services.Resolve<CreatureHooks>().StartTracking!(o);
         return o;
     }
 
@@ -70,7 +70,7 @@ public sealed class AnimalEnablerTests : IDisposable
         _w.H.RunFrames(2);
         Assert.True(busy.RoutineTicks > ticks);
 
-        CreatureHooks.StopTracking!(far);
+        _w.H.Services.Resolve<CreatureHooks>().StopTracking!(far);
         Assert.False(AnimalEnabler.I.IsTracking(far));
     }
 

@@ -164,4 +164,24 @@ public sealed class WinterEventTests : IDisposable
         Assert.Equal(2, e.Boss.Bosses.Count);
         Assert.False(e.Boss.IsEventCompleted);
     }
+
+    [Fact]
+    public void A_completion_a_year_ahead_is_clamped_to_now_so_the_next_cycle_opens_a_day_later()
+    {
+        var yearAhead = new DateTime(2027, 12, 20, 12, 0, 0).Ticks / TimeSpan.TicksPerMillisecond;
+        LocalStorage.SetInt("quorbel_mob_dead_SnowmanSmall", 1);
+        LocalStorage.SetInt("quorbel_mob_dead_SnowmanKing", 1);
+        LocalStorage.SetString("quorbel_snowevent_lasttime", yearAhead.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var e = Enter();
+        var now = SnowmanBossController.CurrentTimeMilis();
+        Assert.Equal(now.ToString(System.Globalization.CultureInfo.InvariantCulture), LocalStorage.GetString("quorbel_snowevent_lasttime", ""));
+        Assert.True(e.Boss.IsEventCompleted, "completed today, not for a year");
+        Leave(e);
+
+        GameClock.Advance(TimeSpan.FromHours(25));
+        var later = Enter();
+        Assert.False(later.Boss.IsEventCompleted);
+        Assert.Equal(2, later.Boss.Bosses.Count);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorbel.Config;
 using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Player;
@@ -173,6 +174,23 @@ public sealed class PlayerCombatTests : RpgWorld
         _combat.OnAttack3Finished();
         Assert.Equal(100, fled.LS!.currentHealth);
         Assert.False(_combat.IsSlashAttack);
+    }
+
+    [Fact]
+    public void A_slash_left_without_swipes_ends_by_itself_and_gives_the_normal_time_back()
+    {
+        AttackCameras();
+        var zebra = MakeSlashable(new Vector3(0, 0, 1.5f), out _);
+        var finished = 0;
+        _combat.OnSlashAttackFinished += () => finished++;
+        _combat.OnAttack3Started(zebra);
+        Time.TimeScale = GameConfig.SlashTimeScale;
+        H.RunSeconds(PlayerCombat.SlashTimeLimit - 0.5f);
+        Assert.True(_combat.IsSlashAttack, "the player still has time to swipe");
+        H.RunSeconds(1f);
+        Assert.Equal((false, 1, 1f), (_combat.IsSlashAttack, finished, Time.TimeScale));
+        H.RunSeconds(23f);
+        Assert.Equal(1, finished);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Progression;
@@ -16,6 +18,7 @@ public sealed class RewardsAndBitesTests : RpgWorld
 
     public RewardsAndBitesTests()
     {
+        GameLayers.Register();
         _vitals = new PlayerVitals(MakePlayer());
         H.RunFrame();
         _vitals.Fill();
@@ -24,14 +27,25 @@ public sealed class RewardsAndBitesTests : RpgWorld
     private static List<FloatingLabel> StatsLabels() =>
         EngineObject.FindObjectsOfType<FloatingLabel>().Where(l => l.SceneObject.Name == "StatsLabel").OrderBy(l => l.Transform.Position.Y).ToList();
 
+    /// <summary>A live creature from its template, as the open world has them, with its stat block tuned.</summary>
+    private MobAi Mob(string kind, Vector3 at, Action<Stats> tune)
+    {
+        var o = Templates.Instantiate("Templates/Creatures/" + kind, null, at, Quaternion.Identity)
+            ?? throw new Xunit.Sdk.XunitException("no template " + kind);
+        H.RunFrame();
+        var mob = o.GetComponent<MobAi>()!;
+        tune(mob.Stats!);
+        return mob;
+    }
+
     [Theory]
     [InlineData(1.4f, 7)]
     [InlineData(1.6f, 0)]
     public void A_creature_bites_within_its_reach_plus_one_and_a_half_without_facing_the_player(float beyond, int expected)
     {
-        var wolf = MakeCreature(new Vector3(0, 0, 2f + beyond), tune: s => { s.hitDistance = 2f; s.attack = 10; });
+        var wolf = Mob("Wolf", new Vector3(0, 0, 2f + beyond), s => { s.hitDistance = 2f; s.attack = 10; });
         wolf.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        Assert.Equal(expected, CreatureCombat.Bite(wolf.GetComponent<Stats>()!, 0.75f, _vitals));
+        wolf.OnAttack(0.75f);
         Assert.Equal(100 - expected, _vitals.Live.currentHealth);
         Assert.Equal(expected > 0, _vitals.RestoreTimer > 0);
     }
@@ -39,21 +53,27 @@ public sealed class RewardsAndBitesTests : RpgWorld
     [Fact]
     public void Bites_do_nothing_to_a_dead_player()
     {
-        var wolf = MakeCreature(new Vector3(0, 0, 1f), tune: s => s.attack = 500);
-        Assert.Equal(500, CreatureCombat.Bite(wolf.GetComponent<Stats>()!, 1f, _vitals));
-        Assert.Equal(0, CreatureCombat.Bite(wolf.GetComponent<Stats>()!, 1f, _vitals));
+        var wolf = Mob("Wolf", new Vector3(0, 0, 1f), s => s.attack = 500);
+        wolf.OnAttack(1f);
+        Assert.True(_vitals.Live.hasDied);
+        var deaths = 0;
+        _vitals.Live.onHealthChanged += () => deaths++;
+        wolf.OnAttack(1f);
+        Assert.Equal(0, deaths);
     }
 
     [Fact]
     public void A_kill_with_the_doubler_pays_double_experience_an_even_coin_sum_and_labels_the_doubled_amounts()
     {
+        CreaturePlayer.RewardLabels = RewardLabelsSystem.Show;
         RpgData.MultyplierCoinsAndExperience = 2;
         var seen = new HashSet<int>();
         for (var draw = 0; draw < 12; draw++)
         {
+            var zebra = Mob("Zebra", new Vector3(0, 0, 30 + (draw * 5)), s => { s.rewardXp = 10; s.rewardMana = 4; s.rewardHealth = 3; });
+            H.Random.Reseed(new FixedRandom(draw + 8));
             var before = RpgData.CoinsAmount;
-            var zebra = MakeCreature(new Vector3(0, 0, 30 + (draw * 5)), tune: s => { s.rewardXp = 10; s.rewardMana = 4; s.rewardHealth = 3; });
-            CombatRewards.RewardForKill(zebra.GetComponent<Stats>()!, _vitals, new FixedRandom(draw + 8));
+            zebra.LS!.decHealth(100000);
             seen.Add(RpgData.CoinsAmount - before);
         }
 

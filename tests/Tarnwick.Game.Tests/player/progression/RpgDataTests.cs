@@ -73,6 +73,47 @@ public sealed class RpgDataTests : StorageFixture
         Assert.Equal(2, raised);
     }
 
+    // Counters stop at the ends of the int range: a wrap would turn the richest player's balance negative.
+    [Theory]
+    [InlineData("coins", 2_147_483_645, 5, 1, int.MaxValue)]
+    [InlineData("coins x2", 2_000_000_000, 200_000_000, 2, int.MaxValue)]
+    [InlineData("coins spent", int.MinValue + 3, 5, 1, int.MinValue)]
+    [InlineData("meat", int.MaxValue - 1, 5, 1, int.MaxValue)]
+    [InlineData("kills", int.MaxValue - 1, 5, 1, int.MaxValue)]
+    public void Counters_saturate_instead_of_wrapping(string counter, int stored, int add, int multiplier, int expected)
+    {
+        RpgData.MultyplierCoinsAndExperience = multiplier;
+        var zebra = new ItemName("Zebra");
+        int result;
+        switch (counter)
+        {
+            case "coins" or "coins x2":
+                RpgData.CoinsAmount = stored;
+                RpgData.TotalCoinsCollected = stored;
+                result = RpgData.AddCoins(add);
+                Assert.Equal(int.MaxValue, RpgData.TotalCoinsCollected);
+                break;
+            case "coins spent":
+                RpgData.CoinsAmount = stored;
+                result = RpgData.ReduceCoins(add);
+                break;
+            case "meat":
+                RpgData.MeatCountMax = int.MaxValue;
+                RpgData.MeatCount = stored;
+                result = RpgData.AddMeat(add);
+                break;
+            default:
+                LocalStorage.SetInt("quorbel_killed_Zebra", stored);
+                RpgData.TotalKilled = stored;
+                RpgData.AddKilled(zebra, add);
+                Assert.Equal(expected, RpgData.TotalKilled);
+                result = RpgData.GetKilled(zebra);
+                break;
+        }
+
+        Assert.Equal(expected, result);
+    }
+
     [Fact]
     public void Caches_read_the_store_once_until_reset()
     {

@@ -34,6 +34,23 @@ public sealed class RpgSystemTests : RpgWorld
     }
 
     [Fact]
+    public void Experience_near_the_int_limit_saturates_instead_of_wrapping()
+    {
+        Store(1, 0);
+        LocalStorage.SetInt(ProgressionKeys.TotalXp(ProgressionKeys.PlayerObjectId), int.MaxValue - 10);
+        RpgData.MultyplierCoinsAndExperience = 3;
+        var rpg = MakePlayer().GetComponent<RpgSystem>()!;
+        var levels = new List<int>();
+        rpg.OnLevelUp += levels.Add;
+        rpg.IncXp(int.MaxValue / 2);
+        Assert.Equal(int.MaxValue, rpg.TotalXp);
+
+        // 100 for level 1, then 200 a level: counted out at once, with the level reached announced.
+        Assert.Equal((10_737_419, 147, 3 * 10_737_418), (rpg.CurrentLevel, rpg.CurrentXp, rpg.FreePts));
+        Assert.Equal([2, 10_737_419], levels);
+    }
+
+    [Fact]
     public void Each_level_gained_is_announced_with_its_number_and_the_badges_hear_the_milestones()
     {
         var rpg = MakePlayer().GetComponent<RpgSystem>()!;

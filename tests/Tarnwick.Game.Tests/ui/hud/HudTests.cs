@@ -61,6 +61,28 @@ public sealed class HudTests : IDisposable
         _h.AssertNoErrors();
     }
 
+    [Fact]
+    public void Ten_digit_numbers_stay_on_one_line_inside_their_labels()
+    {
+        PlayerHud.SetHealth(int.MaxValue, int.MaxValue);
+        PlayerHud.SetEnergy(int.MaxValue, int.MaxValue);
+        PlayerHud.SetLevel(int.MaxValue);
+        RpgData.CoinsAmount = int.MaxValue;
+        _h.RunFrames(2);
+
+        var measurer = _h.Runtime.Ui.TextMeasurer;
+        foreach (var path in new[] { "Counters/Coins/Value", "PlayerPanel/HealthBar/Label", "PlayerPanel/EnergyBar/Label", "PlayerPanel/LevelBadge/Level" })
+        {
+            var label = At<Text>(path);
+            label.UpdateLayout(measurer);
+            Assert.True(label.Lines.Count == 1, $"{path} shows \"{label.Value}\" on {label.Lines.Count} lines");
+            var width = measurer.Measure(label.Lines[0], label.ResolvedFontSize * label.GetComponent<RectTransform>()!.PixelScale.Y).X;
+            Assert.True(width <= label.ScreenRect.Width + 0.5f, $"{path}: \"{label.Value}\" is {width} wide in {label.ScreenRect.Width}");
+        }
+
+        Assert.Equal("2147483647", At<Text>("Counters/Coins/Value").Value);
+    }
+
     [Theory]
     [InlineData(150, 100, 1f)] // over the maximum: a full bar, the number kept in range
     [InlineData(-5, 100, 0f)]

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Combat;
+using Tarnwick.Game.Player.Progression;
+using Tarnwick.Game.UI.Hud;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Game.Tests.Story;
+
+/// <summary>
+/// A new player's first hunt in the real open world, played with the keyboard and mouse only: the test looks at
+/// the world as the player sees it through the follow camera and presses keys, nothing else moves the cat.
+/// </summary>
+[Collection("Statics")]
+public sealed class HuntStoryTests : IDisposable
+{
+    private readonly SceneHarness _h;
+    private readonly KeyboardHunter _hunter = new();
+
+    public HuntStoryTests()
+    {
+        GameStatics.ResetAll();
+        _h = new SceneHarness();
+        RpgData.IsGameTutorialEnded = true;
+        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
+        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
+        _h.Host.InputProvider = _hunter.Next;
+        _h.RunSeconds(1f);
+    }
+
+    public void Dispose()
+    {
+        _h.Host.InputProvider = null;
+        _h.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    [Fact]
+    public void From_the_start_the_player_chases_a_zebra_with_the_marker_on_it_kills_it_eats_one_and_carries_another()
+    {
+        var player = RpgPlayerController.Instance!;
+        var marker = EngineObject.FindObjectOfType<TargetMarkerView>();
+        Assert.NotNull(marker);
+        var start = player.Transform.Position;
+
+        // Run (Shift), steer at the nearest zebra, swipe whenever the marker sits on it.
+        _hunter.Tap(KeyCode.LeftShift);
+        var first = NearestZebra(player);
+        var swipesMarked = Hunt(first, marker!);
+        Assert.True(swipesMarked >= 2, $"the marker was on the zebra for every swipe ({swipesMarked})");
+        Assert.True(Vector3.Distance(start, player.Transform.Position) > 3f, "the cat chased it");
+        Assert.Equal(1, RpgData.GetKilled(new ItemName("Zebra")));
+
+        // Walk up to the body and hold E until it is eaten.
+        var meat = RpgData.MeatCount;
+        _hunter.Tap(KeyCode.LeftShift);
+        WalkTo(first.SceneObject, () => player.EatTarget is not null, "standing at the body offers it to eat");
+        _hunter.Holding.Add(KeyCode.E);
+        _h.RunUntil(() => RpgData.MeatCount == meat + 1, 6, "holding E eats the carcass for one meat");
+        _hunter.Holding.Remove(KeyCode.E);
+        Assert.True(first.IsEaten);
+
+        // The second zebra is carried away in the mouth with F.
+        _hunter.Tap(KeyCode.LeftShift);
+        var second = NearestZebra(player);
+        Hunt(second, marker!);
+        _hunter.Tap(KeyCode.LeftShift);
+        WalkTo(second.SceneObject, () => player.GrabTarget is not null, "standing at the second body offers it to grab");
+        _hunter.Tap(KeyCode.F);
+        _h.RunUntil(() => player.IsPlayerGrabbing && !player.IsGrabAnimationPlaying, 3, "F picks the body up");
+        Assert.True(second.Transform.IsChildOf(player.Transform), "the carcass hangs from the cat's mouth");
+        _hunter.Goal = () => player.Transform.Position + (player.Transform.Forward * 10f);
+        _h.RunSeconds(2f);
+        Assert.True(second.Transform.IsChildOf(player.Transform) && !second.IsEaten, "and goes where the cat goes");
+        _h.AssertNoErrors();
+    }
+
+    private static MobAi NearestZebra(RpgPlayerController player) =>
+        EngineObject.FindObjectsOfType<MobAi>()
+            .Where(m => m.Stats?.name == "Zebra" && m.LS is { currentHealth: > 0 })
+            .OrderBy(m => Vector3.Distance(m.Transform.Position, player.Transform.Position))
+            .FirstOrDefault() ?? throw new Xunit.Sdk.XunitException("no zebra in the open world");
+
+    /// <summary>Chases <paramref name="zebra"/> and swipes while marked, until it dies; returns the swipes made on the marked zebra.</summary>
+    private int Hunt(MobAi zebra, TargetMarkerView marker)
+    {
+        var swipes = 0;
+        var nextSwipe = 0;
+        _hunter.Goal = () => zebra.Transform.Position;
+        for (var frame = 0; frame < 60 * 60 && zebra.LS!.currentHealth > 0; frame++)
+        {
+            if (frame >= nextSwipe && marker.Marked?.SceneObject == zebra.SceneObject)
+            {
+                _hunter.Click(0);
+                swipes++;
+                nextSwipe = frame + 40;
+            }
+
+            _h.RunFrame();
+        }
+
+        Assert.True(zebra.LS!.currentHealth == 0, "the zebra dies within a minute of play");
+        _hunter.Goal = null;
+        _h.RunSeconds(0.5f);
+        return swipes;
+    }
+
+    private void WalkTo(SceneObject body, Func<bool> arrived, string because)
+    {
+        _hunter.Goal = () => body.Transform.Position;
+        _hunter.StopWithin = 0.6f;
+        _h.RunUntil(arrived, 20, because);
+        _hunter.Goal = null;
+        _h.RunFrames(2);
+    }
+
+    /// <summary>
+    /// Turns what the player wants into the keys a player presses: W/A/S/D against the current camera towards the
+    /// goal, taps and clicks for one frame, held keys while listed. The mouse rests over the sky, away from buttons.
+    /// </summary>
+    private sealed class KeyboardHunter
+    {
+        private readonly HashSet<KeyCode> _taps = [];
+        private readonly HashSet<int> _clicks = [];
+
+        public Func<Vector3>? Goal { get; set; }
+
+        public float StopWithin { get; set; }
+
+        public HashSet<KeyCode> Holding { get; } = [];
+
+        public void Tap(KeyCode key) => _taps.Add(key);
+
+        public void Click(int button) => _clicks.Add(button);
+
+        public InputSnapshot Next(int frame)
+        {
+            var down = new HashSet<KeyCode>(Holding);
+            var pressed = new HashSet<KeyCode>(_taps);
+            down.UnionWith(_taps);
+            _taps.Clear();
+            Steer(down);
+            var mouseDown = new bool[3];
+            var mousePressed = new bool[3];
+            foreach (var b in _clicks) mouseDown[b] = mousePressed[b] = true;
+            _clicks.Clear();
+            foreach (var k in down)
+                if (!_lastDown.Contains(k)) pressed.Add(k);
+            _lastDown = down;
+            return new InputSnapshot
+            {
+                KeysDown = down,
+                KeysPressed = pressed,
+                MousePosition = new Vector2(640, 160),
+                MouseDown = mouseDown,
+                MousePressed = mousePressed,
+                ScreenWidth = 1280,
+                ScreenHeight = 720,
+            };
+        }
+
+        private HashSet<KeyCode> _lastDown = [];
+
+        private void Steer(HashSet<KeyCode> keys)
+        {
+            var player = RpgPlayerController.Instance;
+            var cam = RpgUtils.PlayerCamera();
+            if (Goal is null || player is null || cam is null) return;
+            var to = (Goal() - player.Transform.Position).Flat();
+            if (to.Length() <= StopWithin) return;
+            var forward = cam.Transform.Forward.Flat().NormalizedOrZero();
+            var right = new Vector3(forward.Z, 0, -forward.X);
+            var dir = to.NormalizedOrZero();
+            float f = Vector3.Dot(dir, forward), r = Vector3.Dot(dir, right);
+            if (f > 0.38f) keys.Add(KeyCode.W);
+            if (f < -0.38f) keys.Add(KeyCode.S);
+            if (r > 0.38f) keys.Add(KeyCode.D);
+            if (r < -0.38f) keys.Add(KeyCode.A);
+        }
+    }
+}
