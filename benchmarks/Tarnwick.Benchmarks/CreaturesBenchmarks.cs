@@ -6,13 +6,15 @@ using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Platform.Models;
 
 namespace Tarnwick.Benchmarks;
 
 /// <summary>
 /// One physics step (0.02 s: the fixed step, the frame update and the animators) of a field of active creatures
 /// on flat ground around a standing player: a mix of grazing prey, prey that fights back and predators, a
-/// quarter of them already hurt, so wandering, flight, chase and bites all run.
+/// quarter of them already hurt, so wandering, flight, chase and bites all run. A camera stands behind the player
+/// as the follow camera does, so the creatures it can see are posed and skinned as in play.
 /// </summary>
 [MemoryDiagnoser]
 public class CreaturesBenchmarks
@@ -42,13 +44,19 @@ public class CreaturesBenchmarks
             p.AddComponent<Stats>();
             p.AddComponent<LiveSystem>();
             services.Resolve<CreaturePlayer>().Override = p.AddComponent<CreaturesBenchPlayer>();
+            var cam = new SceneObject("Camera") { Tag = "MainCamera" };
+            cam.Transform.Position = new Vector3(0, 3f, -6f);
+            cam.Transform.Rotation = QuaternionUtil.Euler(new Vector3(10f, 0, 0));
+            cam.AddComponent<Camera>();
         }
 
         var side = (int)MathF.Ceiling(MathF.Sqrt(Creatures));
         for (var i = 0; i < Creatures; i++)
         {
             var pos = new Vector3(((i % side) - (side / 2)) * 6f, 0, ((i / side) - (side / 2)) * 6f);
-            var mob = Templates.Instantiate("Templates/Creatures/" + Kinds[i % Kinds.Length], null, pos, Quaternion.Identity)!.GetComponent<MobAi>()!;
+            var so = Templates.Instantiate("Templates/Creatures/" + Kinds[i % Kinds.Length], null, pos, Quaternion.Identity)!;
+            foreach (var model in so.GetComponentsInChildren<QuadrupedModel>(includeInactive: true)) model.SkinWhenHeadless = true;
+            var mob = so.GetComponent<MobAi>()!;
             if (i % 4 == 0) mob.MakeAgressive();
         }
 
@@ -57,6 +65,25 @@ public class CreaturesBenchmarks
 
     [Benchmark]
     public void OnePhysicsStep() => _host!.RunFrame();
+
+    /// <summary>A quick figure without the harness: mean milliseconds per physics step over <paramref name="steps"/> steps.</summary>
+    public static double Quick(int creatures, int steps = 500)
+    {
+        var b = new CreaturesBenchmarks { Creatures = creatures };
+        b.Setup();
+        try
+        {
+            for (var i = 0; i < steps / 2; i++) b.OnePhysicsStep();
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < steps; i++) b.OnePhysicsStep();
+            Console.WriteLine($"active mobs {EngineObject.FindObjectsOfType<MobAi>().Count}, live components {b._host!.Runtime.LiveComponentCount}");
+            return sw.Elapsed.TotalMilliseconds / steps;
+        }
+        finally
+        {
+            b.Cleanup();
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -2,8 +2,42 @@ using BenchmarkDotNet.Running;
 
 namespace Tarnwick.Benchmarks;
 
-/// <summary>Runs the benchmarks picked on the command line (for example --filter *Storage*).</summary>
+/// <summary>
+/// Runs the benchmarks picked on the command line (for example --filter *Storage*), or a quick stopwatch probe
+/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "quick")
+        {
+            Quick(args[1], args[2..]);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static void Quick(string what, string[] rest)
+    {
+        switch (what)
+        {
+            case "creatures":
+                var counts = rest.Length > 0 ? rest.Select(int.Parse).ToArray() : [50, 500, 2000];
+                foreach (var n in counts)
+                {
+                    var ms = CreaturesBenchmarks.Quick(n);
+                    Console.WriteLine($"creatures {n}: {ms:0.000} ms per step, {ms * 1000 / n:0.00} us per creature");
+                }
+
+                break;
+            case "openworld":
+                Console.WriteLine(SpawningBenchmarks.ColdAndWarm(rest.Length > 0 ? int.Parse(rest[0]) : 50));
+                break;
+            default:
+                Console.Error.WriteLine($"unknown probe '{what}'");
+                break;
+        }
+    }
 }

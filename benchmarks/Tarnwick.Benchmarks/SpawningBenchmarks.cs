@@ -3,6 +3,7 @@ using Tarnwick.Engine;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Spawning;
+using Quorbel;
 
 namespace Tarnwick.Benchmarks;
 
@@ -18,7 +19,9 @@ public class SpawningBenchmarks
     private string _dir = string.Empty;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => SetupWith(0, warmFrames: 120);
+
+    private void SetupWith(int extra, int warmFrames)
     {
         Debug.WriteToConsole = false;
         GameStatics.ResetAll();
@@ -28,11 +31,53 @@ public class SpawningBenchmarks
         _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 1f / 60f);
         GameStateInstaller.AttachTo(_host.Runtime, seed: 5);
         _host.Runtime.Scenes.LoadImmediate(CoreConfig.GAME_SCENE_FOREST);
-        _host.RunFrames(120);
+        _host.RunFrame();
+        if (extra > 0) AddCreaturesAroundPlayer(extra);
+        _host.RunFrames(warmFrames);
     }
 
     [Benchmark]
     public void OneSecondOfOpenWorld() => _host!.RunSeconds(1f);
+
+    /// <summary>
+    /// The open world with <paramref name="extra"/> more creatures placed around the player: game seconds per wall
+    /// second over the first <paramref name="seconds"/> game seconds after loading (the JIT still warming up), then
+    /// over as many again once warm. Meant for a fresh process, so the first figure is a cold start.
+    /// </summary>
+    public static string ColdAndWarm(int extra = 50, float seconds = 30f)
+    {
+        var b = new SpawningBenchmarks();
+        var load = System.Diagnostics.Stopwatch.StartNew();
+        b.SetupWith(extra, warmFrames: 0);
+        load.Stop();
+        try
+        {
+            var host = b._host!;
+            var lines = new List<string> { $"setup (load the open world, {extra} extra creatures): {load.Elapsed.TotalMilliseconds:0} ms" };
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var next = 1f;
+            for (var t = 1; t <= (int)seconds; t++)
+            {
+                host.RunSeconds(1f);
+                if (t == (int)next || t == (int)seconds)
+                {
+                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time");
+                    next *= 2f;
+                }
+            }
+
+            sw.Restart();
+            host.RunSeconds(seconds);
+            lines.Add($"warm, next {seconds:0} s: {seconds / sw.Elapsed.TotalSeconds,5:0}x real time");
+            var active = (AnimalEnabler.Current?.trackedAnimals ?? []).Count(o => o.ActiveSelf);
+            lines.Add($"tracked creatures active at the end: {active}");
+            return string.Join(Environment.NewLine, lines);
+        }
+        finally
+        {
+            b.Cleanup();
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -40,6 +85,22 @@ public class SpawningBenchmarks
         _host?.Dispose();
         GameStatics.ResetAll();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Places creatures of the usual kinds on the ground in rings 8–35 m around the player's start.</summary>
+    private static void AddCreaturesAroundPlayer(int count)
+    {
+        string[] kinds = ["Zebra", "Antelope", "Boar", "Buffalo", "Gazelle", "Deer"];
+        var center = RpgPlayerController.Instance?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * 2.399963f;
+            var radius = 8f + (27f * i / count);
+            var x = center.X + (MathF.Cos(angle) * radius);
+            var z = center.Z + (MathF.Sin(angle) * radius);
+            var y = Terrain.Active?.SampleHeight(x, z) ?? center.Y;
+            Templates.Instantiate("Templates/Creatures/" + kinds[i % kinds.Length], null, new System.Numerics.Vector3(x, y, z), System.Numerics.Quaternion.Identity);
+        }
     }
 
     /// <summary>A quick figure without the harness: game seconds per wall second over <paramref name="seconds"/>, and the population.</summary>

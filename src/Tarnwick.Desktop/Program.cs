@@ -112,9 +112,35 @@ public static class Program
         var sceneName = string.Empty;
         var frames = 0;
         var sceneStart = 0L;
+        var lastFrameEnd = 0.0;
+
+        // A scene change through the loading screen: from the moment its minimum time has passed (activation is
+        // allowed) until 60 frames into the new scene, the longest frame is what the player may see as a hitch.
+        var allowedAt = -1.0;
+        var longest = 0.0;
+        var framesAfter = -1;
         runtime.FrameEnded += () =>
         {
             frames++;
+            var now = clock.Elapsed.TotalMilliseconds;
+            var frame = now - lastFrameEnd;
+            lastFrameEnd = now;
+            if (allowedAt >= 0)
+            {
+                longest = Math.Max(longest, frame);
+                if (framesAfter >= 0 && ++framesAfter == 60)
+                {
+                    Console.WriteLine($"timing: scene change to {sceneName}: active {sceneStart - allowedAt:0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms");
+                    allowedAt = -1;
+                    framesAfter = -1;
+                }
+            }
+            else if (EngineObject.FindObjectOfType<Quorbel.LoadingSceneController>() is { IsActivationAllowed: true })
+            {
+                allowedAt = now;
+                longest = 0;
+            }
+
             if (!first) return;
             first = false;
             Console.WriteLine($"timing: first frame after {clock.ElapsedMilliseconds} ms");
@@ -126,6 +152,7 @@ public static class Program
             sceneName = scene.Name;
             frames = 0;
             sceneStart = clock.ElapsedMilliseconds;
+            if (allowedAt >= 0) framesAfter = 0;
             Console.WriteLine($"timing: scene {scene.Name} active after {clock.ElapsedMilliseconds} ms (frame {runtime.Clock.FrameCount})");
         };
         runtime.Quitting += Report;

@@ -109,6 +109,24 @@ public sealed partial class EngineRuntime : IDisposable
         _global = this;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on the calling worker thread with this runtime as <see cref="Current"/> (for
+    /// engine code that reads resources there, such as a scene source parsing its file), then restores the thread.
+    /// </summary>
+    internal T OnThisThread<T>(Func<T> work)
+    {
+        var before = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            _threadCurrent = before;
+        }
+    }
+
     public void AddFrameService(IFrameService s) => _frameServices.Add(s);
 
     public void RemoveFrameService(IFrameService s) => _frameServices.Remove(s);
@@ -211,6 +229,7 @@ public sealed partial class EngineRuntime : IDisposable
 
     public void Dispose()
     {
+        Scenes.AbandonPending();
         foreach (var s in Scenes.LoadedScenes.ToList())
             foreach (var r in s.RootObjects.ToList()) DestroyNow(r);
         foreach (var r in Scenes.PersistentScene.RootObjects.ToList()) DestroyNow(r);
@@ -228,6 +247,13 @@ public sealed partial class EngineRuntime : IDisposable
         return new BatchScope(this);
     }
 
+    /// <summary>Adds components to the open batch, so they are injected and woken in order when it ends.</summary>
+    internal void QueueInBatch(IEnumerable<Component> components)
+    {
+        foreach (var c in components)
+            if (!c.IsDestroyed && _batchSet.Add(c)) _batchQueue.Add(c);
+    }
+
     private void EndBatch()
     {
         if (--_batchDepth > 0) return;
@@ -242,6 +268,13 @@ public sealed partial class EngineRuntime : IDisposable
     internal void OnComponentAdded(Component c)
     {
         if (c is Transform) return;
+        // A scene built ahead of its activation keeps its components asleep until it goes live.
+        if (c.SceneObject.Scene.HeldForActivation is { } held)
+        {
+            held.Add(c);
+            return;
+        }
+
         if (_batchDepth > 0)
         {
             if (_batchSet.Add(c)) _batchQueue.Add(c);

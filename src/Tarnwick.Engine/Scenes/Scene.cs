@@ -31,6 +31,12 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
+    /// <summary>
+    /// While an asynchronous load builds this scene ahead of its activation: the components added to it, in order,
+    /// which wake only when the scene activates. Null once the scene is live.
+    /// </summary>
+    internal List<Component>? HeldForActivation { get; set; }
+
     public int RootCount => _roots.Count;
 
     internal void AddRoot(SceneObject o)

@@ -105,34 +105,121 @@ public sealed class SceneSystem
         return Activate(name, mode, prepared);
     }
 
-    /// <summary>Advances asynchronous loads; called once per frame by the runtime before Start.</summary>
+    /// <summary>
+    /// Advances asynchronous loads; called once per frame by the runtime before Start. A load reads and checks its
+    /// file on a worker thread, builds its objects here (asleep, in a scene nobody can see yet), lets the
+    /// components that can prepare their data do so on worker threads, then waits at progress 0.9. Without a
+    /// window (tests, simulations) each worker step is awaited in the frame that starts it, so runs repeat exactly.
+    /// </summary>
     internal void TickAsync()
     {
+        var wait = !_rt.Options.HasWindow;
         for (var i = 0; i < _pending.Count; i++)
         {
             var p = _pending[i];
             if (p.Operation is null) continue;
-            if (p.Prepared is null && p.Error is null)
+            if (p.Stage == LoadStage.Requested)
             {
                 if (p.RequestFrame == _rt.Clock.FrameCount) continue;
-                try
-                {
-                    p.Prepared = FindSource(p.Name)!.Prepare(p.Name);
-                }
-                catch (Exception e)
-                {
-                    p.Error = e;
-                    Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
-                }
+                var source = FindSource(p.Name)!;
+                var name = p.Name;
+                var rt = _rt;
+                p.Parsing = Task.Run(() => rt.OnThisThread(() => source.Prepare(name)));
+                p.Stage = LoadStage.Parsing;
+                p.Operation.Progress = ParsedProgress / 2f;
+            }
 
-                p.Operation.Progress = 0.9f;
+            if (p.Stage == LoadStage.Parsing)
+            {
+                if (wait) ((IAsyncResult)p.Parsing!).AsyncWaitHandle.WaitOne();
+                if (!p.Parsing!.IsCompleted) continue;
+                if (p.Parsing.Exception is { } failed) Fail(p, failed.InnerException ?? failed);
+                else BuildAhead(p, p.Parsing.Result);
+                p.Parsing = null;
+            }
+
+            if (p.Stage == LoadStage.Preparing)
+            {
+                if (wait) p.Preparation!.Wait();
+                p.Operation.Progress = BuiltProgress + ((ReadyProgress - BuiltProgress) * p.Preparation!.Fraction);
+                if (!p.Preparation.IsCompleted) continue;
+                foreach (var (c, e) in p.Preparation.Failures)
+                    Debug.LogException(e, $"Preparing [{c.SceneObject.Path}] {c.GetType().Name} off the main thread (it builds in Awake instead)");
+                p.Stage = LoadStage.Ready;
+                p.Operation.Progress = ReadyProgress;
                 p.ReadyFrame = _rt.Clock.FrameCount;
                 continue;
             }
 
-            if (p.Operation.AllowSceneActivation && p.ReadyFrame != _rt.Clock.FrameCount)
+            if (p.Stage == LoadStage.Ready && p.Operation.AllowSceneActivation && p.ReadyFrame != _rt.Clock.FrameCount)
                 p.ActivateNow = true;
         }
+    }
+
+    // Progress of an asynchronous load: read and checked, objects built, data prepared (where it waits).
+    private const float ParsedProgress = 0.1f;
+    private const float BuiltProgress = 0.25f;
+    private const float ReadyProgress = 0.9f;
+
+    /// <summary>Builds a parsed scene's objects into a scene that is not loaded yet, then starts their preparation.</summary>
+    private void BuildAhead(PendingLoad p, IPreparedScene prepared)
+    {
+        p.Operation!.Progress = ParsedProgress;
+        var scene = new Scene(p.Name, _nextHandle++) { Source = prepared.SourceName, HeldForActivation = [] };
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            prepared.Instantiate(scene);
+        }
+        catch (Exception e)
+        {
+            // Nothing in it has woken, so taking it down runs no callback.
+            DestroyRoots(scene);
+            Fail(p, e);
+            return;
+        }
+        finally
+        {
+            _building = previous;
+        }
+
+        p.Built = scene;
+        p.Operation.Progress = BuiltProgress;
+        var work = new List<IOffThreadPreparation>();
+        foreach (var c in scene.HeldForActivation!)
+        {
+            if (c is not IOffThreadPreparation prep) continue;
+            // Workers only read world poses: computing them here leaves every transform's cache clean.
+            _ = c.Transform.Position;
+            work.Add(prep);
+        }
+
+        p.Preparation = new ScenePreparation(work);
+        p.Stage = LoadStage.Preparing;
+    }
+
+    /// <summary>A load that failed completes, without a scene, once its activation is allowed (as a finished one would).</summary>
+    private void Fail(PendingLoad p, Exception e)
+    {
+        p.Error = e;
+        p.Stage = LoadStage.Ready;
+        p.Operation!.Progress = ReadyProgress;
+        p.ReadyFrame = _rt.Clock.FrameCount;
+        if (e is SceneLoadException) Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
+        else Debug.LogException(e, $"Scene '{p.Name}' failed to load");
+    }
+
+    /// <summary>Drops loads still in progress and their built objects (the runtime is shutting down).</summary>
+    internal void AbandonPending()
+    {
+        foreach (var p in _pending)
+        {
+            p.Preparation?.Wait();
+            if (p.Built is { } scene) DestroyRoots(scene);
+        }
+
+        _pending.Clear();
     }
 
     /// <summary>Runs requested synchronous loads and allowed activations; called at the end of the frame.</summary>
@@ -151,8 +238,8 @@ public sealed class SceneSystem
 
             try
             {
-                var prepared = p.Prepared ?? FindSource(p.Name)!.Prepare(p.Name);
-                Activate(p.Name, p.Mode, prepared);
+                if (p.Built is { } built) ActivateBuilt(built, p.Mode);
+                else Activate(p.Name, p.Mode, FindSource(p.Name)!.Prepare(p.Name));
             }
             catch (SceneLoadException e)
             {
@@ -210,6 +297,36 @@ public sealed class SceneSystem
         return scene;
     }
 
+    /// <summary>Makes a scene built ahead live: the old scenes go, then its components wake in the order they were added.</summary>
+    private void ActivateBuilt(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in _loaded.ToList()) Unload(s);
+        }
+
+        var held = scene.HeldForActivation ?? [];
+        scene.HeldForActivation = null;
+        _loaded.Add(scene);
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            using (_rt.BeginBatch())
+            {
+                scene.IsLoaded = true;
+                _rt.QueueInBatch(held);
+            }
+        }
+        finally
+        {
+            _building = previous;
+        }
+
+        if (mode == LoadSceneMode.Single || _active is null || !_active.IsLoaded) SetActiveScene(scene);
+        SceneLoaded?.Invoke(scene, mode);
+    }
+
     private void Unload(Scene scene)
     {
         DestroyRoots(scene);
@@ -236,6 +353,14 @@ public sealed class SceneSystem
 
     private ISceneSource? FindSource(string name) => _sources.FirstOrDefault(s => s.Has(name));
 
+    private enum LoadStage
+    {
+        Requested,
+        Parsing,
+        Preparing,
+        Ready,
+    }
+
     private sealed class PendingLoad(string name, LoadSceneMode mode, AsyncOperation? op)
     {
         public string Name { get; } = name;
@@ -244,7 +369,13 @@ public sealed class SceneSystem
 
         public AsyncOperation? Operation { get; } = op;
 
-        public IPreparedScene? Prepared { get; set; }
+        public LoadStage Stage { get; set; }
+
+        public Task<IPreparedScene>? Parsing { get; set; }
+
+        public Scene? Built { get; set; }
+
+        public ScenePreparation? Preparation { get; set; }
 
         public Exception? Error { get; set; }
 

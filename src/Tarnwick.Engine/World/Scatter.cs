@@ -9,8 +9,10 @@ namespace Tarnwick.Engine;
 /// square cell of <see cref="CellSize"/> metres are merged into a single static mesh (one draw call per cell),
 /// and trunks and rocks optionally get solid colliders. The same settings and seed always give the same placement.
 /// </summary>
-public sealed class Scatter : Component
+public sealed class Scatter : Component, IOffThreadPreparation
 {
+    private Prepared? _prepared;
+
     public int Seed = 1;
     public AreaShape Shape = AreaShape.Rect;
     public Vector2 Size = new(100f, 100f);
@@ -140,8 +142,30 @@ public sealed class Scatter : Component
         return false;
     }
 
+    /// <summary>
+    /// Placement and merged cell meshes, computed on a worker thread while a scene loads. Only a terrain in the same
+    /// object tree is used here (finding one elsewhere needs the runtime); without one, Awake does the work.
+    /// </summary>
+    public void PrepareOffThread()
+    {
+        var terrain = Transform.Root.SceneObject.GetComponentInChildren<Terrain>(includeInactive: true);
+        if (terrain is null || Models.Any(m => !ProceduralModels.Exists(m.Model))) return;
+        var instances = Place(terrain);
+        var (cells, meshes) = MergeCells(instances);
+        _prepared = new Prepared(terrain, instances, cells, meshes);
+    }
+
     protected internal override void Awake()
     {
+        if (_prepared is { } ready && Terrain.For(this) == ready.Terrain)
+        {
+            _prepared = null;
+            Instances.AddRange(ready.Instances);
+            AddCells(ready.Cells, ready.Meshes);
+            return;
+        }
+
+        _prepared = null;
         var terrain = Terrain.For(this);
         if (terrain is null)
         {
@@ -157,20 +181,26 @@ public sealed class Scatter : Component
             }
 
         Instances.AddRange(Place(terrain));
-        Build();
+        var (cells, meshes) = MergeCells(Instances);
+        AddCells(cells, meshes);
     }
 
-    private void Build()
+    /// <summary>Groups the instances into cells and merges each cell into one mesh (pure; callable off the main thread).</summary>
+    private ((int, int) Key, ScatterInstance[] Items)[] CellsOf(IEnumerable<ScatterInstance> instances)
+    {
+        var cell = MathF.Max(1f, CellSize);
+        return [.. instances.GroupBy(i => ((int)MathF.Floor(i.Position.X / cell), (int)MathF.Floor(i.Position.Z / cell)))
+            .OrderBy(g => g.Key.Item2).ThenBy(g => g.Key.Item1)
+            .Select(g => (g.Key, g.ToArray()))];
+    }
+
+    private (((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes) MergeCells(IEnumerable<ScatterInstance> instances)
     {
         var centre = Transform.Position;
-        var cell = MathF.Max(1f, CellSize);
-        var groups = Instances.GroupBy(i => ((int)MathF.Floor(i.Position.X / cell), (int)MathF.Floor(i.Position.Z / cell)))
-            .OrderBy(g => g.Key.Item2).ThenBy(g => g.Key.Item1);
-        var material = new Material(Color.White, "Scatter");
-        var cells = groups.Select(g => (Key: g.Key, Items: g.ToArray())).ToArray();
+        var cells = CellsOf(instances);
 
         // The merged meshes are pure functions of their cell's instances, so they are built on all cores; the
-        // scene objects are then made in order on this thread.
+        // scene objects are then made in order on the main thread.
         var meshes = new Mesh[cells.Length];
         var prefix = SceneObject.Name;
         Parallel.For(0, cells.Length, k =>
@@ -186,7 +216,13 @@ public sealed class Scatter : Component
 
             meshes[k] = mb.ToMesh($"{prefix}_Cell_{key.Item1}_{key.Item2}");
         });
+        return (cells, meshes);
+    }
 
+    private void AddCells(((int, int) Key, ScatterInstance[] Items)[] cells, Mesh[] meshes)
+    {
+        var centre = Transform.Position;
+        var material = new Material(Color.White, "Scatter");
         for (var k = 0; k < cells.Length; k++)
         {
             var (key, items) = cells[k];
@@ -225,4 +261,6 @@ public sealed class Scatter : Component
             c.Center = new Vector3(0, c.Radius * 0.5f, 0);
         }
     }
+
+    private sealed record Prepared(Terrain Terrain, List<ScatterInstance> Instances, ((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes);
 }

@@ -7,12 +7,15 @@ namespace Tarnwick.Engine;
 /// coordinates are XZ metres from the object's position, heights are metres above it. The height field is
 /// built on first use (so other components may read it from their Awake in any order); the drawn mesh is split
 /// into chunks of <see cref="ChunkCells"/> cells, each a static renderer with one mesh per level of detail.
-/// Rotation and scale of the object are ignored.
+/// Rotation and scale of the object are ignored. Loaded asynchronously, the field and the chunk meshes are built
+/// off the main thread before the terrain wakes.
 /// </summary>
-public sealed class Terrain : Component
+public sealed class Terrain : Component, IOffThreadPreparation
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, List<Terrain>> EnabledByRuntime = [];
+    private readonly object _fieldGate = new();
     private HeightField? _field;
+    private Mesh[]? _preparedChunks;
 
     public int Seed = 1;
 
@@ -87,7 +90,19 @@ public sealed class Terrain : Component
         }
     }
 
-    public HeightField HeightField => _field ??= Generate();
+    /// <summary>The height field, generated once on first use (from any thread: scatters preparing beside the terrain read it too).</summary>
+    public HeightField HeightField
+    {
+        get
+        {
+            if (Volatile.Read(ref _field) is { } f) return f;
+            lock (_fieldGate)
+            {
+                if (_field is null) Volatile.Write(ref _field, Generate());
+                return _field!;
+            }
+        }
+    }
 
     /// <summary>Chunk renderers by index (j * ChunksPerSide + i), empty until the mesh is built.</summary>
     public List<MeshRenderer> Chunks { get; } = [];
@@ -168,12 +183,20 @@ public sealed class Terrain : Component
 
     private bool IsAttached => EngineRuntime.HasCurrent && (SceneObject as object) is not null;
 
+    /// <summary>The height field and every chunk mesh: pure data, so a loading scene builds them on a worker thread.</summary>
+    public void PrepareOffThread()
+    {
+        _ = HeightField;
+        if (BuildMesh && Chunks.Count == 0) _preparedChunks = TerrainMesher.BuildChunkMeshes(this);
+    }
+
     protected internal override void Awake()
     {
         var layer = Layers.NameToLayer(LayerName);
         if (layer >= 0) SceneObject.Layer = layer;
         _ = HeightField;
-        if (BuildMesh && Chunks.Count == 0) TerrainMesher.BuildChunks(this);
+        if (BuildMesh && Chunks.Count == 0) TerrainMesher.BuildChunks(this, _preparedChunks);
+        _preparedChunks = null;
         if (AddCollider) AttachCollider();
     }
 

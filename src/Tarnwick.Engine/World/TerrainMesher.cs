@@ -9,26 +9,16 @@ namespace Tarnwick.Engine;
 /// </summary>
 public static class TerrainMesher
 {
-    /// <summary>Creates the "Chunk_i_j" children of the terrain with their renderers and level-of-detail switches.</summary>
-    public static void BuildChunks(Terrain t)
+    /// <summary>
+    /// Creates the "Chunk_i_j" children of the terrain with their renderers and level-of-detail switches, from
+    /// meshes made beforehand by <see cref="BuildChunkMeshes"/> or, without them, made now.
+    /// </summary>
+    public static void BuildChunks(Terrain t, Mesh[]? prepared = null)
     {
-        var hf = t.HeightField;
-        var cells = Math.Max(1, t.ChunkCells);
         var per = t.ChunksPerSide;
         var levels = t.LodDistances.Length + 1;
         var material = new Material(Color.White, "Terrain");
-        var colors = VertexColors(t);
-
-        // Every chunk and level is a pure function of the height field: built on all cores, placed in order here.
-        // Reading the world pose first leaves the transform clean, so the workers only read it.
-        _ = t.Transform.Position;
-        var all = new Mesh[per * per * levels];
-        Parallel.For(0, all.Length, k =>
-        {
-            var l = k % levels;
-            var c = k / levels;
-            all[k] = BuildChunkMesh(t, hf, colors, (c % per) * cells, (c / per) * cells, cells, 1 << l);
-        });
+        var all = prepared is not null && prepared.Length == per * per * levels ? prepared : BuildChunkMeshes(t);
 
         for (var cj = 0; cj < per; cj++)
             for (var ci = 0; ci < per; ci++)
@@ -48,6 +38,30 @@ public static class TerrainMesher
                 r.IsStatic = true;
                 t.Chunks.Add(r);
             }
+    }
+
+    /// <summary>
+    /// Every chunk's meshes, chunk by chunk (row-major) and level by level within a chunk. Each is a pure function
+    /// of the height field, so they are built on all cores; callable from a worker thread.
+    /// </summary>
+    public static Mesh[] BuildChunkMeshes(Terrain t)
+    {
+        var hf = t.HeightField;
+        var cells = Math.Max(1, t.ChunkCells);
+        var per = t.ChunksPerSide;
+        var levels = t.LodDistances.Length + 1;
+        var colors = VertexColors(t);
+
+        // Reading the world pose first leaves the transform clean, so the workers only read it.
+        _ = t.Transform.Position;
+        var all = new Mesh[per * per * levels];
+        Parallel.For(0, all.Length, k =>
+        {
+            var l = k % levels;
+            var c = k / levels;
+            all[k] = BuildChunkMesh(t, hf, colors, (c % per) * cells, (c / per) * cells, cells, 1 << l);
+        });
+        return all;
     }
 
     /// <summary>

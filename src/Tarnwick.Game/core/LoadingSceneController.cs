@@ -146,6 +146,21 @@ public sealed class LoadingSceneController : Component
         yield return _async;
     }
 
+    /// <summary>True once the minimum time has passed and the loaded scene may replace the loading scene.</summary>
+    public bool IsActivationAllowed => _async is { AllowSceneActivation: true };
+
+    /// <summary>
+    /// The bar shows the load's real progress (the scene system's 0 to 0.9 until activation, stretched to the full
+    /// bar), held back so that it never runs ahead of the minimum time: it keeps moving for the whole wait and is
+    /// full when the scene is about to appear.
+    /// </summary>
+    public static float BarFill(float progress, float timePassed, float minimum)
+    {
+        var loaded = Math.Clamp(progress / 0.9f, 0f, 1f);
+        var timed = minimum > 0f ? Math.Clamp(timePassed / minimum, 0f, 1f) : 1f;
+        return Math.Min(loaded, timed);
+    }
+
     protected override void Update()
     {
         if (_async is null) return;
@@ -153,12 +168,9 @@ public sealed class LoadingSceneController : Component
         // the frame that started the load took (the first one after launch includes opening the window).
         _timePassed = Time.UnscaledTime - _loadBegan;
         var progress = _async.Progress;
-        if (_timePassed > minimumLoadTime && progress >= 0.9f)
-        {
-            _async.AllowSceneActivation = true;
-            progressBar?.SetProgress(_async.IsDone ? 0f : 1f - (progress / 0.9f));
-        }
+        if (_timePassed > minimumLoadTime && progress >= 0.9f) _async.AllowSceneActivation = true;
 
-        if (progress < 0.9f) progressBar?.SetProgress(1f - progress);
+        // The bar's image is inverse (it shrinks a cover), hence one minus the fill.
+        progressBar?.SetProgress(1f - BarFill(_async.IsDone ? 1f : progress, _timePassed, minimumLoadTime));
     }
 }

@@ -163,4 +163,64 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Same(scene, spawned.Scene);
         Assert.Equal(["Awake", "OnEnable"], Probe.For("Spawned"));
     }
+
+    [Fact]
+    public void An_async_load_builds_its_objects_asleep_and_out_of_sight_and_prepares_them_off_the_main_thread()
+    {
+        PreparedProbe? built = null;
+        _h.AddScene("Prepared", _ =>
+        {
+            var root = new SceneObject("PreparedRoot");
+            root.AddComponent<Probe>();
+            built = root.AddComponent<PreparedProbe>();
+        });
+        _h.LoadScene("Menu");
+        var op = SceneManager.LoadSceneAsync("Prepared")!;
+        op.AllowSceneActivation = false;
+
+        _h.RunFrames(3);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.NotNull(built);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, built!.PreparedOnThread);
+        Assert.Empty(Probe.For("PreparedRoot")); // nothing of the held scene has woken
+        Assert.Null(SceneObject.Find("PreparedRoot")); // nor can game code find it
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(SceneObject.Find("MenuRoot"));
+
+        op.AllowSceneActivation = true;
+        _h.RunUntil(() => op.IsDone, 1f, "the prepared scene to activate");
+        Assert.False(built.AwakeBeforePreparation);
+        Assert.True(built.HadPreparedDataInAwake);
+        Assert.Equal(Environment.CurrentManagedThreadId, built.AwokeOnThread);
+        Assert.Equal(["Awake", "OnEnable"], Probe.For("PreparedRoot").Take(2));
+        Assert.Same(built.SceneObject, SceneObject.Find("PreparedRoot"));
+        Assert.Null(SceneObject.Find("MenuRoot"));
+        Assert.Equal(["Menu:Single", "Prepared:Single"], _loaded);
+    }
+
+    [Fact]
+    public void A_failed_preparation_is_logged_and_the_component_still_wakes_while_a_failed_build_leaves_the_old_scene()
+    {
+        _h.AddScene("BrokenPrep", _ => new SceneObject("Root").AddComponent<PreparedProbe>().FailPreparation = true);
+        _h.AddScene("BrokenBuild", _ =>
+        {
+            new SceneObject("Half").AddComponent<Probe>();
+            throw new SceneLoadException("BrokenBuild: object 'Half': bad");
+        });
+        _h.LoadScene("Menu");
+
+        var op = SceneManager.LoadSceneAsync("BrokenBuild")!;
+        _h.RunUntil(() => op.IsDone, 1f, "the failed build to complete");
+        _h.AssertLogged(LogType.Error, "Scene 'BrokenBuild' failed to load: BrokenBuild: object 'Half': bad");
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.Empty(Probe.For("Half"));
+        Assert.Null(SceneObject.Find("Half"));
+
+        op = SceneManager.LoadSceneAsync("BrokenPrep")!;
+        _h.RunUntil(() => op.IsDone, 1f, "the load with a failed preparation to complete");
+        _h.AssertLogged(LogType.Error, "preparation broke");
+        var probe = SceneObject.Find("Root")!.GetComponent<PreparedProbe>()!;
+        Assert.NotNull(probe.AwokeOnThread);
+        Assert.False(probe.HadPreparedDataInAwake);
+    }
 }

@@ -28,6 +28,27 @@ public sealed class WorldTemplatesTests(Xunit.Abstractions.ITestOutputHelper out
     }
 
     [Fact]
+    public void A_place_loaded_asynchronously_with_its_data_prepared_off_the_main_thread_matches_one_built_in_place()
+    {
+        var inPlace = Snapshot(Templates.Instantiate("Templates/World/TitleBackdrop")!);
+        _world.Host.Runtime.Scenes.AddSource(new CodeSceneSource().Add("Backdrop", _ => Templates.Instantiate("Templates/World/TitleBackdrop")));
+
+        var op = _world.Host.Runtime.Scenes.LoadSceneAsync("Backdrop")!;
+        Assert.True(_world.Host.RunUntil(() => op.IsDone, 1f));
+        var loaded = EngineRuntime.Current.Scenes.ActiveScene.RootObjects.Single(r => r.Name == "TitleBackdrop");
+
+        Assert.Equal(inPlace, Snapshot(loaded));
+
+        // Instances of every scatter, then every terrain chunk's vertex count and its first and last vertex per level.
+        static List<string> Snapshot(SceneObject root) =>
+        [
+            .. root.GetComponentsInChildren<Scatter>().SelectMany(s => s.Instances.Select(i => $"{s.SceneObject.Name}:{i}")),
+            .. root.GetComponentInChildren<Terrain>()!.Chunks.SelectMany(c => c.GetComponent<MeshLod>()!.Levels
+                .Select(m => $"{c.SceneObject.Name}:{m.Vertices.Length}:{m.Vertices[0]}:{m.Vertices[^1]}")),
+        ];
+    }
+
+    [Fact]
     public void Open_world_has_the_markers_game_code_looks_for()
     {
         var root = Templates.Instantiate("Templates/World/ForestWorld")!;

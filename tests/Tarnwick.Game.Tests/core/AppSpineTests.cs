@@ -162,6 +162,15 @@ public sealed class AppSpineTests : IDisposable
         Assert.Equal(3f, go.Transform.LocalScale.Y);
     }
 
+    [Theory]
+    [InlineData(0.45f, 1.5f, 1.5f, 0.5f)] // half loaded: half the bar, however long the wait
+    [InlineData(0.9f, 0.3f, 1.5f, 0.2f)] // loaded early: the bar follows the minimum time
+    [InlineData(0.9f, 2f, 1.5f, 1f)]
+    [InlineData(1f, 0f, 0f, 1f)] // done, no minimum
+    [InlineData(0f, 5f, 1.5f, 0f)]
+    public void The_loading_bar_shows_real_progress_never_ahead_of_the_minimum_time(float progress, float passed, float minimum, float fill) =>
+        Assert.Equal(fill, LoadingSceneController.BarFill(progress, passed, minimum), 4);
+
     [Fact]
     public void Actions_handed_over_from_other_threads_run_in_order_on_the_tick_and_redispatches_run_in_the_same_drain()
     {
