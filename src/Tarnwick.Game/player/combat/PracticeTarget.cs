@@ -20,6 +20,7 @@ namespace Tarnwick.Game.Player.Combat;
 public sealed class PracticeTarget : Component, ICombatTarget
 {
     [Inject] private GameRandom _random = null!;
+    [Inject] private CreaturePlayer _creaturePlayer = new();
 
     public const string DeathSound = "hero_die";
     public const float StunTime = 3f;
@@ -99,7 +100,7 @@ public sealed class PracticeTarget : Component, ICombatTarget
         SetColliders(false);
         if (_stats is not null)
         {
-            if (CreaturePlayer.Current is { } player)
+            if (_creaturePlayer.Current is { } player)
             {
                 var coins = CombatRewards.RewardForKill(_stats, player, _random);
                 RewardsPaid?.Invoke(coins);

@@ -65,7 +65,7 @@ public sealed class RewardsAndBitesTests : RpgWorld
     [Fact]
     public void A_kill_with_the_doubler_pays_double_experience_an_even_coin_sum_and_labels_the_doubled_amounts()
     {
-        CreaturePlayer.RewardLabels = RewardLabelsSystem.Show;
+        H.Services.Resolve<CreaturePlayer>().RewardLabels = RewardLabelsSystem.Show;
         RpgData.MultyplierCoinsAndExperience = 2;
         var seen = new HashSet<int>();
         for (var draw = 0; draw < 12; draw++)
