@@ -14,9 +14,13 @@ public sealed class QuadrupedSkinLodTests
         using var w = new ModelTestWorld();
         var skin = w.Build(model).Skin;
         Assert.Equal(3, skin.LevelCount);
+        // Each level skinned in the same (rest) pose.
+        skin.Refresh(force: true);
         var fine = skin.MeshAt(0, 0);
         for (var level = 1; level < skin.LevelCount; level++)
         {
+            skin.SetLevel(level);
+            skin.Refresh();
             var coarse = skin.MeshAt(0, level);
             Assert.True(coarse.Vertices.Length < skin.MeshAt(0, level - 1).Vertices.Length, $"level {level} is not coarser");
             Assert.True(coarse.TriangleCount > 0);
@@ -48,24 +52,24 @@ public sealed class QuadrupedSkinLodTests
     }
 
     [Fact]
-    public void A_coarse_level_follows_the_joints_once_chosen_and_switching_back_refreshes_the_fine_mesh()
+    public void Only_the_level_in_use_is_skinned_and_a_new_level_is_skinned_at_once()
     {
         using var w = new ModelTestWorld();
-        var m = w.Build("zebra");
-        var coarse = m.Skin.MeshAt(0, 2);
-        var before = coarse.LocalBounds;
-        m.Rig[QuadrupedJoints.Tail(0)].LocalRotation = QuaternionUtil.Euler(80, 0, 0);
-        Assert.True(m.Skin.Refresh());
-        Assert.Equal(before, coarse.LocalBounds);
-
+        var m = w.Build("bigcat_female");
+        var (fine, coarse) = (m.Skin.MeshAt(0, 0), m.Skin.MeshAt(0, 2));
         m.Skin.SetLevel(2);
         Assert.True(m.Skin.Refresh(), "a new level is skinned even when the pose did not change");
+        Assert.False(m.Skin.Refresh());
         Assert.Same(coarse, m.Skin.Meshes[0]);
-        Assert.True(coarse.LocalBounds.Max.Y > before.Max.Y + 0.2f, "the raised tail lifts the coarse coat too");
+        var (fineBefore, coarseBefore) = (fine.LocalBounds, coarse.LocalBounds);
 
-        m.Rig[QuadrupedJoints.Tail(0)].LocalRotation = Quaternion.Identity;
+        m.Rig[QuadrupedJoints.Tail(0)].LocalRotation = QuaternionUtil.Euler(80, 0, 0);
+        Assert.True(m.Skin.Refresh());
+        Assert.True(coarse.LocalBounds.Max.Y > coarseBefore.Max.Y + 0.1f, "the raised tail lifts the coarse coat");
+        Assert.Equal(fineBefore, fine.LocalBounds);
+
         m.Skin.SetLevel(0);
         Assert.True(m.Skin.Refresh());
-        Assert.Same(m.Skin.MeshAt(0, 0), m.Skin.Meshes[0]);
+        Assert.True(fine.LocalBounds.Max.Y > fineBefore.Max.Y + 0.1f, "back at the fine level the tail is raised there too");
     }
 }
