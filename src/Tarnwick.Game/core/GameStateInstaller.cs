@@ -2,12 +2,13 @@ using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.UI;
 
 namespace Tarnwick.Game.Core;
 
 /// <summary>
-/// The game's run-time state that is not a static of its own: the one random source and the services that
-/// connect areas. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
+/// The game's run-time state that is not a static of its own: the one random source, the services that
+/// connect areas and the register of windows open over play. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
 /// worlds built in code, so both see the same services.
 /// </summary>
 public sealed class GameStateInstaller(GameRandom random) : Installer
@@ -38,6 +39,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(Connected(new CreatureHooks(), GameWiring.Connect));
         container.BindInstance(Connected(new CreaturePlayer(), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
+        container.BindInstance(new PlayWindows());
     }
 
     private static T Connected<T>(T service, Action<T> connect)
