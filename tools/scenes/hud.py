@@ -149,8 +149,8 @@ def counters():
             obj("Value", [rect((0, 0.5), pos=(42 + value_width // 2, 0), size=(value_width, 36)), number(value, 21, "MiddleLeft", Bold=True)]),
         ])
     return obj("Counters", [stretch()], [
-        counter("Coins", -250, 180, "coin", "#f2c94c", "0"),
-        counter("Meat", -106, 130, "meat", "#e07a5f", "0/15"),
+        counter("Coins", -270, 170, "coin", "#f2c94c", "0"),
+        counter("Meat", -106, 150, "meat", "#e07a5f", "0/15"),
     ])
 
 

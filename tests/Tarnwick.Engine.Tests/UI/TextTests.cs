@@ -33,6 +33,29 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Bold_text_is_laid_out_with_the_bold_width()
+    {
+        using var h = new SceneHarness();
+        h.Runtime.Ui.TextMeasurer = new WideBold();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, new Vector2(110, 20)).AddComponent<Text>();
+        text.FontSize = 20;
+        text.MinFontSize = 10;
+        text.BestFit = true;
+        text.WrapText = false;
+        text.Bold = true;
+        text.Value = "hello world";
+        h.Runtime.Ui.BuildDrawList(1280, 720);
+        Assert.Equal(16, text.ResolvedFontSize); // 11 characters at 0.6 × 16 fit 110 px; at the regular 0.55 × 18 they would not
+    }
+
+    private sealed class WideBold : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+
+        public Vector2 Measure(string text, float fontSize, bool bold) => new(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize);
+    }
+
+    [Fact]
     public void Rich_runs_are_drawn_side_by_side_with_their_own_style()
     {
         using var h = new SceneHarness();
