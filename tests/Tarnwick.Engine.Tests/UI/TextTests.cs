@@ -72,6 +72,26 @@ public sealed class TextTests
         Assert.Equal(440 + 33, cmds[2].Rect.X, 3); // after "Hi" and a space at 11 px each
     }
 
+    [Fact]
+    public void An_outline_draws_faded_edge_copies_around_the_text_and_none_by_default()
+    {
+        using var h = new SceneHarness();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, new Vector2(200, 40)).AddComponent<Text>();
+        text.Value = "LMB";
+        text.Color = new Color(1, 1, 1, 0.5f);
+        Assert.Single(h.Runtime.Ui.BuildDrawList(1280, 720).Commands);
+
+        text.OutlineColor = new Color(0, 0, 0, 0.8f);
+        text.OutlineWidth = 2f;
+        var cmds = h.Runtime.Ui.BuildDrawList(1280, 720).Commands;
+        var glyphs = cmds[^1];
+        Assert.Equal(new Color(1, 1, 1, 0.5f), glyphs.Color);
+        var edges = cmds.Take(cmds.Count - 1).ToList();
+        Assert.Equal(5, edges.Count);
+        Assert.All(edges, e => Assert.Equal(("LMB", new Color(0, 0, 0, 0.4f)), (e.Text, e.Color)));
+        Assert.All(edges, e => Assert.InRange(Vector2.Distance(e.Rect.Center, glyphs.Rect.Center), 1.9f, 3f));
+    }
+
     private static Text Layout(string value, Vector2 size, bool bestFit)
     {
         using var h = new SceneHarness();
