@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --screenshot FILE   save the last frame as a PNG image
           --timing            print when the first frame is drawn and when each scene becomes active
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
+          --verbose           also print the game's information lines (scene changes, settings) on the console
           --help              show this text
         """;
 
@@ -41,6 +42,9 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public bool Timing { get; private set; }
+
+    /// <summary>Information lines of the log go to the console too (warnings and errors always do).</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Seed of the game's random source; null lets the program take one from the clock.</summary>
     public int? Seed { get; private set; }
@@ -74,6 +78,10 @@ public sealed class DesktopOptions
                 case "--uncapped":
                     if (!NoValue(a, value, ref error)) return null;
                     o.Uncapped = true;
+                    break;
+                case "--verbose":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Verbose = true;
                     break;
                 case "--timing":
                     if (!NoValue(a, value, ref error)) return null;
