@@ -2,6 +2,8 @@ using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.Core;
 
@@ -36,8 +38,11 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(random);
         container.BindInstance(new LocalAdSettings());
         container.BindInstance(Connected(new CreatureHooks(), GameWiring.Connect));
-        container.BindInstance(Connected(new CreaturePlayer(), GameWiring.Connect));
+        var active = new ActivePlayer();
+        container.BindInstance(active);
+        container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
+        container.BindInstance(new NpcStory());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -9,7 +9,6 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
-using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
@@ -85,11 +84,9 @@ public static class GameStatics
         SwimGPManager.ResetStatics();
         EnterWater.ResetStatics();
         RpgConfig.Reset();
-        PlayerVitals.ResetStatics();
         PlayerProgressEffects.ResetStatics();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
-        PlayerCombat.ResetStatics();
         RewardLabelsSystem.ResetStatics();
         FloatingLabel.ResetStatics();
         FloatingLabelLayer.ResetStatics();
@@ -100,7 +97,6 @@ public static class GameStatics
         AnimalEnabler.ResetStatics();
         PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
-        NpcStory.Reset();
         CreatureAnimators.Reset();
         QuestItem.ResetStatics();
     }

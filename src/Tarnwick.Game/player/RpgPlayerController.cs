@@ -20,6 +20,7 @@ namespace Quorbel;
 public sealed partial class RpgPlayerController : Component
 {
     [Inject] private CreaturePlayer _creaturePlayer = new();
+    [Inject] private ActivePlayer? _activePlayer = null;
 
     [Inject] private GameRandom _random = null!;
 
@@ -141,7 +142,7 @@ public sealed partial class RpgPlayerController : Component
         _isAtHome = SceneObject.Scene.Name == CoreConfig.HOME_SCENE;
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
-            Vitals = new PlayerVitals(SceneObject) { IsAtHome = _isAtHome };
+            Vitals = new PlayerVitals(SceneObject, _activePlayer) { IsAtHome = _isAtHome };
             Combat = new PlayerCombat(this, GetCurrentAttack, _random);
         }
         else
