@@ -4,6 +4,7 @@ using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
@@ -37,7 +38,9 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     {
         container.BindInstance(random);
         container.BindInstance(new LocalAdSettings());
-        container.BindInstance(Connected(new CreatureHooks(), GameWiring.Connect));
+        var hud = new PlayerHud();
+        container.BindInstance(hud);
+        container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));
         var active = new ActivePlayer();
         container.BindInstance(active);
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));

@@ -19,7 +19,6 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Storage.Variables;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
-using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
@@ -71,7 +70,6 @@ public static class GameStatics
         // Interface and cameras.
         CanvasController.ResetStatics();
         PauseMenuController.ResetStatics();
-        PlayerHud.Reset();
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();

@@ -82,16 +82,16 @@ public sealed class OpenWorldHuntingTests : IDisposable
         Assert.True(marker.content!.ActiveSelf);
         Assert.Equal(1f, marker.healthBar!.Level);
         // Unhurt and wandering, the target still shows in the enemy window.
-        Assert.Equal("Zebra", PlayerHud.EnemyName);
+        Assert.Equal("Zebra", _h.Service<PlayerHud>().EnemyName);
 
         zebra.LS!.decHealth(15);
         _h.RunFrames(2);
         Assert.Equal(0.75f, marker.healthBar.Level, 3);
-        Assert.Equal(0.75f, PlayerHud.EnemyHealth, 3);
+        Assert.Equal(0.75f, _h.Service<PlayerHud>().EnemyHealth, 3);
 
         zebra.IsShowHealth = false;
         _h.RunFrames(2);
-        Assert.False(PlayerHud.HasEnemy);
+        Assert.False(_h.Service<PlayerHud>().HasEnemy);
         Assert.Same(zebra, marker.Marked);
 
         zebra.LS.decHealth(1000);

@@ -1,5 +1,6 @@
 using Quorbel.Tarnwick;
 using Quorbel;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -10,6 +11,8 @@ namespace Tarnwick.Game.UI.Hud;
 /// </summary>
 public sealed class PlayerHudFeeder : Component
 {
+    [Inject] private PlayerHud _hud = null!;
+
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
     private float _nextSlowRefresh;
     private int _maxHealth = 1;
@@ -17,14 +20,14 @@ public sealed class PlayerHudFeeder : Component
 
     protected override void OnEnable()
     {
-        PlayerHud.Actions = Shortcuts;
-        EnterWater.PlayerSwimmingChanged += PlayerHud.SetActionsHidden;
+        _hud.Actions = Shortcuts;
+        EnterWater.PlayerSwimmingChanged += _hud.SetActionsHidden;
     }
 
     protected override void OnDisable()
     {
-        if (PlayerHud.Actions == Shortcuts) PlayerHud.Actions = null;
-        EnterWater.PlayerSwimmingChanged -= PlayerHud.SetActionsHidden;
+        if (_hud.Actions == Shortcuts) _hud.Actions = null;
+        EnterWater.PlayerSwimmingChanged -= _hud.SetActionsHidden;
     }
 
     protected override void LateUpdate()
@@ -39,13 +42,13 @@ public sealed class PlayerHudFeeder : Component
             _nextSlowRefresh = Time.UnscaledTime + 0.25f;
             _maxHealth = vitals.Live.MaxHealth;
             _maxMana = vitals.MaxMana();
-            PlayerHud.SetXp(rpg.GetXpPercents());
-            PlayerHud.SetLevel(rpg.CurrentLevel);
+            _hud.SetXp(rpg.GetXpPercents());
+            _hud.SetLevel(rpg.CurrentLevel);
         }
 
-        PlayerHud.SetHealth(vitals.Live.CurrentHealth, _maxHealth);
-        PlayerHud.SetEnergy(vitals.CurrentMana(), _maxMana);
-        PlayerHud.SetRunning(rpg.IsRunning);
+        _hud.SetHealth(vitals.Live.CurrentHealth, _maxHealth);
+        _hud.SetEnergy(vitals.CurrentMana(), _maxMana);
+        _hud.SetRunning(rpg.IsRunning);
 
         // The enemy window follows the current target: open while it lives and shows its health, closed otherwise.
         var target = player.Nearest;
@@ -53,11 +56,11 @@ public sealed class PlayerHudFeeder : Component
             && target is not MobAi { IsShowHealth: false })
         {
             var name = target.SceneObject.GetComponent<Stats>()?.name;
-            PlayerHud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
+            _hud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
         }
-        else if (PlayerHud.HasEnemy)
+        else if (_hud.HasEnemy)
         {
-            PlayerHud.HideEnemy();
+            _hud.HideEnemy();
         }
     }
 

@@ -42,10 +42,10 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Bars_labels_and_counters_follow_the_view_model_and_the_stored_counts()
     {
-        PlayerHud.SetHealth(30, 120);
-        PlayerHud.SetEnergy(45, 90);
-        PlayerHud.SetXp(0.75f);
-        PlayerHud.SetLevel(7);
+        _h.Service<PlayerHud>().SetHealth(30, 120);
+        _h.Service<PlayerHud>().SetEnergy(45, 90);
+        _h.Service<PlayerHud>().SetXp(0.75f);
+        _h.Service<PlayerHud>().SetLevel(7);
         RpgData.CoinsAmount = 1234;
         RpgData.AddMeat(3);
         _h.RunFrame();
@@ -64,9 +64,9 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Ten_digit_numbers_stay_on_one_line_inside_their_labels()
     {
-        PlayerHud.SetHealth(int.MaxValue, int.MaxValue);
-        PlayerHud.SetEnergy(int.MaxValue, int.MaxValue);
-        PlayerHud.SetLevel(int.MaxValue);
+        _h.Service<PlayerHud>().SetHealth(int.MaxValue, int.MaxValue);
+        _h.Service<PlayerHud>().SetEnergy(int.MaxValue, int.MaxValue);
+        _h.Service<PlayerHud>().SetLevel(int.MaxValue);
         RpgData.CoinsAmount = int.MaxValue;
         _h.RunFrames(2);
 
@@ -89,7 +89,7 @@ public sealed class HudTests : IDisposable
     [InlineData(0, 0, 0f)] // no maximum yet: an empty bar, not NaN
     public void Health_out_of_range_shows_a_sane_bar(int current, int max, float fill)
     {
-        PlayerHud.SetHealth(current, max);
+        _h.Service<PlayerHud>().SetHealth(current, max);
         _h.RunFrame();
         Assert.Equal(fill, At<Image>("PlayerPanel/HealthBar/Fill").FillAmount, 3);
     }
@@ -99,12 +99,12 @@ public sealed class HudTests : IDisposable
     {
         var window = _controls.Transform.Find("EnemyWindow")!.SceneObject;
         Assert.False(window.ActiveSelf);
-        PlayerHud.ShowEnemy("Zebra", 0.4f);
+        _h.Service<PlayerHud>().ShowEnemy("Zebra", 0.4f);
         _h.RunFrame();
         Assert.True(window.ActiveSelf);
         Assert.Equal("Zebra", At<Text>("EnemyWindow/Name").Value);
         Assert.Equal(0.4f, At<Image>("EnemyWindow/Bar/Fill").FillAmount, 3);
-        PlayerHud.HideEnemy();
+        _h.Service<PlayerHud>().HideEnemy();
         _h.RunFrame();
         Assert.False(window.ActiveSelf);
     }
@@ -115,13 +115,13 @@ public sealed class HudTests : IDisposable
         var blood = At<BloodOverlay>("BloodOverlay");
         Assert.Equal(0f, blood.CurrentAlpha);
 
-        PlayerHud.SetHealth(80, 100);
+        _h.Service<PlayerHud>().SetHealth(80, 100);
         _h.RunFrame();
         Assert.True(blood.CurrentAlpha > 0.3f, "a hit flashes the overlay");
         _h.RunSeconds(1);
         Assert.Equal(0f, blood.CurrentAlpha);
 
-        PlayerHud.SetHealth(20, 100);
+        _h.Service<PlayerHud>().SetHealth(20, 100);
         _h.RunSeconds(1);
         Assert.Equal(0.55f, blood.CurrentAlpha, 3);
 
@@ -147,26 +147,26 @@ public sealed class HudTests : IDisposable
     public void The_no_energy_hint_shows_at_most_once_every_three_seconds()
     {
         var hint = _canvas.Transform.Find("ActionHint")!.SceneObject;
-        Assert.True(PlayerHud.ShowNoEnergy());
+        Assert.True(_h.Service<PlayerHud>().ShowNoEnergy());
         Assert.True(hint.ActiveSelf);
         Assert.Equal("No energy!", hint.GetComponent<Text>()!.Value);
 
         _h.RunSeconds(2.9f);
-        Assert.False(PlayerHud.ShowNoEnergy());
+        Assert.False(_h.Service<PlayerHud>().ShowNoEnergy());
         _h.RunSeconds(0.2f);
-        Assert.True(PlayerHud.ShowNoEnergy());
+        Assert.True(_h.Service<PlayerHud>().ShowNoEnergy());
     }
 
     [Fact]
     public void Action_buttons_send_presses_to_the_registered_player_actions()
     {
         var actions = new RecordingActions();
-        PlayerHud.Actions = actions;
+        _h.Service<PlayerHud>().Actions = actions;
         foreach (var name in new[] { "AttackButton", "PounceButton", "SlashButton", "JumpButton", "RunButton" })
             At<Button>("ActionButtons/" + name).Press();
         Assert.Equal(["Attack", "Attack2", "SlashAttack", "Jump", "ToggleRun"], actions.Calls);
 
-        PlayerHud.SetActionsHidden(true);
+        _h.Service<PlayerHud>().SetActionsHidden(true);
         _h.RunFrame();
         Assert.False(_controls.Transform.Find("ActionButtons")!.SceneObject.ActiveSelf);
     }
