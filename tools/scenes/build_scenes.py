@@ -132,6 +132,12 @@ def area_objects(scene_name):
     return found
 
 
+# The follow camera close and low enough that a running cat stays readable and the way ahead shows, quick to
+# answer the player's look input and lazy to settle behind the cat (its heading damping).
+FOLLOW_TUNING = {"distance": 8, "height": 3, "positionDamping": 6, "camRorationDamping": 8, "rotationDamping": 1.5,
+                 "runFow": 72}
+
+
 def attack_cameras():
     """The pounce and slash cameras ride on each player camera, switched on by the combat code when needed."""
     return [{"type": "PouncedFollowCamera", "Enabled": False}, {"type": "SlashAttackSideCamera", "Enabled": False}]
@@ -153,9 +159,9 @@ def scene_extras(name):
 
 def game_scene(name, world, music):
     cams = obj("Cameras", children=[
-        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player"}] + attack_cameras(),
+        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras(),
             tag="MainCamera"),
-        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player"}] + attack_cameras(),
+        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player", "m_YMinLimit": 2}] + attack_cameras(),
             tag="MainCamera", active=False),
     ])
     write(f"Scenes/{name}.json", {"name": name, "objects": [

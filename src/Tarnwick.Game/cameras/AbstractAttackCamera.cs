@@ -47,9 +47,11 @@ public abstract class AbstractAttackCamera : Component, IAttackCamera
     {
         if (Target is null || !Alive(Target)) return;
         if (_side == Vector3.Zero) _side = Target.Right;
-        _pos = Target.Position + (_side * distance) + new Vector3(0, height, 0);
-        var p = CameraMath.Slerp(Transform.Position, _pos, Time.UnscaledDeltaTime * rotationDampling);
-        Transform.Position = CameraGroundGuard.KeepAboveTerrain(Target.Position, p);
+        // The side point is moved out of banks and rocks before the glide, so the camera still arrives (and
+        // reports focus) where both animals are in sight.
+        var focus = Target.Position + new Vector3(0, 0.8f, 0);
+        _pos = CameraGroundGuard.Resolve(focus, Target.Position + (_side * distance) + new Vector3(0, height, 0));
+        Transform.Position = CameraMath.Slerp(Transform.Position, _pos, Time.UnscaledDeltaTime * rotationDampling);
         if (!_cameraFocused && Vector3.Distance(Transform.Position, _pos) < accuracy)
         {
             _cameraFocused = true;

@@ -8,9 +8,11 @@ namespace Tarnwick.Game.Cameras;
 /// (the left mouse button) or a held right/middle mouse button turns it, two touches pinch or slide to zoom,
 /// the wheel zooms, and the gamepad's right stick turns it too. Presses that start on a screen control are
 /// left to the interface. Pitch stays within [<see cref="m_YMinLimit"/>, <see cref="m_YMaxLimit"/>] degrees
-/// and the distance within [<see cref="m_MinDistance"/>, <see cref="m_MaxDistance"/>].
+/// and the distance within [<see cref="m_MinDistance"/>, <see cref="m_MaxDistance"/>]. The camera keeps
+/// <see cref="minGroundHeight"/> metres above the ground and terrain or large objects never hide the target
+/// (<see cref="CameraOcclusion"/>); it starts no lower than <see cref="startPitch"/>, so it never opens at grass level.
 /// </summary>
-public sealed class FreePlayerCamera : Component
+public sealed class FreePlayerCamera : Component, IViewHeading
 {
     public enum ZoomMethod
     {
@@ -37,6 +39,15 @@ public sealed class FreePlayerCamera : Component
 
     /// <summary>Height above the target's origin the camera looks at.</summary>
     public float focusHeight = 1f;
+
+    /// <summary>Metres the camera keeps above the ground under it.</summary>
+    public float minGroundHeight = 1.5f;
+
+    /// <summary>Lowest pitch the camera takes when it starts or is switched on.</summary>
+    public float startPitch = 12f;
+
+    private readonly CameraOcclusion _occlusion = new();
+    private bool _started;
 
     /// <summary>Yaw in degrees.</summary>
     public float m_X;
@@ -66,9 +77,28 @@ public sealed class FreePlayerCamera : Component
         set => target = value;
     }
 
+    /// <inheritdoc />
+    public float ViewYaw => m_X;
+
+    /// <inheritdoc />
+    public float LookTurned => m_X;
+
     protected override void Start()
     {
         if (m_MinDistance > m_MaxDistance) m_MaxDistance = m_MinDistance + 1f;
+        TakeViewFromPose();
+        _started = true;
+    }
+
+    // Switched on again (the camera mode changed): carry on from where the camera was put, not from the old orbit.
+    protected override void OnEnable()
+    {
+        if (_started) TakeViewFromPose();
+    }
+
+    /// <summary>Orbits from the camera's current position: looks at the target and takes that yaw, pitch and distance.</summary>
+    public void TakeViewFromPose()
+    {
         if (target is not null && Alive(target))
         {
             Transform.LookAt(Focus);
@@ -76,10 +106,12 @@ public sealed class FreePlayerCamera : Component
             m_X = e.Y;
             m_Y = e.X > 180f ? e.X - 360f : e.X;
             m_Distance = Vector3.Distance(Transform.Position, Focus);
+            m_Y = MathF.Max(m_Y, startPitch);
         }
 
         m_Distance = Math.Clamp(m_Distance, m_MinDistance, m_MaxDistance);
-        Place();
+        _occlusion.Reset();
+        Place(snap: true);
     }
 
     protected override void LateUpdate()
@@ -121,7 +153,9 @@ public sealed class FreePlayerCamera : Component
     }
 
     /// <summary>Applies yaw, pitch and distance: the camera sits behind the focus and looks at it.</summary>
-    public void Place()
+    public void Place() => Place(snap: false);
+
+    private void Place(bool snap)
     {
         m_OrbitSpeedDelayTime = MathF.Min(1f, m_OrbitSpeedDelayTime + (Time.UnscaledDeltaTime * m_OrbitSpeedMultiplier));
         m_Y = Math.Clamp(m_Y % 360f, m_YMinLimit, m_YMaxLimit);
@@ -129,9 +163,10 @@ public sealed class FreePlayerCamera : Component
         if (target is null || !Alive(target)) return;
         var rotation = QuaternionUtil.Euler(m_Y, m_X, 0);
         var wanted = Focus + Vector3.Transform(new Vector3(0, 0, -m_Distance), rotation);
-        var p = CameraGroundGuard.Resolve(Focus, wanted);
+        _occlusion.CameraClearance = minGroundHeight;
+        var p = snap ? _occlusion.Snap(Focus, wanted) : _occlusion.Resolve(Focus, wanted, Time.UnscaledDeltaTime);
         Transform.Position = p;
-        Transform.Rotation = p == wanted ? rotation : QuaternionUtil.LookRotation(Focus - p);
+        Transform.Rotation = Vector3.DistanceSquared(p, wanted) < 1e-8f ? rotation : QuaternionUtil.LookRotation(Focus - p);
     }
 
     private Vector3 Focus => target!.Position + new Vector3(0, focusHeight, 0);

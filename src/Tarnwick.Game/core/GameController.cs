@@ -181,6 +181,9 @@ public sealed class GameController : Component
         }
         else
         {
+            // The free camera takes over from where the follow camera is, not from its own old orbit.
+            if (FreePlayerCamera is not null && SmoothFollowCamera is not null && SmoothFollowCamera.SceneObject.ActiveSelf)
+                FreePlayerCamera.Transform.SetPositionAndRotation(SmoothFollowCamera.Transform.Position, SmoothFollowCamera.Transform.Rotation);
             FreePlayerCamera?.SceneObject.SetActive(true);
             SmoothFollowCamera?.SceneObject.SetActive(false);
             if (FreePlayerCamera is not null) PlayerCamera = FreePlayerCamera.Camera;

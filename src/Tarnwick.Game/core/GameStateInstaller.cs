@@ -4,13 +4,14 @@ using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
 /// <summary>
-/// The game's run-time state that is not a static of its own: the one random source and the services that
-/// connect areas. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
+/// The game's run-time state that is not a static of its own: the one random source, the services that
+/// connect areas and the register of windows open over play. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
 /// worlds built in code, so both see the same services.
 /// </summary>
 public sealed class GameStateInstaller(GameRandom random) : Installer
@@ -46,6 +47,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());
+        container.BindInstance(new PlayWindows());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorbel;
 
 namespace Tarnwick.Game.Player;
@@ -36,15 +37,26 @@ public sealed partial class AnimalInput
         _heldBefore.Clear();
         _heldBefore.UnionWith(_held);
         _held.Clear();
+        if (IsInputTakenByWindow)
+        {
+            _lookPress = null;
+            if (_heldBefore.Contains(PlayerAction.EatOrDrink)) EatButtonController.Instance?.Release();
+            return;
+        }
+
         var overUi = EngineRuntime.Current.Ui.IsPointerOverUI();
+        var lookClick = LookButtonClicked(overUi);
         foreach (var b in KeyBindings)
         {
+            // The look button turns the camera while dragged; only a short click without a drag is an action.
+            var look = b.MouseButton == LookButton;
             var down = (b.Key != KeyCode.None && Input.GetKey(b.Key))
-                || (b.MouseButton >= 0 && Input.GetMouseButton(b.MouseButton) && !overUi)
+                || (b.MouseButton >= 0 && !look && Input.GetMouseButton(b.MouseButton) && !overUi)
                 || (b.Pad is { } pad && Input.GetPadButton(pad))
                 || (b.PadAxis >= 0 && EngineRuntime.Current.Input.GetPadAxis(b.PadAxis) > 0.5f);
             var pressed = (b.Key != KeyCode.None && Input.GetKeyDown(b.Key))
-                || (b.MouseButton >= 0 && Input.GetMouseButtonDown(b.MouseButton) && !overUi)
+                || (b.MouseButton >= 0 && !look && Input.GetMouseButtonDown(b.MouseButton) && !overUi)
+                || (look && lookClick)
                 || (b.Pad is { } p2 && Input.GetPadButtonDown(p2));
             if (down) _held.Add(b.Action);
             if (pressed || (down && !_heldBefore.Contains(b.Action) && b.PadAxis >= 0)) Pressed(b.Action);
@@ -52,6 +64,27 @@ public sealed partial class AnimalInput
 
         var eatHeld = _held.Contains(PlayerAction.EatOrDrink);
         if (!eatHeld && _heldBefore.Contains(PlayerAction.EatOrDrink)) EatButtonController.Instance?.Release();
+    }
+
+    /// <summary>The mouse button that also turns the follow camera when dragged (right).</summary>
+    public const int LookButton = 1;
+
+    /// <summary>A press of the look button counts as a click when released within this time and distance.</summary>
+    public const float ClickSeconds = 0.35f;
+    public const float ClickPixels = 8f;
+
+    private (Vector2 At, float Time)? _lookPress;
+
+    // True on the frame a short, still press of the look button that began off the interface is released.
+    private bool LookButtonClicked(bool overUi)
+    {
+        if (Input.GetMouseButtonDown(LookButton))
+            _lookPress = overUi ? null : (Input.MousePosition, Time.UnscaledTime);
+        if (_lookPress is { } p && Vector2.Distance(p.At, Input.MousePosition) > ClickPixels) _lookPress = null;
+        if (!Input.GetMouseButtonUp(LookButton)) return false;
+        var click = _lookPress is { } q && Time.UnscaledTime - q.Time <= ClickSeconds;
+        _lookPress = null;
+        return click;
     }
 
     private static void Pressed(PlayerAction action)

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.Cameras;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.UI;
 using static Tarnwick.Game.Player.AnimalBehaviorTest;
 
 namespace Tarnwick.Game.Player;
@@ -11,7 +14,11 @@ namespace Tarnwick.Game.Player;
 /// The player's input driver: owns the animal's <see cref="State"/> and sets the locomotion controller's inputs.
 /// Each physics step it reads the stick (the on-screen joystick, or the engine's axis of the same name when the
 /// joystick reads zero on it) and feeds the movement, relative to the player camera when
-/// <see cref="UseCameraBasedInput"/> is set. Pulses it raises last one frame: they are cleared at the end of it.
+/// <see cref="UseCameraBasedInput"/> is set. The camera heading the stick is read against is held while the
+/// stick is held in one direction (<see cref="InputYaw"/>): the follow camera settling behind the animal does
+/// not turn the animal further, so holding a key keeps one course; the player's own camera turns still steer.
+/// While a window is open over play (<see cref="PlayWindows"/>) the stick and the desktop controls are left to it
+/// and the animal stands. Pulses it raises last one frame: they are cleared at the end of it.
 /// The desktop key, mouse and gamepad bindings are in the other part of this class.
 /// </summary>
 public sealed partial class AnimalInput : Component
@@ -31,6 +38,9 @@ public sealed partial class AnimalInput : Component
     /// <summary>Seconds the forward input is forced after a resurrection, so the animal steps off its body's spot.</summary>
     public const float RessurectCorrectionSeconds = 0.1f;
 
+    /// <summary>Degrees the stick's direction must change by before the held camera heading is taken anew.</summary>
+    public const float RelatchAngle = 30f;
+
     private bool _isRunning;
     private bool _isCorrectVertical;
     private bool _clearScheduled;
@@ -39,6 +49,14 @@ public sealed partial class AnimalInput : Component
     private float _v;
     private Joystick? _joystick;
     private bool _joystickSearched;
+    private PlayWindows? _windows;
+
+    // The held input heading: taken from the camera when the stick leaves rest or turns by more than
+    // RelatchAngle, then moved only by the player's own camera turns.
+    private bool _holding;
+    private float _inputYaw;
+    private float _heldStickAngle;
+    private float _heldLookTurned;
 
     public QuadrupedLocomotion? Locomotion;
 
@@ -58,6 +76,15 @@ public sealed partial class AnimalInput : Component
     public string CurrentAnimatorState { get; private set; } = string.Empty;
 
     public bool IsRunGearOn => _isRunning;
+
+    /// <summary>The camera heading (degrees) the last stick reading was turned by.</summary>
+    public float InputYaw => _inputYaw;
+
+    /// <summary>True while a window over play has the input.</summary>
+    public bool IsInputTakenByWindow => _windows?.AnyOpen ?? false;
+
+    [Inject]
+    public void Construct(PlayWindows windows) => _windows = windows;
 
     protected override void Awake()
     {
@@ -164,9 +191,17 @@ public sealed partial class AnimalInput : Component
     {
         if (Locomotion is null) return;
         CurrentAnimatorState = CurrentState;
-        _h = ReadAxis("Horizontal", MaxJoysticValX, j => j.Horizontal);
-        _v = _isCorrectVertical ? CORRECT_VERTIAL_TO_RESSURECT : ReadAxis("Vertical", MaxJoysticValY, j => j.Vertical);
-        Locomotion.MoveDirection = MoveVector(_h, _v);
+        if (IsInputTakenByWindow && !_isCorrectVertical)
+        {
+            _h = _v = 0f;
+        }
+        else
+        {
+            _h = ReadAxis("Horizontal", MaxJoysticValX, j => j.Horizontal);
+            _v = _isCorrectVertical ? CORRECT_VERTIAL_TO_RESSURECT : ReadAxis("Vertical", MaxJoysticValY, j => j.Vertical);
+        }
+
+        Locomotion.MoveDirection = HeldMoveVector(_h, _v);
         ScheduleClear();
     }
 
@@ -195,10 +230,48 @@ public sealed partial class AnimalInput : Component
         return _joystick is not null && Alive(_joystick) ? _joystick : null;
     }
 
-    /// <summary>The world-space movement for stick values <paramref name="h"/> and <paramref name="v"/>.</summary>
+    /// <summary>The world-space movement for stick values <paramref name="h"/> and <paramref name="v"/>, against the camera as it is now.</summary>
     public Vector3 MoveVector(float h, float v)
     {
         if (!UseCameraBasedInput) return new Vector3(h, 0f, v);
+        return CameraHeading() is { } heading ? Turned(h, v, heading.Yaw) : new Vector3(h, 0f, v);
+    }
+
+    // As MoveVector, but against the held heading while the stick stays out of rest in about one direction.
+    private Vector3 HeldMoveVector(float h, float v)
+    {
+        var active = MathF.Abs(h) > 0.1f || MathF.Abs(v) > 0.1f;
+        if (!UseCameraBasedInput || CameraHeading() is not { } heading)
+        {
+            _holding = false;
+            return MoveVector(h, v);
+        }
+
+        var stickAngle = MathF.Atan2(h, v) * Mathf.Rad2Deg;
+        if (!active || !_holding || MathF.Abs(Mathf.DeltaAngle(_heldStickAngle, stickAngle)) > RelatchAngle)
+        {
+            _holding = active;
+            _inputYaw = heading.Yaw;
+            _heldStickAngle = stickAngle;
+        }
+        else
+        {
+            _inputYaw += heading.LookTurned - _heldLookTurned;
+        }
+
+        _heldLookTurned = heading.LookTurned;
+        return Turned(h, v, _inputYaw);
+    }
+
+    private static Vector3 Turned(float h, float v, float yaw)
+    {
+        var rotation = QuaternionUtil.Euler(0, yaw, 0);
+        return (v * rotation.Forward()) + (h * rotation.Right());
+    }
+
+    // The camera's heading across the ground and the player's own turns of it (zero for cameras that do not say).
+    private (float Yaw, float LookTurned)? CameraHeading()
+    {
         var cam = CameraTransform ?? GameController.Instance?.PlayerCamera?.Transform ?? Camera.Main?.Transform;
         if (cam is null || !Alive(cam))
         {
@@ -208,12 +281,14 @@ public sealed partial class AnimalInput : Component
                 _warnedNoCamera = true;
             }
 
-            return new Vector3(h, 0f, v);
+            return null;
         }
 
-        var forward = cam.Forward.Flat().NormalizedOrZero();
-        var right = cam.Right.Flat().NormalizedOrZero();
-        return (v * forward) + (h * right);
+        foreach (var c in cam.SceneObject.Components)
+            if (c is IViewHeading view && c.Enabled) return (view.ViewYaw, view.LookTurned);
+        var f = cam.Forward.Flat();
+        if (f.LengthSquared() < 1e-8f) f = cam.Up.Flat();
+        return (MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, 0f);
     }
 
     private void ScheduleClear()

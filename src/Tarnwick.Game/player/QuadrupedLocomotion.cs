@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorbel.Tarnwick;
 
 namespace Tarnwick.Game.Player;
 
@@ -9,19 +10,22 @@ namespace Tarnwick.Game.Player;
 /// end of each frame); the animator triggers they set are withdrawn in LateUpdate when no transition took them.
 /// Movement happens each physics step: the animal turns towards the movement vector at <see cref="TurnSpeed"/> × the
 /// player's turn sensitivity degrees per second and walks forward at the trot or run speed scaled by the stick.
+/// The trot and run speeds are the animal's stat block's walk and run speeds (the player's come from the
+/// player configuration); <see cref="WalkSpeed"/> and <see cref="RunSpeed"/> serve an animal without one.
 /// </summary>
 public sealed class QuadrupedLocomotion : Component
 {
     private static readonly string[] PulseTriggers = ["Jump", "Attack1", "Attack2", "Attack3", "Action", "Stand", "Damaged", "StopAction"];
 
     private CharacterMotor? _motor;
+    private Stats? _stats;
     private float _verticalSpeed;
     private bool _jumpQueued;
     private bool _wasDeath;
 
     public Animator? animator;
 
-    /// <summary>Trot speed, metres per second.</summary>
+    /// <summary>Trot speed without a stat block, metres per second.</summary>
     public float WalkSpeed = 3.2f;
 
     public float RunSpeed = 9f;
@@ -84,9 +88,16 @@ public sealed class QuadrupedLocomotion : Component
 
     public bool IsMovingState => MoveDirection.LengthSquared() > 0.0001f;
 
+    /// <summary>Metres per second in the trot gear: the stat block's walk speed when it has one.</summary>
+    public float CurrentWalkSpeed => _stats is { walkSpeed: > 0f } s ? s.walkSpeed : WalkSpeed;
+
+    /// <summary>Metres per second in the run gear: the stat block's run speed when it has one.</summary>
+    public float CurrentRunSpeed => _stats is { runSpeed: > 0f } s ? s.runSpeed : RunSpeed;
+
     protected override void Awake()
     {
         _motor = GetComponent<CharacterMotor>();
+        _stats = GetComponent<Stats>();
         animator ??= GetComponent<Animator>();
     }
 
@@ -128,7 +139,7 @@ public sealed class QuadrupedLocomotion : Component
             Transform.Rotation = QuaternionUtil.RotateTowards(Transform.Rotation, want, turn);
         }
 
-        var speed = Swimming ? SwimSpeed : RunGear ? RunSpeed : WalkSpeed;
+        var speed = Swimming ? SwimSpeed : RunGear ? CurrentRunSpeed : CurrentWalkSpeed;
         if (state == "Attack Melee") speed *= AttackMoveFactor;
         var forward = Transform.Forward.Flat().NormalizedOrZero();
         // Walk mostly where the animal faces, so it curves into a turn instead of sliding sideways.

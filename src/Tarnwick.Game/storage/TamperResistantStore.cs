@@ -19,13 +19,25 @@ namespace Tarnwick.Game.Storage;
 /// A value whose signature fails reads as missing (and <see cref="HasKey"/> is false) and a warning is logged
 /// once per damaged value.
 /// </para>
-/// The three keys are derived from the secret, which is never logged. Main thread only (one lock guards the
-/// hash objects so a stray call from elsewhere cannot corrupt them).
+/// <para>
+/// Secrets: the name key always comes from the setting key (so stored names never change); the mask and sign
+/// keys come from the installation's own key when there is one (<see cref="InstallationKey"/>), else from the
+/// setting key. The setting key is public (it ships with the game), the installation key is not, so a value
+/// cannot be forged from the game alone. A store that holds no value signed with the installation key (saves
+/// from before the installation had one, or a write of them that never reached the disk) is re-signed with it
+/// at first use, and the entry <see cref="MarkerName"/>, which <see cref="DeleteAll"/> keeps, records that it
+/// was. After that, values signed with the setting key read as missing like any other forged value.
+/// </para>
+/// No secret is ever logged. Main thread only (one lock guards the hash objects so a stray call from elsewhere
+/// cannot corrupt them).
 /// </summary>
 public sealed class TamperResistantStore : IPreferenceStore
 {
     /// <summary>Prefix of every stored key of this store.</summary>
     public const string KeyPrefix = "~";
+
+    /// <summary>The entry signed with the installation key once the store uses it (shorter than any hashed name).</summary>
+    public const string MarkerName = KeyPrefix + "key";
 
     private const int NonceSize = 8;
     private const int SigSize = 32;
@@ -33,26 +45,43 @@ public sealed class TamperResistantStore : IPreferenceStore
     private readonly Func<IPreferenceStore> _inner;
     private readonly ILog _log;
     private readonly HMACSHA256 _nameMac;
-    private readonly HMACSHA256 _maskMac;
-    private readonly HMACSHA256 _signMac;
+    private readonly Signer _current;
+    private readonly Signer? _setting;
     private readonly object _gate = new();
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Raw, object? Value)> _decoded = new(StringComparer.Ordinal);
     private long _nonceCounter = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(8));
+    private IPreferenceStore? _checked;
 
+    /// <summary>A store signed with <paramref name="secret"/> alone.</summary>
     public TamperResistantStore(Func<IPreferenceStore> inner, string secret, ILog log)
+        : this(inner, secret, null, log)
     {
-        ArgumentException.ThrowIfNullOrEmpty(secret);
-        _inner = inner;
-        _log = log;
-        var master = Encoding.UTF8.GetBytes(secret);
-        _nameMac = new HMACSHA256(HMACSHA256.HashData(master, "name"u8));
-        _maskMac = new HMACSHA256(HMACSHA256.HashData(master, "mask"u8));
-        _signMac = new HMACSHA256(HMACSHA256.HashData(master, "sign"u8));
     }
 
-    /// <summary>The obscured names of this store's entries (one-way; the plain keys cannot be recovered).</summary>
-    public IReadOnlyCollection<string> Keys => [.. _inner().Keys.Where(k => k.StartsWith(KeyPrefix, StringComparison.Ordinal))];
+    /// <param name="settingKey">The public setting key: names, and values of older saves.</param>
+    /// <param name="installationKey">This installation's secret for new values; null signs with the setting key.</param>
+    public TamperResistantStore(Func<IPreferenceStore> inner, string settingKey, string? installationKey, ILog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(settingKey);
+        _inner = inner;
+        _log = log;
+        var master = Encoding.UTF8.GetBytes(settingKey);
+        _nameMac = new HMACSHA256(HMACSHA256.HashData(master, "name"u8));
+        var setting = new Signer(master);
+        if (string.IsNullOrEmpty(installationKey))
+        {
+            _current = setting;
+        }
+        else
+        {
+            _current = new Signer(Encoding.UTF8.GetBytes(installationKey));
+            _setting = setting;
+        }
+    }
+
+    /// <summary>The obscured names of this store's values (one-way; the plain keys cannot be recovered).</summary>
+    public IReadOnlyCollection<string> Keys => [.. Inner().Keys.Where(IsValueName)];
 
     public int GetInt(string key, int defaultValue = 0) => Read(key) is int i ? i : defaultValue;
 
@@ -78,16 +107,16 @@ public sealed class TamperResistantStore : IPreferenceStore
 
     public bool HasKey(string key) => Read(key) is not null;
 
-    public void DeleteKey(string key) => _inner().DeleteKey(StoredName(key));
+    public void DeleteKey(string key) => Inner().DeleteKey(StoredName(key));
 
-    /// <summary>Deletes every entry of this store, leaving other keys of the inner store alone.</summary>
+    /// <summary>Deletes every value of this store, leaving other keys of the inner store (and the key-scheme marker) alone.</summary>
     public void DeleteAll()
     {
-        var inner = _inner();
-        foreach (var k in inner.Keys.Where(k => k.StartsWith(KeyPrefix, StringComparison.Ordinal)).ToList()) inner.DeleteKey(k);
+        var inner = Inner();
+        foreach (var k in inner.Keys.Where(IsValueName).ToList()) inner.DeleteKey(k);
     }
 
-    public void Save() => _inner().Save();
+    public void Save() => Inner().Save();
 
     /// <summary>The name under which <paramref name="key"/> is kept in the inner store.</summary>
     public string StoredName(string key)
@@ -103,35 +132,59 @@ public sealed class TamperResistantStore : IPreferenceStore
         }
     }
 
+    private static bool IsValueName(string k) => k.StartsWith(KeyPrefix, StringComparison.Ordinal) && k != MarkerName;
+
+    // The inner store, re-signed with the installation key the first time it is seen.
+    private IPreferenceStore Inner()
+    {
+        var inner = _inner();
+        if (_setting is null || ReferenceEquals(inner, _checked)) return inner;
+        _checked = inner;
+        lock (_gate) AdoptInstallationKey(inner);
+        return inner;
+    }
+
+    // Caller holds _gate.
+    private void AdoptInstallationKey(IPreferenceStore inner)
+    {
+        var names = inner.Keys.Where(k => k.StartsWith(KeyPrefix, StringComparison.Ordinal)).OrderBy(k => k != MarkerName).ToList();
+        if (names.Any(n => Decode(n, inner.GetString(n, string.Empty), _current) is not null)) return;
+
+        var resigned = 0;
+        foreach (var name in names.Where(IsValueName))
+        {
+            if (Decode(name, inner.GetString(name, string.Empty), _setting!) is not { } payload) continue;
+            inner.SetString(name, Encode(name, payload, _current));
+            resigned++;
+        }
+
+        inner.SetString(MarkerName, Encode(MarkerName, [(byte)'s', (byte)'1'], _current));
+        if (resigned > 0) _log.InfoF("{0} stored values were re-signed with this installation's key", resigned);
+    }
+
     private void Write(string key, byte type, ReadOnlySpan<byte> value)
     {
         var name = StoredName(key);
-        var nameBytes = Encoding.UTF8.GetBytes(name);
-        var buf = new byte[NonceSize + 1 + value.Length + SigSize];
-        lock (_gate)
-        {
-            BinaryPrimitives.WriteInt64LittleEndian(buf, ++_nonceCounter);
-            buf[NonceSize] = type;
-            value.CopyTo(buf.AsSpan(NonceSize + 1));
-            Mask(buf.AsSpan(0, NonceSize), nameBytes, buf.AsSpan(NonceSize, 1 + value.Length));
-            Sign(nameBytes, buf.AsSpan(0, NonceSize + 1 + value.Length), buf.AsSpan(NonceSize + 1 + value.Length));
-        }
-
-        var raw = Convert.ToBase64String(buf);
-        _inner().SetString(name, raw);
+        var inner = Inner();
+        var payload = new byte[1 + value.Length];
+        payload[0] = type;
+        value.CopyTo(payload.AsSpan(1));
+        string raw;
+        lock (_gate) raw = Encode(name, payload, _current);
+        inner.SetString(name, raw);
         lock (_gate) _decoded.Remove(name);
     }
 
     private object? Read(string key)
     {
         var name = StoredName(key);
-        var inner = _inner();
+        var inner = Inner();
         if (!inner.HasKey(name)) return null;
         var raw = inner.GetString(name, string.Empty);
         lock (_gate)
         {
             if (_decoded.TryGetValue(name, out var hit) && hit.Raw == raw) return hit.Value;
-            var value = Decode(name, raw);
+            var value = ToValue(Decode(name, raw, _current));
             if (value is null) _log.WarnF("The stored value of \"{0}\" failed its signature check and reads as missing", key);
             if (_decoded.Count > 4096) _decoded.Clear();
             _decoded[name] = (raw, value);
@@ -139,20 +192,10 @@ public sealed class TamperResistantStore : IPreferenceStore
         }
     }
 
-    // Caller holds _gate.
-    private object? Decode(string name, string raw)
+    private static object? ToValue(byte[]? payload)
     {
-        var len = (raw.Length * 3 / 4) + 3;
-        var buf = new byte[len];
-        if (!Convert.TryFromBase64String(raw, buf, out var n) || n < NonceSize + 1 + SigSize) return null;
-        var nameBytes = Encoding.UTF8.GetBytes(name);
-        var signedLen = n - SigSize;
-        Span<byte> expect = stackalloc byte[SigSize];
-        Sign(nameBytes, buf.AsSpan(0, signedLen), expect);
-        if (!CryptographicOperations.FixedTimeEquals(expect, buf.AsSpan(signedLen, SigSize))) return null;
-        var payload = buf.AsSpan(NonceSize, signedLen - NonceSize);
-        Mask(buf.AsSpan(0, NonceSize), nameBytes, payload);
-        var body = payload[1..];
+        if (payload is null) return null;
+        var body = payload.AsSpan(1);
         return payload[0] switch
         {
             (byte)'i' when body.Length == 4 => BinaryPrimitives.ReadInt32LittleEndian(body),
@@ -162,31 +205,65 @@ public sealed class TamperResistantStore : IPreferenceStore
         };
     }
 
-    // Caller holds _gate. XORs data with HMAC(mask key, nonce ‖ name ‖ block index) blocks.
-    private void Mask(ReadOnlySpan<byte> nonce, byte[] name, Span<byte> data)
+    // Caller holds _gate. The Base64 form of a payload (type byte and value) under a stored name.
+    private string Encode(string name, ReadOnlySpan<byte> payload, Signer keys)
     {
-        var input = new byte[nonce.Length + name.Length + 4];
-        nonce.CopyTo(input);
-        name.CopyTo(input, nonce.Length);
-        Span<byte> block = stackalloc byte[32];
-        for (int off = 0, i = 0; off < data.Length; off += 32, i++)
-        {
-            BinaryPrimitives.WriteInt32LittleEndian(input.AsSpan(input.Length - 4), i);
-            _maskMac.TryComputeHash(input, block, out _);
-            var m = Math.Min(32, data.Length - off);
-            for (var j = 0; j < m; j++) data[off + j] ^= block[j];
-        }
+        var nameBytes = Encoding.UTF8.GetBytes(name);
+        var buf = new byte[NonceSize + payload.Length + SigSize];
+        BinaryPrimitives.WriteInt64LittleEndian(buf, ++_nonceCounter);
+        payload.CopyTo(buf.AsSpan(NonceSize));
+        keys.Mask(buf.AsSpan(0, NonceSize), nameBytes, buf.AsSpan(NonceSize, payload.Length));
+        keys.Sign(nameBytes, buf.AsSpan(0, NonceSize + payload.Length), buf.AsSpan(NonceSize + payload.Length));
+        return Convert.ToBase64String(buf);
     }
 
-    // Caller holds _gate.
-    private void Sign(byte[] name, ReadOnlySpan<byte> signed, Span<byte> sig)
+    // Caller holds _gate. The payload (type byte and value) when the signature holds, else null.
+    private static byte[]? Decode(string name, string raw, Signer keys)
     {
-        var input = new byte[name.Length + signed.Length];
-        name.CopyTo(input, 0);
-        signed.CopyTo(input.AsSpan(name.Length));
-        _signMac.TryComputeHash(input, sig, out _);
+        var len = (raw.Length * 3 / 4) + 3;
+        var buf = new byte[len];
+        if (!Convert.TryFromBase64String(raw, buf, out var n) || n < NonceSize + 1 + SigSize) return null;
+        var nameBytes = Encoding.UTF8.GetBytes(name);
+        var signedLen = n - SigSize;
+        Span<byte> expect = stackalloc byte[SigSize];
+        keys.Sign(nameBytes, buf.AsSpan(0, signedLen), expect);
+        if (!CryptographicOperations.FixedTimeEquals(expect, buf.AsSpan(signedLen, SigSize))) return null;
+        var payload = buf.AsSpan(NonceSize, signedLen - NonceSize);
+        keys.Mask(buf.AsSpan(0, NonceSize), nameBytes, payload);
+        return payload.ToArray();
     }
 
     private static string Base64Url(ReadOnlySpan<byte> b) =>
         Convert.ToBase64String(b).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    /// <summary>The mask and sign keys derived from one secret.</summary>
+    private sealed class Signer(byte[] master)
+    {
+        private readonly HMACSHA256 _mask = new(HMACSHA256.HashData(master, "mask"u8));
+        private readonly HMACSHA256 _sign = new(HMACSHA256.HashData(master, "sign"u8));
+
+        // XORs data with HMAC(mask key, nonce ‖ name ‖ block index) blocks.
+        public void Mask(ReadOnlySpan<byte> nonce, byte[] name, Span<byte> data)
+        {
+            var input = new byte[nonce.Length + name.Length + 4];
+            nonce.CopyTo(input);
+            name.CopyTo(input, nonce.Length);
+            Span<byte> block = stackalloc byte[32];
+            for (int off = 0, i = 0; off < data.Length; off += 32, i++)
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(input.AsSpan(input.Length - 4), i);
+                _mask.TryComputeHash(input, block, out _);
+                var m = Math.Min(32, data.Length - off);
+                for (var j = 0; j < m; j++) data[off + j] ^= block[j];
+            }
+        }
+
+        public void Sign(byte[] name, ReadOnlySpan<byte> signed, Span<byte> sig)
+        {
+            var input = new byte[name.Length + signed.Length];
+            name.CopyTo(input, 0);
+            signed.CopyTo(input.AsSpan(name.Length));
+            _sign.TryComputeHash(input, sig, out _);
+        }
+    }
 }

@@ -5,18 +5,24 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
 using Scripts_new.Services.FileService;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.UI;
 
 namespace Quorbel;
 
 /// <summary>
 /// Base of the windows and pop-ups: <see cref="Open"/> plays "click", shows <see cref="Root"/> and calls
-/// <see cref="OnOpened"/>; <see cref="Close"/> plays "click" and hides it.
+/// <see cref="OnOpened"/>; <see cref="Close"/> plays "click" and hides it. These windows open over play, so
+/// while one is open the player's animal leaves the input to it (<see cref="PlayWindows"/>).
 /// </summary>
-public abstract class AbstractUIConroller : Component
+public abstract class AbstractUIConroller : Component, IPlayWindow
 {
     public SceneObject? Root;
 
     public bool IsOpened => Root is not null && Root.ActiveSelf;
+
+    [Inject]
+    public void JoinPlayWindows(PlayWindows windows) => windows.Register(this);
 
     public virtual void Open()
     {

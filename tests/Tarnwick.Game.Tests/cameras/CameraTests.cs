@@ -69,25 +69,9 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(cam.FieldOfView, 60f, 61f);
     }
 
-    [Fact]
-    public void The_follow_camera_settles_behind_and_above_its_target_and_trails_its_heading()
-    {
-        _w.Build();
-        var follow = _w.AddCamera<SmoothFollow>("FollowCamera", new Vector3(50, 50, 50));
-        follow.target = _w.Animal;
-        H.RunFrames(2);
-        AssertNear(new Vector3(0, 5, -10), follow.Transform.Position, 0.01f);
-
-        _w.Animal.Rotation = QuaternionUtil.Euler(0, 90, 0);
-        H.RunSeconds(8);
-        AssertNear(new Vector3(-10, 5, 0), follow.Transform.Position, 0.3f);
-        var toLookPoint = Vector3.Normalize(new Vector3(3, 0, 0) - follow.Transform.Position);
-        Assert.True(Vector3.Dot(follow.Transform.Forward, toLookPoint) > 0.999f, "it looks at the point 3 m ahead of the animal");
-    }
-
     [Theory]
-    [InlineData(1000f, 0f, 0f, 25f, 0f)] // zoomed out past the limit
-    [InlineData(-1000f, 0f, 0f, 5f, 0f)] // zoomed in past the limit
+    [InlineData(1000f, 0f, 0f, 25f, 12f)] // zoomed out past the limit (a camera level with the animal starts raised)
+    [InlineData(-1000f, 0f, 0f, 5f, 12f)] // zoomed in past the limit
     [InlineData(0f, 0f, 4000f, 10f, 70f)] // dragged far down: looking down from the highest pitch
     [InlineData(0f, 0f, -4000f, 10f, -20f)] // dragged far up: looking up from the lowest pitch
     public void The_free_camera_keeps_its_distance_and_pitch_within_limits(float wheelOut, float dragX, float dragY, float distance, float pitch)

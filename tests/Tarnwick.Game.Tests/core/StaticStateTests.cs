@@ -28,6 +28,8 @@ public sealed class StaticStateTests
         ["Tarnwick.Engine.LifecycleMaskExtensions.Cache"] = "which lifecycle methods each component type overrides",
         ["Tarnwick.Engine.SerializedMembers.Cache"] = "the serialised members of each type",
         ["Tarnwick.Engine.DI.DiContainer.PointCache"] = "the injection points of each type",
+        ["Tarnwick.Engine.AnimationEventDispatcher.Cache"] = "the animation event methods of each type",
+        ["Tarnwick.Game.Player.SceneMessages.Cache"] = "the message methods of each type",
         ["Tarnwick.Engine.Templates.Cache"] = "parsed template files, keyed by content folder and path",
         ["Tarnwick.Engine.ProceduralModels.Cache"] = "meshes built from code by name",
         ["Tarnwick.Game.UI.Hud.HudIcons.Cache"] = "icon textures painted from code",

@@ -70,11 +70,12 @@ public sealed class AdController
         if (!CanBeShown(tag)) return;
         if (_network is { RewardedReady: true })
         {
-            _network.Show(true, watched =>
+            // The video network reports from its own thread; the result is run on the main thread on a later frame.
+            _network.Show(true, AdResults.ViaEngineDispatcher(watched =>
             {
                 if (watched) OnSuccess();
                 else OnFailed?.Invoke();
-            });
+            }));
         }
         else
         {

@@ -2,7 +2,8 @@ namespace Scripts_new.Services.Ads;
 
 /// <summary>
 /// The desktop's ad network: ads "load" after a short delay with a configurable fill rate, and a shown
-/// ad completes after its duration. Results arrive through the callbacks on the main thread. The full-screen
+/// ad completes after its duration. Like an outside network it reports the result on a thread of its own,
+/// never inside the call that showed the ad; the adapters hand it to the main thread. The full-screen
 /// ad card is drawn by whoever subscribes to <see cref="LocalAdSettings.Showing"/>; with no view the ad
 /// completes by itself. Fill-rate draws come from the game's random source.
 /// </summary>
@@ -23,6 +24,20 @@ public sealed class LocalAdNetwork(Random random, LocalAdSettings settings)
     {
         if (rewarded) _rewardedReadyAt = Now + _settings.LoadSeconds;
         else _interstitialReadyAt = Now + _settings.LoadSeconds;
-        if (!_settings.TryShow(rewarded, finished)) finished(true);
+        Action<bool> report = watched => ThreadPool.QueueUserWorkItem(_ => Report(finished, watched));
+        if (!_settings.TryShow(rewarded, report)) report(true);
+    }
+
+    private static void Report(Action<bool> finished, bool watched)
+    {
+        try
+        {
+            finished(watched);
+        }
+        catch (Exception e)
+        {
+            // An exception must not end the process from a pool thread; the adapters only queue work here.
+            Tarnwick.Engine.Debug.LogException(e, "Ad network");
+        }
     }
 }

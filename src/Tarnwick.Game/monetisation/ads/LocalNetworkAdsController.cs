@@ -1,6 +1,9 @@
 namespace Scripts_new.Services.Ads;
 
-/// <summary>An ad service over the desktop's local ad network; the bound services differ only in their network.</summary>
+/// <summary>
+/// An ad service over the desktop's local ad network; the bound services differ in their network and in the
+/// dispatcher that brings a rewarded video's result to the main thread (always on a later frame).
+/// </summary>
 public abstract class LocalNetworkAdsController(Random random, LocalAdSettings settings) : IAdsController
 {
     private readonly LocalAdNetwork _network = new(random, settings);
@@ -16,5 +19,8 @@ public abstract class LocalNetworkAdsController(Random random, LocalAdSettings s
     }
 
     public void ShowRewardedVideo(Action onOk, Action onFailed) =>
-        _network.Show(true, watched => (watched ? onOk : onFailed)());
+        _network.Show(true, OnMainThread(watched => (watched ? onOk : onFailed)?.Invoke()));
+
+    /// <summary>Wraps a main-thread result handler into the callback the network calls from its own thread.</summary>
+    protected abstract Action<bool> OnMainThread(Action<bool> result);
 }

@@ -2,5 +2,9 @@ using Tarnwick.Game.Core;
 
 namespace Scripts_new.Services.Ads;
 
-/// <summary>The ad service bound on most devices: the mediation network.</summary>
-public sealed class MediationAdsController(GameRandom random, LocalAdSettings settings) : LocalNetworkAdsController(random, settings);
+/// <summary>The ad service bound on most devices: the mediation network, whose results come through the container's dispatcher.</summary>
+public sealed class MediationAdsController(GameRandom random, LocalAdSettings settings, MainThreadDispatcher dispatcher)
+    : LocalNetworkAdsController(random, settings)
+{
+    protected override Action<bool> OnMainThread(Action<bool> result) => AdResults.Via(dispatcher, result);
+}

@@ -2,5 +2,11 @@ using Tarnwick.Game.Core;
 
 namespace Scripts_new.Services.Ads;
 
-/// <summary>The ad service bound on the devices where mediation misbehaves: the video network.</summary>
-public sealed class VideoNetworkAdsController(GameRandom random, LocalAdSettings settings) : LocalNetworkAdsController(random, settings);
+/// <summary>
+/// The ad service bound on the devices where mediation misbehaves: the video network, whose results come
+/// through the engine-side dispatcher.
+/// </summary>
+public sealed class VideoNetworkAdsController(GameRandom random, LocalAdSettings settings) : LocalNetworkAdsController(random, settings)
+{
+    protected override Action<bool> OnMainThread(Action<bool> result) => AdResults.ViaEngineDispatcher(result);
+}

@@ -1,11 +1,18 @@
+using Tarnwick.Engine.DI;
+
 namespace Tarnwick.Game.UI.Hud;
 
-/// <summary>The controls help: F1 (or the help button) shows and hides <see cref="panel"/>.</summary>
-public sealed class HudHelpOverlay : Component
+/// <summary>The controls help: F1 (or the help button) shows and hides <see cref="panel"/>; while shown it has the input.</summary>
+public sealed class HudHelpOverlay : Component, IPlayWindow
 {
     public SceneObject? panel;
 
     public bool IsShown => panel is not null && panel.ActiveSelf;
+
+    bool IPlayWindow.IsOpened => IsShown;
+
+    [Inject]
+    public void JoinPlayWindows(PlayWindows windows) => windows.Register(this);
 
     protected override void Update()
     {
