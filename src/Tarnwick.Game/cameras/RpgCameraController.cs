@@ -29,7 +29,9 @@ public sealed class RpgCameraController : Component
     private float _deltaAngle;
     private Vector2 _lastTouch;
 
-    public static RpgCameraController? Instance { get; private set; }
+    private static RpgCameraController? _instance;
+
+    public static RpgCameraController? Instance => _instance;
 
     /// <summary>
     /// Set by the dialogue code: true while a dialogue is shown, when swipes and triggers must not turn the
@@ -43,15 +45,15 @@ public sealed class RpgCameraController : Component
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         IsDialogActive = null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Take(ref _instance, this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void RotateBy(float angle) => _deltaAngle += angle;

@@ -25,7 +25,9 @@ public sealed class GameController : Component
     public Camera? EffectsCamera2D;
     public AudioSource? audioSource;
 
-    public static GameController? Instance { get; private set; }
+    private static GameController? _instance;
+
+    public static GameController? Instance => _instance;
 
     /// <summary>Raised by <see cref="PauseWithoutTime"/>; gameplay freezes its own updates.</summary>
     public Action? OnPaused { get; set; }
@@ -53,13 +55,13 @@ public sealed class GameController : Component
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         FamilySpawner = null;
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Time.TimeScale = 1f;
         _isRunning = true;
         ApplyCameraMode();
@@ -84,7 +86,7 @@ public sealed class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void PauseGame()

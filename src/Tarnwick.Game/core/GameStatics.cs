@@ -70,6 +70,7 @@ public static class GameStatics
         // Interface and cameras.
         CanvasController.ResetStatics();
         PauseMenuController.ResetStatics();
+        MapCanvas.ResetStatics();
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();

@@ -53,7 +53,9 @@ public sealed partial class RpgPlayerController : Component
     private double _noEnergyHintAt = double.NegativeInfinity;
     private PlayerConfigDto _config = new();
 
-    public static RpgPlayerController? Instance { get; private set; }
+    private static RpgPlayerController? _instance;
+
+    public static RpgPlayerController? Instance => _instance;
 
     /// <summary>Raised with the new level when the player levels up.</summary>
     public static event Action<int>? OnPlayerLevelUp;
@@ -122,7 +124,7 @@ public sealed partial class RpgPlayerController : Component
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         OnPlayerLevelUp = null;
     }
 
@@ -132,7 +134,7 @@ public sealed partial class RpgPlayerController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         _config = AppModel.GameState.PlayerConfig;
         BEHAVIOR = GetComponentInChildren<AnimalInput>();
         LS = GetComponent<PlayerLiveSystem>();
@@ -157,7 +159,7 @@ public sealed partial class RpgPlayerController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     protected override void Start()

@@ -15,21 +15,23 @@ namespace Tarnwick.Game.UI;
 /// </summary>
 public sealed class PauseMenuController : AbstractUIConroller
 {
-    public static PauseMenuController? Instance { get; private set; }
+    private static PauseMenuController? _instance;
+
+    public static PauseMenuController? Instance => _instance;
 
     public bool IsPaused => IsOpened;
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     protected override void Update()
