@@ -61,7 +61,7 @@ public class SpawningBenchmarks
                 host.RunSeconds(1f);
                 if (t == (int)next || t == (int)seconds)
                 {
-                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time");
+                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time (collections so far: {GC.CollectionCount(0)} / {GC.CollectionCount(1)} / {GC.CollectionCount(2)}, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused)");
                     next *= 2f;
                 }
             }

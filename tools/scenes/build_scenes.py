@@ -40,7 +40,7 @@ def hud_template():
     pause_btn = button("PauseButton", "II", "@..#PauseMenuController", "PauseBtnAction",
                        rect((1, 1), pos=(-50, -50), size=(64, 64)), color="#00000066", label_size=28)
     fade = obj("Fade", [stretch(), image("#000000ff", RaycastTarget=False)], active=False)
-    hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True), {"type": "TimedHint"}], active=False)
+    hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=2), {"type": "TimedHint"}], active=False)
     root = obj("HUD", [
         {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
         {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},

@@ -23,13 +23,13 @@ HELP_KEYS = [
     ("Shift", "run on / off"),
     ("Space", "jump"),
     ("Left mouse", "attack"),
-    ("Right mouse", "pounce"),
+    ("Right click", "pounce"),
     ("Q", "slash"),
     ("E (hold)", "eat or drink"),
     ("F", "grab / drop"),
     ("R", "roar"),
     ("C", "camera mode"),
-    ("Middle drag, wheel", "turn, zoom free camera"),
+    ("Right drag, wheel", "turn camera, zoom"),
     ("Tab / level badge", "character window"),
     ("Esc", "pause"),
     ("F1", "this help"),
@@ -37,7 +37,7 @@ HELP_KEYS = [
 
 HELP_PAD = [
     ("Left stick", "move"),
-    ("Right stick", "turn free camera"),
+    ("Right stick", "turn camera"),
     ("RB", "run on / off"),
     ("A", "jump"),
     ("X", "attack"),
@@ -66,10 +66,19 @@ def icon(name):
     return {"type": "HudIcon", "icon": name}
 
 
+# Labels drawn straight over the world (key names, the hold label) carry a dark edge so they read on sand and snow.
+EDGE = {"OutlineColor": "#000000c8", "OutlineWidth": 1.5}
+
+
 def text(value, size=20, align="MiddleCenter", color=INK, **kw):
     c = {"type": "Text", "Value": value, "FontSize": size, "Alignment": align, "Color": color, "RaycastTarget": False}
     c.update(kw)
     return c
+
+
+def world_text(value, size=20, align="MiddleCenter", color=INK, **kw):
+    """Text over the open world rather than a panel: outlined."""
+    return text(value, size, align, color, **EDGE, **kw)
 
 
 def bar(name, pos, size, fill_color, label=None, label_size=15):
@@ -89,7 +98,7 @@ def round_button(name, anchor, pos, size, icon_name, key, method=None, target="@
     inner = int(size * 0.62)
     children = [obj("Icon", [rect(size=(inner, inner)), image(INK, RaycastTarget=False), icon(icon_name)])]
     if key:
-        children.append(obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text(key, 15, color="#ffe9a8", Bold=True)]))
+        children.append(obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text(key, 15, color="#ffe9a8", Bold=True)]))
     return obj(name, comps, children)
 
 
@@ -149,8 +158,8 @@ def counters():
             obj("Value", [rect((0, 0.5), pos=(42 + value_width // 2, 0), size=(value_width, 36)), number(value, 21, "MiddleLeft", Bold=True)]),
         ])
     return obj("Counters", [stretch()], [
-        counter("Coins", -250, 180, "coin", "#f2c94c", "0"),
-        counter("Meat", -106, 130, "meat", "#e07a5f", "0/15"),
+        counter("Coins", -270, 170, "coin", "#f2c94c", "0"),
+        counter("Meat", -106, 150, "meat", "#e07a5f", "0/15"),
     ])
 
 
@@ -169,7 +178,7 @@ def hold_slot():
     button = obj("HoldButton", [rect((0.5, 0), pos=(250, 110), size=(112, 112)), image(BUTTON), icon("disc")], [
         obj("Ring", [rect(size=(124, 124)), image("#f2c94c", Type="Filled", FillMethod="Radial360", FillOrigin=2, RaycastTarget=False), icon("ring")]),
         obj("Icon", [rect(size=(64, 64)), image(INK, RaycastTarget=False), icon("eat")]),
-        obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), text("Hold to eat", 16, color="#ffe9a8", Bold=True)]),
+        obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), world_text("Hold to eat", 16, color="#ffe9a8", Bold=True)]),
     ], active=False)
     return obj("HoldSlot", [stretch(), {"type": "EatButtonController", "Root": "@./HoldButton", "Fill": "@./HoldButton/Ring#Image",
                                         "Label": "@./HoldButton/Label#Text"}], [button])
@@ -179,7 +188,7 @@ def grab_slot():
     b = obj("GrabButton", [rect((0.5, 0), pos=(390, 100), size=(84, 84)), image(BUTTON), icon("disc")], [
         obj("GrabIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("grab")]),
         obj("DropIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("drop")], active=False),
-        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text("F", 15, color="#ffe9a8", Bold=True)]),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text("F", 15, color="#ffe9a8", Bold=True)]),
     ], active=False)
     return obj("GrabSlot", [stretch(), {"type": "GrabUIController", "Root": "@./GrabButton", "GrabIcon": "@./GrabButton/GrabIcon",
                                         "DropIcon": "@./GrabButton/DropIcon"}], [b])
@@ -192,7 +201,7 @@ def corner_buttons():
     help_btn = obj("HelpButton", [rect(tr, pos=(-50, -224), size=(52, 52)), image(BUTTON), icon("disc"),
                                   {"type": "Button", "OnClick": {"Calls": [{"Target": "@..#HudHelpOverlay", "Method": "Toggle"}]}}], [
         obj("Label", [stretch(), text("?", 28, Bold=True)]),
-        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text("F1", 15, color="#ffe9a8", Bold=True)]),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text("F1", 15, color="#ffe9a8", Bold=True)]),
     ])
     return [cam, help_btn]
 

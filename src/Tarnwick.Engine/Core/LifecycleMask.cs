@@ -11,8 +11,11 @@ internal enum LifecycleMask
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
-    Triggers = 8,
+    TriggerEnter = 8,
     Start = 16,
+    TriggerStay = 32,
+    TriggerExit = 64,
+    Triggers = TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal static class LifecycleMaskExtensions
@@ -27,7 +30,9 @@ internal static class LifecycleMaskExtensions
         if (Overrides(t, "FixedUpdate")) m |= LifecycleMask.FixedUpdate;
         if (Overrides(t, "Update")) m |= LifecycleMask.Update;
         if (Overrides(t, "LateUpdate")) m |= LifecycleMask.LateUpdate;
-        if (Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit")) m |= LifecycleMask.Triggers;
+        if (Overrides(t, "OnTriggerEnter")) m |= LifecycleMask.TriggerEnter;
+        if (Overrides(t, "OnTriggerStay")) m |= LifecycleMask.TriggerStay;
+        if (Overrides(t, "OnTriggerExit")) m |= LifecycleMask.TriggerExit;
         if (Overrides(t, "Start")) m |= LifecycleMask.Start;
         return m;
     }

@@ -71,6 +71,7 @@ public sealed class SceneObject : EngineObject
         if (component.SceneObject is not null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         _components.Add(component);
+        if (component is Rigidbody or CharacterMotor) EngineRuntime.Current.Physics.OnComponentAdded(component);
         if (wake) EngineRuntime.Current.OnComponentAdded(component);
         return component;
     }

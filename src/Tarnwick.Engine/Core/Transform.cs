@@ -143,6 +143,7 @@ public sealed class Transform : Component
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("a transform cannot become its own descendant");
 
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Physics.OnHierarchyChanged();
         var wasActive = SceneObject.ActiveInHierarchy;
         var pos = Position;
         var rot = Rotation;

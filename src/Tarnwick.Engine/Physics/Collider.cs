@@ -25,6 +25,12 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal readonly List<Collider> Contacts = [];
 
+    /// <summary>For a trigger that stood still: the moved colliders that may touch it in the current pass.</summary>
+    internal readonly List<Collider> MovedNear = [];
+
+    /// <summary>The trigger pass <see cref="MovedNear"/> belongs to.</summary>
+    internal int MovedNearStep;
+
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -68,6 +74,24 @@ public abstract class Collider : Component
     {
         ShapeDirty = true;
         if (Registered) EngineRuntime.Current.Physics.MarkMoved(this);
+    }
+
+    private SceneObject? _bodyOwner;
+    private int _bodyOwnerVersion = -1;
+
+    /// <summary>
+    /// <see cref="BodyOwner()"/> remembered while <paramref name="version"/> (the physics world's count of parenting
+    /// and body changes) stays the same: trigger passes ask for it for every pair in every step.
+    /// </summary>
+    internal SceneObject? BodyOwner(int version)
+    {
+        if (_bodyOwnerVersion != version)
+        {
+            _bodyOwner = BodyOwner();
+            _bodyOwnerVersion = version;
+        }
+
+        return _bodyOwner is { IsDestroyed: false } o ? o : null;
     }
 
     /// <summary>The object whose components hear this collider's trigger events besides its own: the body's owner.</summary>

@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider A, Collider B)> _pendingExits = [];
     private readonly List<(TriggerEventKind Kind, Collider A, Collider B)> _events = [];
     private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _near = [];
     private readonly List<(int, int)> _stale = [];
     private readonly List<Component> _receivers = [];
     private readonly HashSet<Collider> _movedSincePass = [];
@@ -29,24 +30,34 @@ public sealed partial class PhysicsWorld
         foreach (var (a, b) in _pendingExits) _events.Add((TriggerEventKind.Exit, a, b));
         _pendingExits.Clear();
 
+        // Triggers that stood still keep their pairs with colliders that stood still too; new pairs can only come
+        // from colliders that moved. So each moved collider asks the grid once for the still triggers near it,
+        // instead of every still trigger (lakes and rivers cover thousands of cells) asking the grid for its whole
+        // area. When almost everything moves and few triggers stand still, those few ask the grid themselves.
+        var still = 0;
+        foreach (var t in _triggers)
+            if (!_movedSincePass.Contains(t)) still++;
+        var fromMoved = still > 0 && _movedSincePass.Count <= 32 * still;
+        if (fromMoved) NoteMovedNearStillTriggers();
+
         foreach (var t in _triggers)
         {
             var shape = t.WorldShape;
             _candidates.Clear();
             var triggerMoved = _movedSincePass.Contains(t);
-            if (triggerMoved || _movedSincePass.Count > 64)
+            if (triggerMoved || !fromMoved)
             {
                 _grid.Query(t.IndexedBounds, _candidates);
             }
             else
             {
-                // A trigger that stood still keeps its pairs with colliders that stood still too; new pairs can only
-                // come from colliders that moved. Big static volumes (lakes, rivers) then cost almost nothing. When
-                // many colliders moved, the grid query above is cheaper than walking them all.
                 _candidates.AddRange(t.Contacts);
-                var tb = t.IndexedBounds;
-                foreach (var m in _movedSincePass)
-                    if (m != t && m.Registered && m.IndexedBounds.Intersects(tb) && !t.Contacts.Contains(m)) _candidates.Add(m);
+                if (t.MovedNearStep == _stepIndex)
+                {
+                    var tb = t.IndexedBounds;
+                    foreach (var m in t.MovedNear)
+                        if (m.IndexedBounds.Intersects(tb) && !t.Contacts.Contains(m)) _candidates.Add(m);
+                }
             }
 
             _candidates.Sort(static (x, y) => x.InstanceId.CompareTo(y.InstanceId));
@@ -64,8 +75,8 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                var owner = t.BodyOwner();
-                if (owner is not null && owner == o.BodyOwner()) continue;
+                var owner = t.BodyOwner(BodyTopologyVersion);
+                if (owner is not null && owner == o.BodyOwner(BodyTopologyVersion)) continue;
                 _pairs[key] = new TriggerPair(t, o) { SeenStep = _stepIndex };
                 t.Contacts.Add(o);
                 o.Contacts.Add(t);
@@ -100,6 +111,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Lists, on each trigger that did not move, the moved colliders whose indexed bounds may reach it.</summary>
+    private void NoteMovedNearStillTriggers()
+    {
+        foreach (var m in _movedSincePass)
+        {
+            if (!m.Registered) continue;
+            _near.Clear();
+            _grid.Query(m.IndexedBounds, _near, triggersOnly: true);
+            foreach (var t in _near)
+            {
+                if (t == m || _movedSincePass.Contains(t)) continue;
+                if (t.MovedNearStep != _stepIndex)
+                {
+                    t.MovedNearStep = _stepIndex;
+                    t.MovedNear.Clear();
+                }
+
+                t.MovedNear.Add(m);
+            }
+        }
+    }
+
     private void DropContacts(Collider c)
     {
         foreach (var o in c.Contacts.ToArray()) EndPair(PairKey(c, o), c, o);
@@ -118,9 +151,15 @@ public sealed partial class PhysicsWorld
     private void Send(TriggerEventKind kind, Collider self, Collider other)
     {
         if (self.SceneObject is null) return;
+        var wanted = kind switch
+        {
+            TriggerEventKind.Enter => LifecycleMask.TriggerEnter,
+            TriggerEventKind.Stay => LifecycleMask.TriggerStay,
+            _ => LifecycleMask.TriggerExit,
+        };
         _receivers.Clear();
         Collect(self.SceneObject);
-        var owner = self.IsDestroyed ? null : self.BodyOwner();
+        var owner = self.IsDestroyed ? null : self.BodyOwner(BodyTopologyVersion);
         if (owner is not null && owner != self.SceneObject) Collect(owner);
         var count = _receivers.Count;
         if (_receiverBuffer.Length < count) _receiverBuffer = new Component[Math.Max(count, _receiverBuffer.Length * 2)];
@@ -149,7 +188,7 @@ public sealed partial class PhysicsWorld
         {
             if (so.IsDestroyed) return;
             foreach (var comp in so.Components)
-                if ((comp.Callbacks & LifecycleMask.Triggers) != 0) _receivers.Add(comp);
+                if ((comp.Callbacks & wanted) != 0) _receivers.Add(comp);
         }
     }
 

@@ -67,6 +67,20 @@ public sealed partial class PhysicsWorld
     {
         if (c is Collider col) Unregister(col);
         else if (c is Rigidbody rb) _bodies.Remove(rb);
+        if (c is Rigidbody or CharacterMotor) BodyTopologyVersion++;
+    }
+
+    /// <summary>
+    /// Counts changes that may move a collider to another body owner (re-parenting, bodies and motors added or
+    /// removed), so colliders can remember their owner between them.
+    /// </summary>
+    internal int BodyTopologyVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => BodyTopologyVersion++;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Rigidbody or CharacterMotor) BodyTopologyVersion++;
     }
 
     /// <summary>Stops (or resumes) contacts between two colliders: triggers, motors, bodies and nothing else.</summary>

@@ -118,13 +118,13 @@ internal sealed class SpatialGrid
         Insert(c, b);
     }
 
-    /// <summary>Adds each collider whose indexed bounds meet <paramref name="b"/> once to <paramref name="into"/>.</summary>
-    public void Query(Bounds b, List<Collider> into)
+    /// <summary>Adds each collider (or only each trigger) whose indexed bounds meet <paramref name="b"/> once to <paramref name="into"/>.</summary>
+    public void Query(Bounds b, List<Collider> into, bool triggersOnly = false)
     {
         var stamp = NextStamp();
         foreach (var c in _large)
         {
-            if (c.QueryStamp == stamp) continue;
+            if (c.QueryStamp == stamp || (triggersOnly && !c.IsTrigger)) continue;
             c.QueryStamp = stamp;
             into.Add(c);
         }
@@ -141,7 +141,7 @@ internal sealed class SpatialGrid
                 if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
                 foreach (var c in list)
                 {
-                    if (c.QueryStamp == stamp) continue;
+                    if (c.QueryStamp == stamp || (triggersOnly && !c.IsTrigger)) continue;
                     c.QueryStamp = stamp;
                     if (c.IndexedBounds.Intersects(b)) into.Add(c);
                 }

@@ -62,7 +62,21 @@ public static class MeshSimplifier
         return sum;
     }
 
-    public static Color[] Average(Color[] values, Clustering c)
+    public static Vector2[] Average(Vector2[] values, Clustering c)
+    {
+        var sum = new Vector2[c.VertexCount];
+        var count = new int[c.VertexCount];
+        for (var i = 0; i < c.Map.Length; i++)
+        {
+            sum[c.Map[i]] += values[i];
+            count[c.Map[i]]++;
+        }
+
+        for (var o = 0; o < sum.Length; o++) sum[o] /= Math.Max(1, count[o]);
+        return sum;
+    }
+
+        public static Color[] Average(Color[] values, Clustering c)
     {
         var sum = new Vector4[c.VertexCount];
         var count = new int[c.VertexCount];

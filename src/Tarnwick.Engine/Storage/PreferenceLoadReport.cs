@@ -17,8 +17,9 @@ public sealed record PreferenceLoadReport(PreferenceLoadOutcome Outcome, string?
         PreferenceLoadOutcome.Restored => Kept.Count == 0
             ? $"Your save was missing, so the game continued from its backup ({Source})."
             : $"Your save was damaged, so the game continued from its backup. The damaged copy was kept as {string.Join(" and ", Kept.Select(k => k.KeptAs))}.",
-        PreferenceLoadOutcome.Lost =>
-            $"Your save and its backup were both damaged, so a new game was started. The damaged copies were kept as {string.Join(" and ", Kept.Select(k => k.KeptAs))}.",
+        PreferenceLoadOutcome.Lost => Kept.Count == 1
+            ? $"Your save was damaged and had no intact backup, so a new game was started. The damaged copy was kept as {Kept[0].KeptAs}."
+            : $"Your save and its backup were both damaged, so a new game was started. The damaged copies were kept as {string.Join(" and ", Kept.Select(k => k.KeptAs))}.",
         _ => null,
     };
 }

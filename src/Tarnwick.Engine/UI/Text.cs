@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarnwick.Engine.UI;
 
 /// <summary>
@@ -22,6 +24,15 @@ public sealed class Text : Graphic
     public bool RichText = true;
     public bool Bold;
     public float LineSpacing = 1f;
+
+    /// <summary>
+    /// A dark (or light) edge drawn around every glyph so small text stays readable on any ground: transparent
+    /// (the default) draws none. Its alpha is multiplied by the text's own.
+    /// </summary>
+    public Color OutlineColor = new(0, 0, 0, 0);
+
+    /// <summary>How far the outline reaches out from the glyphs, in canvas units.</summary>
+    public float OutlineWidth = 1.5f;
 
     /// <summary>The size used by the last layout, in canvas units (below <see cref="FontSize"/> when best fit shrank it).</summary>
     public float ResolvedFontSize { get; private set; }
@@ -94,8 +105,8 @@ public sealed class Text : Graphic
             {
                 // A single-style line spans the rect so the backend can align it with its own font metrics.
                 var run = _layout.Runs[line.FirstRun];
-                list.Add(new UiDrawCommand(UiDrawKind.Text, new RectF(r.X, y, r.Width, line.Height), RunColor(run, baseColor),
-                    Text: run.Text, FontSize: run.Size, Align: lineAlign, Bold: run.Bold));
+                AddText(list, new UiDrawCommand(UiDrawKind.Text, new RectF(r.X, y, r.Width, line.Height), RunColor(run, baseColor),
+                    Text: run.Text, FontSize: run.Size, Align: lineAlign, Bold: run.Bold), baseColor.A);
             }
             else if (line.RunCount > 1)
             {
@@ -103,13 +114,29 @@ public sealed class Text : Graphic
                 for (var i = 0; i < line.RunCount; i++)
                 {
                     var run = _layout.Runs[line.FirstRun + i];
-                    list.Add(new UiDrawCommand(UiDrawKind.Text, new RectF(x + run.X, y, run.Width, line.Height), RunColor(run, baseColor),
-                        Text: run.Text, FontSize: run.Size, Align: TextAlign.MiddleLeft, Bold: run.Bold));
+                    AddText(list, new UiDrawCommand(UiDrawKind.Text, new RectF(x + run.X, y, run.Width, line.Height), RunColor(run, baseColor),
+                        Text: run.Text, FontSize: run.Size, Align: TextAlign.MiddleLeft, Bold: run.Bold), baseColor.A);
                 }
             }
 
             y += line.Height;
         }
+    }
+
+    private static readonly Vector2[] OutlineOffsets = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1), new(0, 1.3f)];
+
+    /// <summary>The text, after its outline copies when an outline is set.</summary>
+    private void AddText(UiDrawList list, UiDrawCommand text, float alpha)
+    {
+        if (OutlineColor.A > 0f && OutlineWidth > 0f)
+        {
+            var o = OutlineWidth * (PixelScale.Y > 0 ? PixelScale.Y : 1f);
+            var edge = OutlineColor with { A = OutlineColor.A * alpha };
+            foreach (var d in OutlineOffsets)
+                list.Add(text with { Rect = text.Rect with { X = text.Rect.X + (d.X * o), Y = text.Rect.Y + (d.Y * o) }, Color = edge });
+        }
+
+        list.Add(text);
     }
 
     private static Color RunColor(in TextRun run, Color baseColor) =>

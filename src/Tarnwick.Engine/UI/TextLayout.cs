@@ -53,11 +53,11 @@ internal sealed class TextLayout
             if (t.Kind == TokenKind.Space)
             {
                 // Spaces that would start a wrapped line are dropped; authored indentation is kept.
-                if (line.HasContent || !wrapped) line.Add(t.Text, px, t.Color, t.Bold, m.Measure(t.Text, px).X);
+                if (line.HasContent || !wrapped) line.Add(t.Text, px, t.Color, t.Bold, m.Measure(t.Text, px, t.Bold).X);
                 continue;
             }
 
-            var w = m.Measure(t.Text, px).X;
+            var w = m.Measure(t.Text, px, t.Bold).X;
             if (wrap && line.HasContent && line.X + w > maxWidth)
             {
                 line.Finish();
@@ -72,8 +72,8 @@ internal sealed class TextLayout
                 {
                     var room = maxWidth - line.X;
                     var n = 1;
-                    while (n < rest.Length && m.Measure(rest[..(n + 1)], px).X <= room) n++;
-                    if (n == 1 && line.HasContent && m.Measure(rest[..1], px).X > room)
+                    while (n < rest.Length && m.Measure(rest[..(n + 1)], px, t.Bold).X <= room) n++;
+                    if (n == 1 && line.HasContent && m.Measure(rest[..1], px, t.Bold).X > room)
                     {
                         line.Finish();
                         wrapped = true;
@@ -81,7 +81,7 @@ internal sealed class TextLayout
                     }
 
                     var piece = rest[..n];
-                    line.Add(piece, px, t.Color, t.Bold, m.Measure(piece, px).X);
+                    line.Add(piece, px, t.Color, t.Bold, m.Measure(piece, px, t.Bold).X);
                     rest = rest[n..];
                     if (rest.Length > 0)
                     {
@@ -227,7 +227,7 @@ internal sealed class TextLayout
             if (runs.Count > _first && runs[^1] is var last && last.Text.EndsWith(' '))
             {
                 var trimmed = last.Text.TrimEnd(' ');
-                runs[^1] = last with { Text = trimmed, Width = m.Measure(trimmed, last.Size).X };
+                runs[^1] = last with { Text = trimmed, Width = m.Measure(trimmed, last.Size, last.Bold).X };
             }
 
             var width = runs.Count > _first ? runs[^1].X + runs[^1].Width : 0f;

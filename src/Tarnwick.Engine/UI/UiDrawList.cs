@@ -88,6 +88,9 @@ public sealed class UiDrawList
 public interface ITextMeasurer
 {
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>The size of bold text, which is wider; measurers without a bold face measure the regular one.</summary>
+    Vector2 Measure(string text, float fontSize, bool bold) => Measure(text, fontSize);
 }
 
 /// <summary>Average-advance estimate used when no font is loaded (headless runs).</summary>

@@ -5,10 +5,13 @@ namespace Tarnwick.Engine;
 /// <summary>
 /// A transparent water plane of <see cref="Size"/> centred on the object, optionally placed at the terrain's
 /// water level, with an optional band of foam along every shore of that terrain inside the plane. The plane is
-/// a coarse grid (fog and light interpolate over it); the foam is a second mesh.
+/// a coarse grid (fog and light interpolate over it); the foam is a second mesh, traced off the main thread when
+/// the scene loads ahead.
 /// </summary>
-public sealed class WaterSurface : Component
+public sealed class WaterSurface : Component, IOffThreadPreparation
 {
+    private (Terrain Terrain, Mesh Foam)? _preparedFoam;
+
     public Vector2 Size = new(512f, 512f);
 
     /// <summary>Grid cells per side of the plane.</summary>
@@ -28,8 +31,17 @@ public sealed class WaterSurface : Component
 
     public MeshRenderer? FoamRenderer { get; private set; }
 
+    /// <summary>Traces the foam along the shores of the terrain in this object tree (only the plane's X and Z matter).</summary>
+    public void PrepareOffThread()
+    {
+        if (!Foam || Transform.Root.SceneObject.GetComponentInChildren<Terrain>(includeInactive: true) is not { } terrain) return;
+        _preparedFoam = (terrain, BuildFoam(terrain).ToMesh("WaterFoam"));
+    }
+
     protected internal override void Awake()
     {
+        var prepared = _preparedFoam;
+        _preparedFoam = null;
         var terrain = AtTerrainWaterLevel || Foam ? Terrain.For(this) : null;
         if (AtTerrainWaterLevel && terrain is not null) Transform.Position = Transform.Position with { Y = terrain.WaterHeight };
         var water = Layers.NameToLayer("Water");
@@ -37,9 +49,9 @@ public sealed class WaterSurface : Component
         Surface = AddRenderer("Surface", BuildPlane(), new Material(Color.White, "Water") { Blend = BlendMode.Transparent }, water);
         if (Foam && terrain is not null)
         {
-            var foam = BuildFoam(terrain);
-            if (foam.VertexCount > 0)
-                FoamRenderer = AddRenderer("Foam", foam.ToMesh("WaterFoam"), new Material(Color.White, "Foam") { Blend = BlendMode.Transparent }, water);
+            var foam = prepared is { } p && p.Terrain == terrain ? p.Foam : BuildFoam(terrain).ToMesh("WaterFoam");
+            if (foam.Vertices.Length > 0)
+                FoamRenderer = AddRenderer("Foam", foam, new Material(Color.White, "Foam") { Blend = BlendMode.Transparent }, water);
         }
     }
 

@@ -50,6 +50,7 @@ public sealed partial class RpgPlayerController : Component
     private bool _runToggle;
     private ICombatTarget? _nearest;
     private AttackLunge? _lunge;
+    private ICombatTarget? _blowTarget;
     private double _noEnergyHintAt = double.NegativeInfinity;
     private PlayerConfigDto _config = new();
 
@@ -342,6 +343,16 @@ public sealed partial class RpgPlayerController : Component
     private void SelectTarget()
     {
         if (_nearest is { IsBeenPounced: true } && Alive(_nearest.SceneObject)) return;
+        // A blow keeps the creature it was aimed at until it lands, even when another one of a herd comes nearer
+        // while the cat lunges; otherwise it would land on whatever stands closest at the moment of impact.
+        if (_blowTarget is { } aimed && Alive(aimed.SceneObject) && aimed.LS is { currentHealth: > 0 }
+            && (_lunge is { IsActive: true } || IsAttackAnimationPlaying))
+        {
+            _nearest = aimed;
+            return;
+        }
+
+        _blowTarget = null;
         var targets = FindTargets();
         _nearest = targets.Count > 0 ? targets[0] : null;
     }
@@ -373,6 +384,7 @@ public sealed partial class RpgPlayerController : Component
         if (goal is null) return;
         FaceHorizontally(goal.SceneObject.Transform.Position);
         _lunge.Start(goal.SceneObject, kind.Seconds, kind.Speed, kind.MaxTravel);
+        _blowTarget = goal;
     }
 
     /// <summary>The nearest living creature within <paramref name="reach"/> of the body and inside the hit angle.</summary>

@@ -120,4 +120,45 @@ public sealed class TriggerTests : IDisposable
         herd.Transform.Position = new Vector3(10, 0, 0);
         Assert.Equal(["Lake:Stay(Rock)", "Rock:Stay(Lake)", "Lake:Exit(Zebra)", "Zebra:Exit(Lake)"], Step());
     }
+
+    [Fact]
+    public void With_a_crowd_moving_still_triggers_still_meet_what_moves_into_them_and_owners_follow_reparenting()
+    {
+        var lake = Box("Lake", Vector3.Zero, true);
+        lake.GetComponent<BoxCollider>()!.Size = new Vector3(120, 1, 120); // too big for the grid's cells
+        var crowd = Enumerable.Range(0, 30).Select(i => new SceneObject($"C{i}")).ToList();
+        foreach (var (c, i) in crowd.Select((c, i) => (c, i)))
+        {
+            c.Transform.Position = new Vector3(300 + (i * 3), 0, 0);
+            c.AddComponent<SphereCollider>().Radius = 0.5f;
+        }
+
+        var cat = Box("Cat", new(0, 0, 200), false);
+        var bush = Box("Bush", new(5, 0, 200), true);
+        var lion = new SceneObject("Lion");
+        lion.Transform.Position = new Vector3(0, 0, 300);
+        lion.AddComponent<CharacterMotor>();
+        lion.AddComponent<TriggerLog>();
+        Step();
+
+        void Shuffle(int step)
+        {
+            foreach (var c in crowd) c.Transform.Position += new Vector3(0, 0, (step % 2 == 0) ? 0.1f : -0.1f);
+        }
+
+        Shuffle(0);
+        cat.Transform.Position = new Vector3(10, 0, 10);
+        Assert.Equal(["Lake:Enter(Cat)", "Cat:Enter(Lake)"], Step());
+
+        // A moving trigger finds a still collider, and the crowd never touches anything.
+        Shuffle(1);
+        bush.Transform.Position = new Vector3(10.5f, 0, 10);
+        Assert.Equal(["Lake:Stay(Cat)", "Cat:Stay(Lake)", "Lake:Enter(Bush)", "Bush:Enter(Lake)", "Bush:Enter(Cat)", "Cat:Enter(Bush)"], Step());
+
+        // Put under the lion's motor, the cat's collider reports to the lion from the next event on.
+        Shuffle(2);
+        cat.Transform.SetParent(lion.Transform, keepWorld: true);
+        cat.Transform.Position = new Vector3(10, 0, 60);
+        Assert.Equal(["Lake:Stay(Cat)", "Cat:Stay(Lake)", "Lion:Stay(Lake)", "Lake:Stay(Bush)", "Bush:Stay(Lake)", "Bush:Exit(Cat)", "Cat:Exit(Bush)", "Lion:Exit(Bush)"], Step());
+    }
 }

@@ -33,6 +33,29 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Bold_text_is_laid_out_with_the_bold_width()
+    {
+        using var h = new SceneHarness();
+        h.Runtime.Ui.TextMeasurer = new WideBold();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, new Vector2(110, 20)).AddComponent<Text>();
+        text.FontSize = 20;
+        text.MinFontSize = 10;
+        text.BestFit = true;
+        text.WrapText = false;
+        text.Bold = true;
+        text.Value = "hello world";
+        h.Runtime.Ui.BuildDrawList(1280, 720);
+        Assert.Equal(16, text.ResolvedFontSize); // 11 characters at 0.6 × 16 fit 110 px; at the regular 0.55 × 18 they would not
+    }
+
+    private sealed class WideBold : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+
+        public Vector2 Measure(string text, float fontSize, bool bold) => new(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize);
+    }
+
+    [Fact]
     public void Rich_runs_are_drawn_side_by_side_with_their_own_style()
     {
         using var h = new SceneHarness();
@@ -47,6 +70,26 @@ public sealed class TextTests
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), cmds[2].Color);
         Assert.Equal(cmds[0].Rect.XMax, cmds[1].Rect.X, 3);
         Assert.Equal(440 + 33, cmds[2].Rect.X, 3); // after "Hi" and a space at 11 px each
+    }
+
+    [Fact]
+    public void An_outline_draws_faded_edge_copies_around_the_text_and_none_by_default()
+    {
+        using var h = new SceneHarness();
+        var text = Rect(Canvas(), "Label", Vector2.Zero, new Vector2(200, 40)).AddComponent<Text>();
+        text.Value = "LMB";
+        text.Color = new Color(1, 1, 1, 0.5f);
+        Assert.Single(h.Runtime.Ui.BuildDrawList(1280, 720).Commands);
+
+        text.OutlineColor = new Color(0, 0, 0, 0.8f);
+        text.OutlineWidth = 2f;
+        var cmds = h.Runtime.Ui.BuildDrawList(1280, 720).Commands;
+        var glyphs = cmds[^1];
+        Assert.Equal(new Color(1, 1, 1, 0.5f), glyphs.Color);
+        var edges = cmds.Take(cmds.Count - 1).ToList();
+        Assert.Equal(5, edges.Count);
+        Assert.All(edges, e => Assert.Equal(("LMB", new Color(0, 0, 0, 0.4f)), (e.Text, e.Color)));
+        Assert.All(edges, e => Assert.InRange(Vector2.Distance(e.Rect.Center, glyphs.Rect.Center), 1.9f, 3f));
     }
 
     private static Text Layout(string value, Vector2 size, bool bestFit)

@@ -19,9 +19,10 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "continued from its backup")]
-    [InlineData(true, "a new game was started")]
-    public void The_window_says_when_the_save_was_restored_or_lost(bool backupDamagedToo, string told)
+    [InlineData("main", "continued from its backup")]
+    [InlineData("main and backup", "save and its backup were both damaged, so a new game was started")]
+    [InlineData("main, no backup yet", "had no intact backup, so a new game was started")]
+    public void The_window_says_when_the_save_was_restored_or_lost(string damaged, string told)
     {
         using (var s = new FilePreferenceStore(_data.Path, TimeSpan.FromHours(1)))
         {
@@ -33,7 +34,8 @@ public sealed class SaveNoticeTests : IDisposable
 
         var main = Path.Combine(_data.Path, FilePreferenceStore.FileName);
         File.WriteAllText(main, "damaged");
-        if (backupDamagedToo) File.WriteAllText(main + ".bak", "damaged too");
+        if (damaged == "main and backup") File.WriteAllText(main + ".bak", "damaged too");
+        if (damaged == "main, no backup yet") File.Delete(main + ".bak");
 
         using var store = new FilePreferenceStore(_data.Path);
         using var h = new SceneHarness(preferences: store);

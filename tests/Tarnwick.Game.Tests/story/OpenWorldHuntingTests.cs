@@ -136,9 +136,23 @@ public sealed class OpenWorldHuntingTests : IDisposable
         _player.OnEnemyPounced += t => pounced = t;
         GeneralActions.PlayerAttack2();
         _h.RunSeconds(0.6f);
-        Assert.True(Vector3.Distance(from, _player.Transform.Position) > 2f, "the pounce carried the cat to the boar");
+        Assert.True(Vector3.Distance(from, _player.Transform.Position) > 2f, $"the pounce carried the cat to the boar ({Vector3.Distance(from, _player.Transform.Position)}, {_player.Nearest?.SceneObject.Name}, {Vector3.Distance(boar.Transform.Position, _player.Transform.Position)})");
         Assert.True(boar.IsBeenPounced || pounced == boar, $"and landed on it (target {_player.Nearest?.SceneObject.Name}, scale {Time.TimeScale})");
         Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void A_blow_lands_on_the_zebra_it_was_aimed_at_when_another_of_the_herd_comes_nearer()
+    {
+        var aimed = Place("Zebra", 2.2f);
+        Assert.Same(aimed, _player.Nearest);
+        _player.RefillManaToMax();
+        GeneralActions.PlayerAttack();
+        _h.RunFrames(3);
+        var other = Place("Zebra", -1.2f);
+        _h.RunSeconds(0.8f);
+        Assert.True(aimed.LS!.currentHealth < aimed.LS.MaxHealth, "the aimed zebra took the blow");
+        Assert.Equal(other.LS!.MaxHealth, other.LS.currentHealth);
     }
 
     [Fact]

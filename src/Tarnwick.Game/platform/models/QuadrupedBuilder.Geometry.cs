@@ -32,7 +32,7 @@ public static partial class QuadrupedBuilder
         /// while keeping its belly, mane and pattern shading.
         /// </summary>
         public Mesh Finish(MeshBuilder mb, List<(int Start, int Count, int Joint, CoatRole Role)> ranges, Matrix4x4[] rest, CoatPainter? painter,
-            string name, out Vector3[] local, out Vector3[] localNormals, out Color reference, out Bounds bounds)
+            string name, out Vector3[] local, out Vector3[] localNormals, out Color reference, out Bounds bounds, out Texture2D? texture)
         {
             var m = mb.ToMesh(name);
             local = m.Vertices;
@@ -45,8 +45,27 @@ public static partial class QuadrupedBuilder
                 {
                     v[i] = Vector3.Transform(local[i], rest[joint]);
                     n[i] = Vector3.Normalize(Vector3.TransformNormal(localNormals[i], rest[joint]));
-                    if (painter is not null) c[i] = painter.Paint(role, v[i], n[i]);
+                    if (painter is not null) c[i] = painter.Paint(role, n[i]);
                 }
+
+            texture = null;
+            Vector2[]? uv = null;
+            if (painter is { Textured: true } && v.Length > 0)
+            {
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                foreach (var p in v)
+                {
+                    min = Vector2.Min(min, new Vector2(p.Z, p.Y));
+                    max = Vector2.Max(max, new Vector2(p.Z, p.Y));
+                }
+
+                var coat = painter.Texture(min, max);
+                uv = new Vector2[v.Length];
+                foreach (var (start, count, _, role) in ranges)
+                    for (var i = start; i < start + count; i++) uv[i] = coat.Uv(role, v[i]);
+                texture = coat.Paint();
+            }
 
             reference = Color.White;
             if (painter is not null && c.Length > 0)
@@ -63,7 +82,7 @@ public static partial class QuadrupedBuilder
                 for (var i = 0; i < c.Length; i++) c[i] = new Color(c[i].R / r, c[i].G / g, c[i].B / b);
             }
 
-            m.Set(v, m.Indices, n, c);
+            m.Set(v, m.Indices, n, c, uv);
             bounds = m.LocalBounds;
             return m;
         }

@@ -31,12 +31,12 @@ public static partial class QuadrupedBuilder
                     {
                         var baseAt = new Vector3(sd * hs * 0.16f, hs * 0.38f, -hs * 0.02f);
                         var beam = Vector3.Normalize(new Vector3(sd * 0.45f, 1f, -0.35f));
-                        g.AddDetail(head, mb => LowPoly.Frustum(mb, hs * 0.05f, hs * 0.025f, hl, 5, c, Along(beam, baseAt), capBottom: false));
+                        g.AddDetail(head, mb => LowPoly.Frustum(mb, hs * 0.08f, hs * 0.04f, hl, 5, c, Along(beam, baseAt), capBottom: false));
                         foreach (var f in new[] { 0.35f, 0.7f })
                         {
                             var at = baseAt + (beam * hl * f);
                             var tine = Vector3.Normalize(new Vector3(sd * 0.1f, 0.7f, 1f));
-                            g.AddDetail(head, mb => LowPoly.Frustum(mb, hs * 0.03f, 0f, hl * 0.38f, 4, c, Along(tine, at), capBottom: false));
+                            g.AddDetail(head, mb => LowPoly.Frustum(mb, hs * 0.05f, 0f, hl * 0.38f, 4, c, Along(tine, at), capBottom: false));
                         }
 
                         break;

@@ -15,11 +15,27 @@ public static partial class QuadrupedBuilder
         var rings = fine ? 8 : 6;
         var segs = fine ? 12 : 10;
         var cs = s.ChestSize;
-        g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.3f * l), White, At(new Vector3(0, bh * 0.12f, 0.02f * l)), rings, segs));
-        g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.49f * ((1f + cs) * 0.5f), bh * 0.47f, 0.34f * l), White, At(new Vector3(0, bh * 0.1f, 0)), rings, segs));
-        g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.29f * l), White, At(new Vector3(0, bh * 0.12f, -0.02f * l)), rings, segs));
+        // Three overlapping ellipsoids (rump, barrel, chest) long enough that the body reads as one barrel, not beads.
+        g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.34f * l), White, At(new Vector3(0, bh * 0.12f, 0.04f * l)), rings, segs));
+        g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f * ((1f + cs) * 0.5f), bh * 0.5f, 0.4f * l), White, At(new Vector3(0, bh * 0.11f, 0)), rings, segs));
+        g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.33f * l), White, At(new Vector3(0, bh * 0.12f, -0.04f * l)), rings, segs));
         if (s.Mane)
             g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), 5, 8));
+        if (s.CrestHeight > 0f && s.CrestAlongBack)
+        {
+            // Bristles along the spine, tallest over the shoulders.
+            var ch = s.CrestHeight;
+            (int Joint, float Top, float Scale)[] along = [(hips, bh * 0.6f, 0.55f), (spine, bh * 0.55f, 0.8f), (chest, (bh * 0.12f) + (bh * 0.53f * cs), 1f)];
+            foreach (var (joint, top, scale) in along)
+                for (var k = -2; k <= 2; k++)
+                {
+                    var z = k * 0.065f * l;
+                    var h = ch * scale * (1f - (0.12f * MathF.Abs(k)));
+                    g.AddCoat(joint, CoatRole.Mane, mb => LowPoly.Frustum(mb, ch * 0.28f, 0f, h, 4, White,
+                        Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(0, top - (ch * 0.15f), z), capBottom: false));
+                }
+        }
+
         _ = d;
     }
 
@@ -37,6 +53,16 @@ public static partial class QuadrupedBuilder
             g.AddCoat(neck, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.72f * ms, hs * 0.78f * ms, (s.NeckLength * 0.6f) + (hs * 0.3f)), White,
                 Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation((dir * s.NeckLength * 0.5f) + new Vector3(0, hs * 0.05f, 0)), 6, 10));
             g.AddCoat(head, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.7f * ms, hs * 0.72f * ms, hs * 0.4f), White, At(new Vector3(0, hs * 0.02f, -hs * 0.12f)), 6, 10));
+        }
+
+        if (s.CrestHeight > 0f)
+        {
+            // A stiff crest along the top of the neck, from the withers to behind the ears.
+            var ch = s.CrestHeight;
+            var up = new Vector3(0, dir.Z, -dir.Y);
+            var len = s.NeckLength + (hs * 0.25f);
+            var centre = (dir * (len * 0.45f)) + (up * ((nt * 0.38f) + (ch * 0.4f)));
+            g.AddCoat(neck, CoatRole.Mane, mb => LowPoly.Box(mb, centre, new Vector3(nt * 0.16f, ch, len), White, new Vector3(-s.NeckAngle, 0, 0)));
         }
 
         // Cranium, muzzle and nose; the jaw is its own joint so the mouth can open.

@@ -69,8 +69,9 @@ public static partial class QuadrupedBuilder
             rest[j] = parentIndex < 0 ? local : local * rest[parentIndex];
         }
 
-        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(recipe), recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds);
-        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds);
+        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(recipe, d), recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds,
+            out var coatTexture);
+        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds, out _);
         var bounds = coatBounds.Encapsulate(detailBounds);
 
         var rig = new QuadrupedRig(root.Transform, recipe, d, joints, bounds);
@@ -78,7 +79,7 @@ public static partial class QuadrupedBuilder
         skin.AddTarget(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
         skin.AddTarget(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
 
-        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, recipe.Name + "Coat"));
+        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, recipe.Name + "Coat") { TextureData = coatTexture });
         var detailRenderer = Renderer(root, "Details", details, new Material(Color.White, recipe.Name + "Details"));
 
         var model = root.AddComponent<QuadrupedModel>();

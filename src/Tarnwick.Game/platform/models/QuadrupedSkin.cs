@@ -106,7 +106,9 @@ public sealed class QuadrupedSkin
 
         var mesh = new Mesh(name);
         var colors = fine.Mesh.Colors.Length == fine.Local.Length ? MeshSimplifier.Average(fine.Mesh.Colors, c) : null;
-        mesh.Set(MeshSimplifier.Average(fine.Mesh.Vertices, c), c.Indices, MeshSimplifier.Average(fine.Mesh.Normals, c, normalize: true), colors);
+        // Coat texture coordinates follow the rest position linearly, so their cluster average is exact.
+        var uv = fine.Mesh.Uv.Length == fine.Local.Length ? MeshSimplifier.Average(fine.Mesh.Uv, c) : null;
+        mesh.Set(MeshSimplifier.Average(fine.Mesh.Vertices, c), c.Indices, MeshSimplifier.Average(fine.Mesh.Normals, c, normalize: true), colors, uv);
         return new Target(mesh, MeshSimplifier.Average(fine.Local, c), MeshSimplifier.Average(fine.LocalNormals, c, normalize: true),
             [.. ranges], new Vector3[c.VertexCount], new Vector3[c.VertexCount]);
     }

@@ -93,6 +93,34 @@ public sealed class QuadrupedSpec
     /// <summary>Places the spots; the same seed always gives the same coat.</summary>
     public int PatternSeed = 1;
 
+    /// <summary>A dark band along the flank where the back colour meets the pale belly (gazelles).</summary>
+    public bool SideStripe;
+
+    /// <summary>A pale patch around the tail (deer, antelopes, gazelles).</summary>
+    public bool RumpPatch;
+
+    /// <summary>Back and top of the neck in <see cref="SaddleColor"/>, fading into the flanks (wolves, antelopes).</summary>
+    public bool Saddle;
+
+    public Color SaddleColor = new(0.3f, 0.28f, 0.26f);
+
+    /// <summary>Lower legs in <see cref="PatternColor"/> (buffalo, boars).</summary>
+    public bool DarkLegs;
+
+    /// <summary>
+    /// A crest of stiff hair in <see cref="ManeColor"/> along the top of the neck (and with <see cref="CrestAlongBack"/>
+    /// the back): a zebra's mane, a boar's bristles, a hyena's ruff. Height in metres; 0 for none.
+    /// </summary>
+    public float CrestHeight;
+
+    public bool CrestAlongBack;
+
+    /// <summary>A dark muzzle in <see cref="PatternColor"/> (zebras) instead of the pale one.</summary>
+    public bool DarkMuzzle;
+
+    /// <summary>Whether the coat is painted on a texture (crisp marks at any distance) instead of only per vertex.</summary>
+    public bool HasMarkings => Pattern != CoatPattern.Plain || SideStripe || RumpPatch || Saddle || DarkLegs;
+
     /// <summary>Problems that would make a broken model; empty when the recipe is usable.</summary>
     public List<string> Validate()
     {
@@ -120,6 +148,7 @@ public sealed class QuadrupedSpec
         Positive(nameof(ManeSize), ManeSize, 4f);
         Positive(nameof(HornLength), HornLength);
         Positive(nameof(PatternScale), PatternScale);
+        if (!float.IsFinite(CrestHeight) || CrestHeight is < 0f or > 1f) errors.Add($"{nameof(CrestHeight)} must be 0 to 1 (is {CrestHeight})");
         if (!float.IsFinite(NeckAngle) || NeckAngle is < -60f or > 85f) errors.Add($"{nameof(NeckAngle)} must be between -60 and 85 degrees (is {NeckAngle})");
         if (TailSegments is < 1 or > MaxTailSegments) errors.Add($"{nameof(TailSegments)} must be 1 to {MaxTailSegments} (is {TailSegments})");
         if (string.IsNullOrWhiteSpace(Name)) errors.Add($"{nameof(Name)} is empty");
