@@ -57,8 +57,13 @@ internal static class EngineProgram
         Console.WriteLine(System.FormattableString.Invariant(
             $"engine draw calls: {host.LastDrawCalls}; update {last.Sum(p => p.Update) / n:0.00} ms, draws issued {last.Sum(p => p.Draw) / n:0.00} ms, present {last.Sum(p => p.Present) / n:0.00} ms"));
         if (models.Count > 0)
-            Console.WriteLine($"animal vertices: coat {models[0].CoatRenderer.Mesh!.Vertices.Length}, details {models[0].DetailRenderer.Mesh!.Vertices.Length}");
+        {
+            var skin = models[0].Skin;
+            Console.WriteLine("animal levels (vertices/triangles of coat + details): " + string.Join(", ", Enumerable.Range(0, skin.LevelCount).Select(l =>
+                $"{skin.MeshAt(0, l).Vertices.Length + skin.MeshAt(1, l).Vertices.Length}/{skin.MeshAt(0, l).TriangleCount + skin.MeshAt(1, l).TriangleCount}")));
+            Console.WriteLine("levels in use: " + string.Join(", ", Enumerable.Range(0, skin.LevelCount).Select(l => models.Count(m => m.Skin.Level == l))));
             Console.WriteLine($"animals: {models.Count}, skin refreshes {models.Sum(m => m.Skin.RefreshCount)} over {host.Frames} frames");
+        }
         return timer.Times;
     }
 
@@ -86,8 +91,6 @@ internal static class EngineProgram
             animator.Controller = controller;
             animator.Play("Walk", 0, (k * 0.37f) % 1f);
             o.AddComponent<Footsteps>();
-            if (Environment.GetEnvironmentVariable("BENCH_NODETAIL") == "1") model.DetailRenderer.Visible = false;
-            if (Environment.GetEnvironmentVariable("BENCH_LOD") is { } lod) model.LodDistances = lod == "near" ? [1000f, 2000f] : lod == "1" ? [0f, 1000f] : [0f, 0f];
             list.Add(model);
             k++;
         }

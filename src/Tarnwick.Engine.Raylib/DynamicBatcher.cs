@@ -15,9 +15,12 @@ namespace Tarnwick.Engine.RaylibBackend;
 internal sealed class DynamicBatcher : IDisposable
 {
     /// <summary>Meshes bigger than this are drawn on their own: the copy would cost more than the draw call.</summary>
-    public const int MaxMeshVertices = 1024;
+    public const int MaxMeshVertices = 2048;
 
     private readonly Dictionary<StaticBatcher.SurfaceKey, Group> _groups = [];
+
+    // Vertex colours times the tint, packed as the device wants them: they rarely change while the vertices move.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, PackedColors> _colors = [];
     private readonly List<Buffer> _pool = [];
     private int _poolUsed;
 
@@ -48,7 +51,7 @@ internal sealed class DynamicBatcher : IDisposable
                     buffer = Next();
                 }
 
-                buffer.Append(mesh, r.Transform.WorldMatrix, r.Material!.Color);
+                buffer.Append(mesh, r.Transform.WorldMatrix, ColorsOf(mesh, r.Material!.Color));
             }
 
             draw(buffer.Finish(), g.Surface);
@@ -57,6 +60,20 @@ internal sealed class DynamicBatcher : IDisposable
 
         _poolUsed = 0;
     }
+
+    private uint[] ColorsOf(Mesh mesh, EColor tint)
+    {
+        if (_colors.TryGetValue(mesh, out var p) && p.Version == mesh.Version && p.Tint == tint) return p.Packed;
+        var n = mesh.Vertices.Length;
+        var packed = new uint[n];
+        var colors = mesh.Colors.Length == n ? mesh.Colors : null;
+        for (var i = 0; i < n; i++) packed[i] = Pack(colors is null ? tint : colors[i] * tint);
+        _colors.AddOrUpdate(mesh, new PackedColors(mesh.Version, tint, packed));
+        return packed;
+    }
+
+    private static uint Pack(EColor c) =>
+        GpuMesh.ToByte(c.R) | ((uint)GpuMesh.ToByte(c.G) << 8) | ((uint)GpuMesh.ToByte(c.B) << 16) | ((uint)GpuMesh.ToByte(c.A) << 24);
 
     private Buffer Next()
     {
@@ -72,6 +89,8 @@ internal sealed class DynamicBatcher : IDisposable
         _pool.Clear();
         _groups.Clear();
     }
+
+    private sealed record PackedColors(int Version, EColor Tint, uint[] Packed);
 
     private sealed class Group(Material surface)
     {
@@ -111,7 +130,7 @@ internal sealed class DynamicBatcher : IDisposable
         public bool Fits(Mesh m) => _vertices + m.Vertices.Length <= VertexCapacity && _indices + m.Indices.Length <= IndexCapacity;
 
         /// <summary>Appends <paramref name="m"/> in world space, Z mirrored and its winding flipped like every upload.</summary>
-        public void Append(Mesh m, Matrix4x4 world, EColor tint)
+        public void Append(Mesh m, Matrix4x4 world, uint[] colors)
         {
             var n = m.Vertices.Length;
             var pos = _mesh.VerticesAs<Vector3>().Slice(_vertices, n);
@@ -120,18 +139,18 @@ internal sealed class DynamicBatcher : IDisposable
             var tex = _mesh.TexCoordsAs<Vector2>().Slice(_vertices, n);
             var v = m.Vertices;
             var normals = m.Normals.Length == n ? m.Normals : null;
-            var colors = m.Colors.Length == n ? m.Colors : null;
             var uv = m.Uv.Length == n ? m.Uv : null;
-            var plain = Pack(tint);
+            colors.AsSpan(0, n).CopyTo(col);
             for (var i = 0; i < n; i++)
             {
                 var p = Vector3.Transform(v[i], world);
                 pos[i] = new Vector3(p.X, p.Y, -p.Z);
                 var q = normals is null ? Vector3.TransformNormal(Vector3.UnitY, world) : Vector3.TransformNormal(normals[i], world);
                 nor[i] = new Vector3(q.X, q.Y, -q.Z);
-                col[i] = colors is null ? plain : Pack(colors[i] * tint);
-                tex[i] = uv is null ? Vector2.Zero : uv[i];
             }
+
+            if (uv is null) tex.Clear();
+            else uv.AsSpan(0, n).CopyTo(tex);
 
             var idx = _mesh.IndicesAs<ushort>().Slice(_indices, m.Indices.Length);
             var src = m.Indices;
@@ -159,9 +178,6 @@ internal sealed class DynamicBatcher : IDisposable
             draw.TriangleCount = _indices / 3;
             return draw;
         }
-
-        private static uint Pack(EColor c) =>
-            GpuMesh.ToByte(c.R) | ((uint)GpuMesh.ToByte(c.G) << 8) | ((uint)GpuMesh.ToByte(c.B) << 16) | ((uint)GpuMesh.ToByte(c.A) << 24);
 
         public void Dispose() => Raylib.UnloadMesh(_mesh);
     }

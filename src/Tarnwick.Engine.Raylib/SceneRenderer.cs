@@ -107,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in _batcher.Batches)
         {
             if (!LayerVisible(cam, b.Layer)) continue;
-            if (!cam.MaybeVisible(b.Bounds, DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
+            if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
             DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
         }
 

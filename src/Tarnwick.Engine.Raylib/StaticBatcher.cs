@@ -6,8 +6,10 @@ namespace Tarnwick.Engine.RaylibBackend;
 /// <summary>
 /// Merges static opaque renderers that share a surface (texture, unlit, emission, two-sided), a layer and a draw
 /// distance, and lie in the same cell of the world grid, into one world-space mesh with the material colour baked
-/// into the vertex colours. Each cell stays small enough to be culled on its own. Groups are rebuilt only when
-/// their members or the members' meshes or colours change.
+/// into the vertex colours. Each cell stays small enough to be culled on its own.
+/// Incremental: each renderer's last seen state (static, visible, mesh and its versions, material and colour) is
+/// kept; a renderer that was added, removed or changed moves between groups, and only the groups it left or
+/// joined are rebuilt. The per-frame cost when nothing changed is one look at each renderer's fields.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -16,91 +18,101 @@ internal sealed class StaticBatcher : IDisposable
 
     public const float CellSize = 48f;
 
-    private readonly Dictionary<GroupKey, Batch> _batches = [];
-    private readonly HashSet<MeshRenderer> _members = [];
+    private readonly Dictionary<MeshRenderer, Entry> _entries = [];
+    private readonly Dictionary<GroupKey, Group> _groups = [];
+    private readonly HashSet<Group> _dirty = [];
+    private readonly List<Batch> _batches = [];
+    private readonly Func<Vector3[], Vector3[], EColor[], Vector2[], int[], GpuMesh?> _upload;
     private int _setVersion = -1;
+    private int _frame;
 
-    public IEnumerable<Batch> Batches => _batches.Values;
+    /// <param name="upload">Puts a merged mesh on the device (the default); tests pass one that keeps nothing.</param>
+    public StaticBatcher(Func<Vector3[], Vector3[], EColor[], Vector2[], int[], GpuMesh?>? upload = null) =>
+        _upload = upload ?? ((v, n, c, uv, idx) => GpuMesh.Upload(v, n, c, uv, idx, 0, EColor.White));
 
-    public bool IsBatched(MeshRenderer r) => _members.Contains(r);
+    public IReadOnlyList<Batch> Batches => _batches;
 
     public int BatchCount => _batches.Count;
+
+    /// <summary>How many merged meshes were built so far (a group rebuilt counts again).</summary>
+    public int BuildCount { get; private set; }
+
+    public bool IsBatched(MeshRenderer r) => _entries.TryGetValue(r, out var e) && e.Group?.Batch is not null;
 
     public static bool Eligible(MeshRenderer r) =>
         r.IsStatic && r.Visible && r.Mesh is { } m && r.Material is { Blend: BlendMode.Opaque } mat
         && mat.Color.A >= 0.999f && m.Vertices.Length is > 0 and <= MaxMergedMeshVertices;
 
-    /// <summary>Brings the batches up to date with the runtime's renderers; cheap when nothing changed.</summary>
+    /// <summary>Brings the batches up to date with the runtime's renderers, rebuilding only the groups that changed.</summary>
     public void Update(RenderSettings render)
     {
-        if (render.RendererSetVersion == _setVersion && !MembersChanged()) return;
+        _frame++;
+        var setChanged = render.RendererSetVersion != _setVersion;
         _setVersion = render.RendererSetVersion;
-
-        var groups = new Dictionary<GroupKey, List<MeshRenderer>>();
         foreach (var r in render.Renderers)
         {
-            if (!Eligible(r)) continue;
-            var c = r.WorldBounds.Center;
-            var key = new GroupKey(SurfaceKey.Of(r.Material!), r.SceneObject.Layer, r.CullDistance,
-                (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-            list.Add(r);
-        }
-
-        _members.Clear();
-        foreach (var (key, list) in groups)
-        {
-            if (list.Count < 2) continue;
-            var sig = Signature(list);
-            if (_batches.TryGetValue(key, out var existing) && existing.Signature == sig)
+            if (!_entries.TryGetValue(r, out var e))
             {
-                existing.Members = list;
-            }
-            else
-            {
-                existing?.Dispose();
-                _batches[key] = Build(list, sig);
+                e = new Entry();
+                _entries[r] = e;
             }
 
-            foreach (var r in list) _members.Add(r);
+            e.SeenFrame = _frame;
+            if (e.Matches(r)) continue;
+            e.Remember(r);
+            Place(r, e, Eligible(r) ? KeyOf(r) : null);
         }
 
-        foreach (var key in _batches.Keys.Where(k => !groups.TryGetValue(k, out var l) || l.Count < 2).ToList())
+        if (setChanged && _entries.Count > render.Renderers.Count)
         {
-            _batches[key].Dispose();
-            _batches.Remove(key);
-        }
-    }
-
-    private bool MembersChanged()
-    {
-        foreach (var b in _batches.Values)
-            for (var i = 0; i < b.Members.Count; i++)
+            foreach (var (r, e) in _entries.Where(kv => kv.Value.SeenFrame != _frame).ToList())
             {
-                var r = b.Members[i];
-                if (!r.Visible || r.Mesh is null || r.Material is null || r.Mesh.Version != b.MeshVersions[i] || r.Material.Color != b.Colors[i])
-                    return true;
+                Place(r, e, null);
+                _entries.Remove(r);
             }
-
-        return false;
-    }
-
-    private static long Signature(List<MeshRenderer> list)
-    {
-        var h = new HashCode();
-        foreach (var r in list)
-        {
-            h.Add(r.GetHashCode());
-            h.Add(r.Mesh!.Id);
-            h.Add(r.Mesh.Version);
-            h.Add(r.Material!.Color);
         }
 
-        return h.ToHashCode();
+        if (_dirty.Count == 0) return;
+        foreach (var g in _dirty)
+        {
+            g.Batch?.Dispose();
+            g.Batch = g.Members.Count >= 2 ? Build(g.Members) : null;
+            if (g.Members.Count == 0) _groups.Remove(g.Key);
+        }
+
+        _dirty.Clear();
+        _batches.Clear();
+        foreach (var g in _groups.Values)
+            if (g.Batch is { } b) _batches.Add(b);
     }
 
-    private static Batch Build(List<MeshRenderer> list, long sig)
+    /// <summary>Moves <paramref name="r"/> to the group of <paramref name="key"/> (null: none), marking what changed.</summary>
+    private void Place(MeshRenderer r, Entry e, GroupKey? key)
     {
+        if (e.Group is { } old)
+        {
+            old.Members.Remove(r);
+            _dirty.Add(old);
+            e.Group = null;
+        }
+
+        if (key is not { } k) return;
+        if (!_groups.TryGetValue(k, out var g)) _groups[k] = g = new Group(k);
+        g.Members.Add(r);
+        e.Group = g;
+        _dirty.Add(g);
+    }
+
+    private static GroupKey KeyOf(MeshRenderer r)
+    {
+        var c = r.WorldBounds.Center;
+        return new GroupKey(SurfaceKey.Of(r.Material!), r.SceneObject.Layer, r.CullDistance,
+            (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+    }
+
+    private Batch Build(List<MeshRenderer> list)
+    {
+        BuildCount++;
         var count = list.Sum(r => r.Mesh!.Vertices.Length);
         var idxCount = list.Sum(r => r.Mesh!.Indices.Length);
         var v = new Vector3[count];
@@ -139,11 +151,8 @@ internal sealed class StaticBatcher : IDisposable
         var first = list[0];
         return new Batch
         {
-            Members = list,
-            MeshVersions = [.. list.Select(r => r.Mesh!.Version)],
-            Colors = [.. list.Select(r => r.Material!.Color)],
-            Signature = sig,
-            Gpu = GpuMesh.Upload(v, n, c, uv, idx, 0, EColor.White),
+            Members = [.. list],
+            Gpu = _upload(v, n, c, uv, idx),
             Bounds = Bounds.FromMinMax(min, max),
             Material = first.Material!,
             Layer = first.SceneObject.Layer,
@@ -153,9 +162,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose()
     {
-        foreach (var b in _batches.Values) b.Dispose();
+        foreach (var b in _batches) b.Dispose();
         _batches.Clear();
-        _members.Clear();
+        _groups.Clear();
+        _entries.Clear();
+        _dirty.Clear();
         _setVersion = -1;
     }
 
@@ -167,17 +178,58 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly record struct GroupKey(SurfaceKey Surface, int Layer, float CullDistance, int CellX, int CellZ);
 
+    private sealed class Group(GroupKey key)
+    {
+        public GroupKey Key { get; } = key;
+
+        public List<MeshRenderer> Members { get; } = [];
+
+        public Batch? Batch { get; set; }
+    }
+
+    /// <summary>The state of a renderer when it was last placed; any difference places it again.</summary>
+    private sealed class Entry
+    {
+        private bool _static;
+        private bool _visible;
+        private Mesh? _mesh;
+        private int _meshVersion;
+        private int _vertexVersion;
+        private Material? _material;
+        private EColor _color;
+        private BlendMode _blend;
+        private int _layer;
+        private float _cullDistance;
+
+        public Group? Group { get; set; }
+
+        public int SeenFrame { get; set; }
+
+        public bool Matches(MeshRenderer r) =>
+            _mesh is not null && r.IsStatic == _static && r.Visible == _visible && ReferenceEquals(r.Mesh, _mesh) && _mesh.Version == _meshVersion
+            && _mesh.VertexVersion == _vertexVersion && ReferenceEquals(r.Material, _material) && r.Material is { } m && m.Color == _color
+            && m.Blend == _blend && r.SceneObject.Layer == _layer && r.CullDistance == _cullDistance;
+
+        public void Remember(MeshRenderer r)
+        {
+            _static = r.IsStatic;
+            _visible = r.Visible;
+            _mesh = r.Mesh;
+            _meshVersion = r.Mesh?.Version ?? 0;
+            _vertexVersion = r.Mesh?.VertexVersion ?? 0;
+            _material = r.Material;
+            _color = r.Material?.Color ?? default;
+            _blend = r.Material?.Blend ?? BlendMode.Opaque;
+            _layer = r.SceneObject.Layer;
+            _cullDistance = r.CullDistance;
+        }
+    }
+
     internal sealed class Batch : IDisposable
     {
-        public required List<MeshRenderer> Members { get; set; }
+        public required List<MeshRenderer> Members { get; init; }
 
-        public required int[] MeshVersions { get; init; }
-
-        public required EColor[] Colors { get; init; }
-
-        public required long Signature { get; init; }
-
-        public required GpuMesh Gpu { get; init; }
+        public required GpuMesh? Gpu { get; init; }
 
         public required Bounds Bounds { get; init; }
 
@@ -188,6 +240,6 @@ internal sealed class StaticBatcher : IDisposable
 
         public required float CullDistance { get; init; }
 
-        public void Dispose() => Gpu.Dispose();
+        public void Dispose() => Gpu?.Dispose();
     }
 }

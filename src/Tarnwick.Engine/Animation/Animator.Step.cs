@@ -31,15 +31,34 @@ public sealed partial class Animator
             CheckTransitions();
         }
 
-        if (ApplyPose && (!CullWhenInvisible || MaybeSeen())) WritePose();
+        if (!ApplyPose) return;
+        if (!CullWhenInvisible)
+        {
+            WritePose();
+            return;
+        }
+
+        if (NearestSeenDistance() is not { } distance) return;
+        // Far away a pose every few frames looks the same; the clip's time still advances every frame.
+        var interval = Math.Max(1, ReducedRateInterval);
+        if (ReducedRateDistance > 0f && distance > ReducedRateDistance && interval > 1 && (Time.FrameCount + InstanceId) % interval != 0) return;
+        WritePose();
     }
 
-    private bool MaybeSeen()
+    /// <summary>Distance to the nearest enabled camera that may see the object, or null when none may.</summary>
+    private float? NearestSeenDistance()
     {
-        var b = new Bounds(Transform.Position, new System.Numerics.Vector3(CullRadius * 2f));
+        var centre = Transform.Position;
+        var b = new Bounds(centre, new System.Numerics.Vector3(CullRadius * 2f));
+        float? best = null;
         foreach (var cam in EngineRuntime.Current.Render.Cameras)
-            if (cam.IsActiveAndEnabled && cam.MaybeVisible(b, cam.FarClip)) return true;
-        return false;
+        {
+            if (!cam.IsActiveAndEnabled || !cam.MaybeVisible(b, cam.FarClip)) continue;
+            var d = System.Numerics.Vector3.Distance(cam.Transform.Position, centre);
+            if (best is null || d < best) best = d;
+        }
+
+        return best;
     }
 
     private void Advance(Playing p, float d)

@@ -18,6 +18,12 @@ public sealed class ProceduralProp : Component
     public bool Solid = true;
     public float CullDistance;
 
+    /// <summary>
+    /// From this camera distance the prop is drawn from a clustered copy with cubes of 1/12 of its longest side
+    /// (0: always the full mesh).
+    /// </summary>
+    public float LodDistance = 150f;
+
     public MeshRenderer? Renderer { get; private set; }
 
     protected internal override void Awake()
@@ -33,6 +39,18 @@ public sealed class ProceduralProp : Component
         var mesh = ProceduralModels.Get(Model, Variant);
         Renderer = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         Renderer.Mesh = mesh;
+        if (LodDistance > 0f && (CullDistance <= 0f || CullDistance > LodDistance) && GetComponent<MeshLod>() is null)
+        {
+            var size = mesh.LocalBounds.Size;
+            var far = MeshSimplifier.Simplify(mesh, MathF.Max(0.01f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 12f));
+            if (far.Vertices.Length <= mesh.Vertices.Length * 0.75f)
+            {
+                var lod = SceneObject.AddComponent<MeshLod>();
+                lod.Levels = [mesh, far];
+                lod.Distances = [LodDistance];
+            }
+        }
+
         Renderer.Material = new Material(Tint, Model);
         Renderer.IsStatic = true;
         Renderer.CullDistance = CullDistance;

@@ -55,6 +55,14 @@ public sealed class Scatter : Component, IOffThreadPreparation
     /// <summary>Draw distance of the merged cells (0: the camera's).</summary>
     public float CullDistance;
 
+    /// <summary>
+    /// From this camera distance (to a cell's bounds) a cell is drawn from a clustered copy with cubes of
+    /// <see cref="LodCellSize"/> metres (0: always the full mesh). Cells culled before this distance get none.
+    /// </summary>
+    public float LodDistance = 140f;
+
+    public float LodCellSize = 0.6f;
+
     public bool Colliders = true;
 
     public List<ScatterInstance> Instances { get; } = [];
@@ -151,8 +159,8 @@ public sealed class Scatter : Component, IOffThreadPreparation
         var terrain = Transform.Root.SceneObject.GetComponentInChildren<Terrain>(includeInactive: true);
         if (terrain is null || Models.Any(m => !ProceduralModels.Exists(m.Model))) return;
         var instances = Place(terrain);
-        var (cells, meshes) = MergeCells(instances);
-        _prepared = new Prepared(terrain, instances, cells, meshes);
+        var (cells, meshes, coarse) = MergeCells(instances);
+        _prepared = new Prepared(terrain, instances, cells, meshes, coarse);
     }
 
     protected internal override void Awake()
@@ -161,7 +169,7 @@ public sealed class Scatter : Component, IOffThreadPreparation
         {
             _prepared = null;
             Instances.AddRange(ready.Instances);
-            AddCells(ready.Cells, ready.Meshes);
+            AddCells(ready.Cells, ready.Meshes, ready.Coarse);
             return;
         }
 
@@ -181,8 +189,8 @@ public sealed class Scatter : Component, IOffThreadPreparation
             }
 
         Instances.AddRange(Place(terrain));
-        var (cells, meshes) = MergeCells(Instances);
-        AddCells(cells, meshes);
+        var (cells, meshes, coarse) = MergeCells(Instances);
+        AddCells(cells, meshes, coarse);
     }
 
     /// <summary>Groups the instances into cells and merges each cell into one mesh (pure; callable off the main thread).</summary>
@@ -194,7 +202,8 @@ public sealed class Scatter : Component, IOffThreadPreparation
             .Select(g => (g.Key, g.ToArray()))];
     }
 
-    private (((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes) MergeCells(IEnumerable<ScatterInstance> instances)
+    /// <summary>The cells, their merged meshes and (see <see cref="LodDistance"/>) their clustered copies or nulls.</summary>
+    private (((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes, Mesh?[] Coarse) MergeCells(IEnumerable<ScatterInstance> instances)
     {
         var centre = Transform.Position;
         var cells = CellsOf(instances);
@@ -202,6 +211,8 @@ public sealed class Scatter : Component, IOffThreadPreparation
         // The merged meshes are pure functions of their cell's instances, so they are built on all cores; the
         // scene objects are then made in order on the main thread.
         var meshes = new Mesh[cells.Length];
+        var coarse = new Mesh?[cells.Length];
+        var withLod = LodDistance > 0f && LodCellSize > 0f && (CullDistance <= 0f || CullDistance > LodDistance);
         var prefix = SceneObject.Name;
         Parallel.For(0, cells.Length, k =>
         {
@@ -215,11 +226,12 @@ public sealed class Scatter : Component, IOffThreadPreparation
             }
 
             meshes[k] = mb.ToMesh($"{prefix}_Cell_{key.Item1}_{key.Item2}");
+            if (withLod) coarse[k] = CoarseLevel(meshes[k]);
         });
-        return (cells, meshes);
+        return (cells, meshes, coarse);
     }
 
-    private void AddCells(((int, int) Key, ScatterInstance[] Items)[] cells, Mesh[] meshes)
+    private void AddCells(((int, int) Key, ScatterInstance[] Items)[] cells, Mesh[] meshes, Mesh?[] coarse)
     {
         var centre = Transform.Position;
         var material = new Material(Color.White, "Scatter");
@@ -231,6 +243,13 @@ public sealed class Scatter : Component, IOffThreadPreparation
             if (Colliders)
                 foreach (var inst in items) AddCollider(so.Transform, inst, inst.Position - centre);
 
+            if (coarse[k] is { } far)
+            {
+                var lod = so.AddComponent<MeshLod>();
+                lod.Levels = [meshes[k], far];
+                lod.Distances = [LodDistance];
+            }
+
             var r = so.AddComponent<MeshRenderer>();
             r.Mesh = meshes[k];
             r.Material = material;
@@ -238,6 +257,13 @@ public sealed class Scatter : Component, IOffThreadPreparation
             r.CullDistance = CullDistance;
             Cells.Add(r);
         }
+    }
+
+    /// <summary>The clustered copy of a cell, or null when it would not save a quarter of the vertices.</summary>
+    private Mesh? CoarseLevel(Mesh fine)
+    {
+        var c = MeshSimplifier.Simplify(fine, LodCellSize);
+        return c.Vertices.Length <= fine.Vertices.Length * 0.75f ? c : null;
     }
 
     private void AddCollider(Transform parent, ScatterInstance inst, Vector3 local)
@@ -262,5 +288,5 @@ public sealed class Scatter : Component, IOffThreadPreparation
         }
     }
 
-    private sealed record Prepared(Terrain Terrain, List<ScatterInstance> Instances, ((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes);
+    private sealed record Prepared(Terrain Terrain, List<ScatterInstance> Instances, ((int, int) Key, ScatterInstance[] Items)[] Cells, Mesh[] Meshes, Mesh?[] Coarse);
 }

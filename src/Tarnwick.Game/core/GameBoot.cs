@@ -56,10 +56,16 @@ public static class GameBoot
     }
 
     // A save restored from its backup, or lost with both copies damaged, is told once in the window, with the
-    // places the damaged copies were kept; the log has the details.
+    // places the damaged copies were kept; so is a save that cannot be written (a read-only or full disk), each
+    // time writing stops working. The log has the details.
     private static void TellAboutTheSave(EngineRuntime runtime, DiContainer container)
     {
-        if (runtime.Prefs is FilePreferenceStore { LoadReport.PlayerMessage: { } message })
-            container.Resolve<UI.Notices.PlayerNotices>().Show(message);
+        if (runtime.Prefs is not FilePreferenceStore store) return;
+        var notices = container.Resolve<UI.Notices.PlayerNotices>();
+        if (store.LoadReport.PlayerMessage is { } message) notices.Show(message);
+
+        // Raised on the store's flush thread; the notices take messages from any thread.
+        store.WriteFailed += reason => notices.Show(
+            $"Your progress cannot be saved in {store.DataFolder} ({reason}). The game goes on and saves again as soon as it can.");
     }
 }

@@ -40,6 +40,36 @@ public sealed class AnimatorTests : IDisposable
         return (anim, head.Transform, cat.AddComponent<EventReceiver>());
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(10f, 8)]
+    [InlineData(60f, 4)]
+    public void Culled_animator_poses_only_in_view_and_at_a_lower_rate_far_away(float? cameraDistance, int posesIn8Frames)
+    {
+        var (a, head, _) = Cat();
+        a.CullWhenInvisible = true;
+        if (cameraDistance is { } d)
+        {
+            var cam = new SceneObject("Camera");
+            cam.Transform.Position = new Vector3(0, 0, -d);
+            cam.AddComponent<Camera>().FarClip = 500f;
+        }
+
+        _h.RunFrame();
+        var poses = 0;
+        var last = head.LocalRotation;
+        for (var f = 0; f < 8; f++)
+        {
+            _h.RunFrame();
+            if (head.LocalRotation != last) poses++;
+            last = head.LocalRotation;
+        }
+
+        Assert.Equal(posesIn8Frames, poses);
+        // The clip's time runs on at full rate whatever is drawn.
+        Assert.Equal(9 * 0.125f % 1f, a.GetCurrentStateInfo(0).NormalizedTime % 1f, 3);
+    }
+
     [Fact]
     public void Trigger_int_and_bool_conditions_move_between_states()
     {

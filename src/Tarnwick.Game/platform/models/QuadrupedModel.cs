@@ -12,11 +12,8 @@ public sealed class QuadrupedModel : Component
 {
     private QuadrupedClipSet? _clips;
 
-    /// <summary>Beyond this distance from the nearest camera the meshes follow the pose every other frame.</summary>
-    public float FullRateDistance = 35f;
-
     /// <summary>Camera distances (to the animal's centre) from which each coarser level of detail is drawn, ascending.</summary>
-    public float[] LodDistances = [18f, 40f];
+    public float[] LodDistances = [14f, 32f];
 
     public QuadrupedRig Rig { get; private set; } = null!;
 
@@ -71,11 +68,8 @@ public sealed class QuadrupedModel : Component
             CoatRenderer.Mesh = Skin.MeshAt(0, level);
             DetailRenderer.Mesh = Skin.MeshAt(1, level);
         }
-        else if (distance > FullRateDistance && ((Time.FrameCount + InstanceId) & 1) == 1)
-        {
-            return;
-        }
 
+        // The skin follows the pose whenever it changed; a distant animal's animator writes it less often.
         Skin.Refresh();
     }
 

@@ -14,9 +14,10 @@ namespace Tarnwick.Game.Platform.Models;
 public sealed class QuadrupedSkin
 {
     /// <summary>Cluster size of each coarse level, as a fraction of the mesh's longest side.</summary>
-    private static ReadOnlySpan<float> LevelCellFractions => [1f / 16f, 1f / 8f];
+    private static ReadOnlySpan<float> LevelCellFractions => [1f / 12f, 1f / 6f];
 
-    private const float ThinPartCell = 0.7f;
+    /// <summary>Per coarse level, the most a part's cubes may be, as a fraction of the part's thinnest side.</summary>
+    private static ReadOnlySpan<float> ThinPartCells => [0.7f, 1.1f];
 
     private readonly QuadrupedRig _rig;
     private readonly Transform[] _joints;
@@ -65,15 +66,15 @@ public sealed class QuadrupedSkin
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         for (var k = 1; k < LevelCount; k++)
-            levels[k] = Coarse(levels[0], levels[0].Ranges, groups, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), $"{mesh.Name}_lod{k}");
+            levels[k] = Coarse(levels[0], levels[0].Ranges, groups, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
         _targets.Add(levels);
     }
 
     /// <summary>
     /// A clustered copy of the finest level; its joint ranges follow from the runs of one group each. A part's cubes
-    /// are at most <see cref="ThinPartCell"/> of its thinnest side, so legs, ears and tails thin out but stay.
+    /// are at most <paramref name="thinPart"/> of its thinnest side, so legs, ears and tails thin out but stay.
     /// </summary>
-    private static Target Coarse(Target fine, (int Start, int Count, int Joint)[] parts, int[] groups, int[] jointOf, float cell, string name)
+    private static Target Coarse(Target fine, (int Start, int Count, int Joint)[] parts, int[] groups, int[] jointOf, float cell, float thinPart, string name)
     {
         var partCells = new float[parts.Length];
         var v = fine.Mesh.Vertices;
@@ -89,7 +90,7 @@ public sealed class QuadrupedSkin
             }
 
             var size = max - min;
-            partCells[r] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * ThinPartCell);
+            partCells[r] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * thinPart);
         }
 
         var c = MeshSimplifier.Cluster(v, fine.Mesh.Indices, groups, cell, partCells);
@@ -145,7 +146,8 @@ public sealed class QuadrupedSkin
                 for (var i = start; i < start + count; i++)
                 {
                     t.Positions[i] = Vector3.Transform(t.Local[i], m);
-                    t.Normals[i] = Vector3.Normalize(Vector3.TransformNormal(t.LocalNormals[i], m));
+                    // Joint matrices are rotations and moves, so unit normals stay unit.
+                    t.Normals[i] = Vector3.TransformNormal(t.LocalNormals[i], m);
                 }
             }
 
