@@ -44,6 +44,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));
         var active = new ActivePlayer();
         container.BindInstance(active);
+        container.BindInstance(new PlayerProgressEffects());
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());

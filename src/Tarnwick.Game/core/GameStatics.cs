@@ -81,9 +81,7 @@ public static class GameStatics
         GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
         SwimGPManager.ResetStatics();
-        EnterWater.ResetStatics();
         RpgConfig.Reset();
-        PlayerProgressEffects.ResetStatics();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();

@@ -21,6 +21,7 @@ public sealed partial class RpgPlayerController : Component
 {
     [Inject] private CreaturePlayer _creaturePlayer = new();
     [Inject] private ActivePlayer? _activePlayer = null;
+    [Inject] private PlayerProgressEffects _progressEffects = new();
 
     [Inject] private GameRandom _random = null!;
 

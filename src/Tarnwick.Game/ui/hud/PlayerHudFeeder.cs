@@ -1,6 +1,7 @@
-using Quorbel.Tarnwick;
 using Quorbel;
+using Quorbel.Tarnwick;
 using Tarnwick.Engine.DI;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -12,6 +13,7 @@ namespace Tarnwick.Game.UI.Hud;
 public sealed class PlayerHudFeeder : Component
 {
     [Inject] private PlayerHud _hud = null!;
+    [Inject] private ActivePlayer _activePlayer = null!;
 
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
     private float _nextSlowRefresh;
@@ -21,13 +23,13 @@ public sealed class PlayerHudFeeder : Component
     protected override void OnEnable()
     {
         _hud.Actions = Shortcuts;
-        EnterWater.PlayerSwimmingChanged += _hud.SetActionsHidden;
+        _activePlayer.SwimmingChanged += _hud.SetActionsHidden;
     }
 
     protected override void OnDisable()
     {
         if (_hud.Actions == Shortcuts) _hud.Actions = null;
-        EnterWater.PlayerSwimmingChanged -= _hud.SetActionsHidden;
+        _activePlayer.SwimmingChanged -= _hud.SetActionsHidden;
     }
 
     protected override void LateUpdate()
