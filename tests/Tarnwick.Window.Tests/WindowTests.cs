@@ -68,7 +68,7 @@ public sealed class WindowTests
     public void ADamagedLoadingSceneEndsWithAMessageAndExitOneNotAStackTrace()
     {
         using var tmp = new TempFolder();
-        var content = tmp.File("content");
+        var content = tmp["content"];
         foreach (var f in Directory.GetFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
         {
             var to = Path.Combine(content, Path.GetRelativePath(RepoPaths.Content, f));
@@ -79,7 +79,7 @@ public sealed class WindowTests
         var load = Path.Combine(content, "Scenes", "LoadScene.json");
         var text = File.ReadAllText(load);
         File.WriteAllText(load, text[..(text.Length / 2)]);
-        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "60"], Timeout,
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--frames", "60"], Timeout,
             new Dictionary<string, string?> { ["TARNWICK_CONTENT"] = content });
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
