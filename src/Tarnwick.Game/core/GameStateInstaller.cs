@@ -4,6 +4,7 @@ using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
 
@@ -49,6 +50,8 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());
         container.BindInstance(new PlayWindows());
+        container.BindInstance(new StoryEvents());
+        container.BindInstance(new FamilyLink());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -95,6 +95,5 @@ public static class GameStatics
         PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
-        QuestItem.ResetStatics();
     }
 }
