@@ -69,7 +69,6 @@ public static class GameStatics
 
         // Interface and cameras.
         CanvasController.ResetStatics();
-        PauseMenuController.ResetStatics();
         MapCanvas.ResetStatics();
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();

@@ -15,24 +15,9 @@ namespace Tarnwick.Game.UI;
 /// </summary>
 public sealed class PauseMenuController : AbstractUIConroller
 {
-    private static PauseMenuController? _instance;
-
-    public static PauseMenuController? Instance => _instance;
-
     public bool IsPaused => IsOpened;
 
-    internal static void ResetStatics() => _instance = null;
-
-    protected override void Awake()
-    {
-        SceneInstance.Take(ref _instance, this);
-        Root?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneInstance.Release(ref _instance, this);
-    }
+    protected override void Awake() => Root?.SetActive(false);
 
     protected override void Update()
     {
