@@ -40,7 +40,11 @@ public class CreaturesBenchmarks
             var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
-            var p = new SceneObject("Player") { Layer = GameLayers.Player };
+            var p = new SceneObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
+
+            // Every creature of the field stays active: the distance-based enabler (which would switch off all
+            // beyond 55 m of the player) is left out.
+            services.Resolve<CreatureHooks>().StartTracking = null;
             p.AddComponent<Stats>();
             p.AddComponent<LiveSystem>();
             services.Resolve<CreaturePlayer>().Override = p.AddComponent<CreaturesBenchPlayer>();
@@ -76,7 +80,6 @@ public class CreaturesBenchmarks
             for (var i = 0; i < steps / 2; i++) b.OnePhysicsStep();
             var sw = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < steps; i++) b.OnePhysicsStep();
-            Console.WriteLine($"active mobs {EngineObject.FindObjectsOfType<MobAi>().Count}, live components {b._host!.Runtime.LiveComponentCount}");
             return sw.Elapsed.TotalMilliseconds / steps;
         }
         finally

@@ -140,6 +140,17 @@ public sealed class DesktopOptions
         return false;
     }
 
+    /// <summary>The line that lists the scenes --scene accepts.</summary>
+    public static string DescribeScenes(IReadOnlyList<string> scenes) =>
+        scenes.Count == 0 ? "No scenes were found in the content folder." : "Scenes for --scene: " + string.Join(", ", scenes);
+
+    /// <summary>Outside text made safe to echo on a terminal: control characters shown as '?', at most 80 characters.</summary>
+    public static string Printable(string text)
+    {
+        var clean = new string(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return clean.Length <= 80 ? clean : clean[..77] + "...";
+    }
+
     /// <summary>
     /// The data folder: the option, else TARNWICK_DATA_DIR, else the platform's per-user data folder
     /// (~/.local/share/Tarnwick on Linux, honouring XDG_DATA_HOME; %LOCALAPPDATA%\Tarnwick on Windows;

@@ -6,7 +6,10 @@ namespace Tarnwick.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 normal, 1 the game could not start (no display, unusable data folder) or the requested screenshot was not saved, 2 bad options.</summary>
+    /// <summary>
+    /// Exit codes: 0 normal, 1 the game could not start or go on (no display, unusable data folder, damaged loading
+    /// scene) or the requested screenshot was not saved, 2 bad options (an unknown --scene among them).
+    /// </summary>
     public static int Main(string[] args)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -18,10 +21,22 @@ public static class Program
             return 2;
         }
 
+        var contentRoot = ResourceStore.LocateContentRoot();
+        var startScenes = GameBoot.StartScenes(new ResourceStore(contentRoot));
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine();
+            Console.WriteLine(DesktopOptions.DescribeScenes(startScenes));
             return 0;
+        }
+
+        if (options.Scene is { } scene && !startScenes.Contains(scene, StringComparer.Ordinal))
+        {
+            var near = startScenes.FirstOrDefault(s => string.Equals(s, scene, StringComparison.OrdinalIgnoreCase));
+            Console.Error.WriteLine($"Tarnwick: unknown scene '{DesktopOptions.Printable(scene)}' for --scene" + (near is null ? string.Empty : $" (scene names are case-sensitive: did you mean '{near}'?)"));
+            Console.Error.WriteLine(DesktopOptions.DescribeScenes(startScenes));
+            return 2;
         }
 
         if (DisplayCheck.Problem() is { } problem)
@@ -45,7 +60,7 @@ public static class Program
         var audio = new RaylibAudioDevice();
         using var runtime = new EngineRuntime(new EngineOptions
         {
-            ContentRoot = ResourceStore.LocateContentRoot(),
+            ContentRoot = contentRoot,
             DataFolder = dataDir,
             Preferences = PreferenceStores.Open(dataDir),
             HasWindow = true,
@@ -74,8 +89,12 @@ public static class Program
 
         Application.UrlOpener = OpenInBrowser;
         if (options.Timing) ReportTiming(runtime, clock);
-        GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
+        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
+        var guard = container.Resolve<SceneLoadGuard>();
+        // The guard has logged its reason already; a game that cannot start does not run a frame.
+        if (guard.FatalMessage is not null) return 1;
         host.Run();
+        if (guard.FatalMessage is not null) return 1;
         if (host.ScreenshotError is { } shotError)
         {
             Console.Error.WriteLine($"Tarnwick: the screenshot was not saved: {shotError}");

@@ -19,11 +19,11 @@ internal static class ChildProcess
     }
 
     /// <summary>
-    /// Runs <c>dotnet DLL ARGS</c> on the current display (DISPLAY) or, when there is none, inside a fresh Xvfb
-    /// display through xvfb-run. Fails the test with a clear message when neither is available.
+    /// Runs <c>dotnet DLL ARGS</c> on the current display (DISPLAY) or, when there is none, on a private Xvfb
+    /// display. Fails the test with a clear message when neither is available.
     /// </summary>
-    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout) =>
-        OnDisplay(["dotnet", dll, .. args], timeout);
+    public static Result RunWindowed(string dll, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null) =>
+        OnDisplay(["dotnet", dll, .. args], timeout, env);
 
     /// <summary>Runs a bash script on the display (for driving a window with xdotool).</summary>
     public static Result RunWindowedScript(string script, TimeSpan timeout)
@@ -33,14 +33,59 @@ internal static class ChildProcess
         return OnDisplay(["bash", "-c", script], timeout);
     }
 
-    private static Result OnDisplay(List<string> command, TimeSpan timeout)
+    private static Result OnDisplay(List<string> command, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (hasDisplay) return Run(command[0], command.Skip(1), timeout);
-        var xvfb = FindOnPath("xvfb-run");
-        if (xvfb is null)
-            Assert.Fail("No X display (DISPLAY is unset) and xvfb-run is not installed, so the window cannot be tested. Install it: apt-get install -y xvfb");
-        return Run(xvfb, ["-a", "-s", "-screen 0 1280x720x24", .. command], timeout);
+        if (hasDisplay) return Run(command[0], command.Skip(1), timeout, env);
+        if (FindOnPath("Xvfb") is null)
+            Assert.Fail("No X display (DISPLAY is unset) and Xvfb is not installed, so the window cannot be tested. Install it: apt-get install -y xvfb");
+        using var server = StartXvfb();
+        var withDisplay = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>()) { ["DISPLAY"] = server.Display };
+        return Run(command[0], command.Skip(1), timeout, withDisplay);
+    }
+
+    /// <summary>
+    /// A private Xvfb that picks its own free display number (-displayfd), so tests running at the same time,
+    /// here or in other checkouts, never share or race for a display (as xvfb-run -a can).
+    /// </summary>
+    private static VirtualDisplay StartXvfb()
+    {
+        var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        var number = -1;
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out number))
+        {
+            p.Kill();
+            p.Dispose();
+            Assert.Fail("Xvfb did not report a display number");
+        }
+
+        return new VirtualDisplay(p, $":{number}");
+    }
+
+    private sealed class VirtualDisplay(Process server, string display) : IDisposable
+    {
+        public string Display { get; } = display;
+
+        public void Dispose()
+        {
+            try
+            {
+                if (!server.HasExited)
+                {
+                    server.Kill();
+                    server.WaitForExit(10_000);
+                }
+            }
+            finally
+            {
+                server.Dispose();
+            }
+        }
     }
 
     public static Result Run(string file, IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? env = null)

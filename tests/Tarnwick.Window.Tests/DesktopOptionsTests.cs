@@ -55,16 +55,31 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(null, null, true, false)]
-    [InlineData(":0", null, true, true)]
-    [InlineData(null, "wayland-0", true, true)]
-    [InlineData("  ", "", true, false)]
-    [InlineData(null, null, false, true)]
-    public void DisplayIsRequiredOnlyWhereX11OrWaylandDecide(string? display, string? wayland, bool linux, bool ok)
+    [InlineData(null, null, true, X11DisplayState.Opened, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":0", null, true, X11DisplayState.Opened, null)]
+    [InlineData(":0", "wayland-0", true, X11DisplayState.Opened, null)]
+    [InlineData(null, "wayland-0", true, X11DisplayState.Opened, "only WAYLAND_DISPLAY")]
+    [InlineData("  ", "", true, X11DisplayState.Opened, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":999", null, true, X11DisplayState.Unreachable, "No display could be opened")]
+    [InlineData(":0", null, true, X11DisplayState.NoLibrary, "libX11")]
+    [InlineData(null, null, false, X11DisplayState.Unreachable, null)]
+    public void DisplayMustBeAnX11DisplayThatOpensWhereX11Decides(string? display, string? wayland, bool linux, X11DisplayState opens, string? expected)
     {
         var vars = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var problem = DisplayCheck.Problem(k => vars.GetValueOrDefault(k), linux);
-        Assert.Equal(ok, problem is null);
-        if (!ok) Assert.Contains("xvfb-run -a", problem);
+        var asked = new List<string>();
+        var problem = DisplayCheck.Problem(k => vars.GetValueOrDefault(k), linux, d =>
+        {
+            asked.Add(d);
+            return opens;
+        });
+        if (expected is null)
+        {
+            Assert.Null(problem);
+            return;
+        }
+
+        Assert.Contains(expected, problem);
+        if (opens != X11DisplayState.NoLibrary) Assert.Contains("xvfb-run -a", problem);
+        Assert.Equal(string.IsNullOrWhiteSpace(display) ? [] : [display], asked);
     }
 }

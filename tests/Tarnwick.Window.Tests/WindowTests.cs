@@ -63,6 +63,30 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void ADamagedLoadingSceneEndsWithAMessageAndExitOneNotAStackTrace()
+    {
+        using var tmp = new TempFolder();
+        var content = tmp.File("content");
+        foreach (var f in Directory.GetFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(content, Path.GetRelativePath(RepoPaths.Content, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+
+        var load = Path.Combine(content, "Scenes", "LoadScene.json");
+        var text = File.ReadAllText(load);
+        File.WriteAllText(load, text[..(text.Length / 2)]);
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "60"], Timeout,
+            new Dictionary<string, string?> { ["TARNWICK_CONTENT"] = content });
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("The game cannot start: its loading scene is damaged", r.Stderr);
+        Assert.Contains("LoadScene.json: not valid JSON", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
     public void ScreenshotThatCannotBeWrittenFailsTheRun()
     {
         using var tmp = new TempFolder();

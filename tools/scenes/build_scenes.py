@@ -157,6 +157,13 @@ def scene_extras(name):
     return []
 
 
+def world_markers():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import hud
+
+    return hud.world_markers()
+
+
 def game_scene(name, world, music):
     cams = obj("Cameras", children=[
         obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras(),
@@ -178,6 +185,7 @@ def game_scene(name, world, music):
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),
+        world_markers(),
         obj("CharacterWindow", template="Templates/UI/CharacterWindow"),
         obj("PounceWindow", template="Templates/UI/PounceWindow"),
         obj("SlashWindow", template="Templates/UI/SlashWindow"),

@@ -144,6 +144,14 @@ def roar_wave():
     return obj("RoarWave", [stretch(), {"type": "RoarWaveView"}])
 
 
+def world_markers():
+    """The target marker and the roar rings: a canvas of their own under the floating damage labels (order 5), so a
+    number rising from the target is never hidden behind its health bar, and under the heads-up display."""
+    return obj("WorldMarkers", [{"type": "Canvas", "SortOrder": 4},
+                                {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
+                                stretch()], [roar_wave(), target_marker()])
+
+
 def number(value, size, align="MiddleCenter", **kw):
     """A number label: never wrapped onto a second line; it shrinks instead when a long number would not fit."""
     return text(value, size, align, WrapText=False, BestFit=True, MinFontSize=10, **kw)
@@ -241,8 +249,6 @@ def hud_controls():
     blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
     return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
         blood,
-        roar_wave(),
-        target_marker(),
         player_panel(),
         enemy_window(),
         counters(),

@@ -13,15 +13,28 @@ KINDS = ["zebra", "antelope", "gazelle", "deer", "boar", "buffalo", "rhino", "hy
          "bigcat_male", "bigcat_female", "bigcat_cub"]
 
 
-def preview(name, kinds, distance, spacing=3.2):
-    width = (len(kinds) - 1) * spacing
-    return {"name": name, "objects": [
-        {"name": "Main Camera", "tag": "MainCamera", "position": [0, 1.0 + distance * 0.22, -distance], "rotation": [12, 0, 0],
-         "components": [{"type": "Camera", "FieldOfView": 55 if width < distance * 1.6 else 70, "FarClip": 200}]},
+def spawner(kind, x, z, yaw, ground=True):
+    """One animal, side on, idling in place."""
+    return {"name": "Animal_" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0],
+            "components": [{"type": "ModelPreviewSpawner", "Specs": [kind], "Clip": "Idle", "Spacing": 1, "Ground": ground}]}
+
+
+def preview(name, kinds, distance, spacing=3.2, per_row=6):
+    """Rows of at most per_row animals, alternately facing left and right, the first row farthest."""
+    rows = [kinds[i:i + per_row] for i in range(0, len(kinds), per_row)]
+    objects = [
+        {"name": "Main Camera", "tag": "MainCamera", "position": [0, 1.0 + distance * 0.25, -distance], "rotation": [13, 0, 0],
+         "components": [{"type": "Camera", "FieldOfView": 55, "FarClip": 200}]},
         {"name": "Sun", "rotation": [50, 35, 0], "components": [{"type": "Light", "Type": "Directional", "Intensity": 1.0}]},
-        {"name": "Animals", "rotation": [0, 150, 0],
-         "components": [{"type": "ModelPreviewSpawner", "Specs": kinds, "Clip": "Idle", "Spacing": spacing}]},
-    ]}
+    ]
+    for r, row in enumerate(rows):
+        z = (len(rows) - 1 - r) * 6.0
+        for i, kind in enumerate(row):
+            x = (i - (len(row) - 1) / 2) * spacing
+            objects.append(spawner(kind, x, z, 90 if (i + r) % 2 == 0 else -90, ground=False))
+    # The lawn: an empty spawner's ground plane, as wide as Spacing and 12 m deep.
+    objects.append({"name": "Lawn", "position": [0, 0, 3], "components": [{"type": "ModelPreviewSpawner", "Specs": [], "Spacing": 48}]})
+    return {"name": name, "objects": objects}
 
 
 def world_view():
@@ -31,9 +44,9 @@ def world_view():
                {"name": "Main Camera", "tag": "MainCamera", "position": [-20, 7.5, -92], "rotation": [3, 0, 0],
                 "components": [{"type": "Camera", "FieldOfView": 40, "FarClip": 420}]}]
     for i, kind in enumerate(wild):
-        objects.append({"name": "Animal_" + kind, "position": [-34 + i * 3.1, 0, -62], "rotation": [0, 90 if i % 2 == 0 else -90, 0],
-                        "components": [{"type": "TerrainSnap"},
-                                       {"type": "ModelPreviewSpawner", "Specs": [kind], "Clip": "Idle", "Spacing": 1, "Ground": False}]})
+        a = spawner(kind, -34 + i * 3.1, -62, 90 if i % 2 == 0 else -90, ground=False)
+        a["components"].insert(0, {"type": "TerrainSnap"})
+        objects.append(a)
     return {"name": "ModelPreviewWorld", "objects": objects}
 
 
@@ -44,5 +57,5 @@ if __name__ == "__main__":
         name = sys.argv[3] if len(sys.argv) > 3 else "ModelPreview"
         write(f"Scenes/{name}.json", preview(name, kinds, distance))
     else:
-        write("Scenes/ModelPreview.json", preview("ModelPreview", KINDS, 16.0))
+        write("Scenes/ModelPreview.json", preview("ModelPreview", KINDS, 15.0))
         write("Scenes/ModelPreviewWorld.json", world_view())

@@ -173,13 +173,13 @@ public sealed partial class Animator
         // Joints the new pose leaves alone go back to rest.
         foreach (var name in _posed)
         {
-            if (pose.Joints.ContainsKey(name) || _joints.GetValueOrDefault(name) is not { } r || r.T.IsDestroyed) continue;
+            if (pose.JointMap.ContainsKey(name) || _joints.GetValueOrDefault(name) is not { } r || r.T.IsDestroyed) continue;
             r.T.LocalRotation = r.Rot;
             r.T.LocalPosition = r.Pos;
         }
 
         _posed.Clear();
-        foreach (var (name, jp) in pose.Joints)
+        foreach (var (name, jp) in pose.JointMap)
         {
             _posed.Add(name);
             if (!_joints.TryGetValue(name, out var bound))

@@ -7,6 +7,9 @@ public sealed class Pose
 
     public IReadOnlyDictionary<string, JointPose> Joints => _joints;
 
+    /// <summary>The joints as the concrete dictionary: the animator walks it for every animal in every frame without boxing an enumerator.</summary>
+    internal Dictionary<string, JointPose> JointMap => _joints;
+
     public void Set(string joint, JointPose pose) => _joints[joint] = pose;
 
     public void Set(string joint, System.Numerics.Vector3 eulerDegrees) => _joints[joint] = new JointPose(QuaternionUtil.Euler(eulerDegrees), default);

@@ -89,7 +89,8 @@ public sealed partial class EngineRuntime
         {
             if (!o.ActiveInHierarchy || (firstOnly && list.Count > 0)) return;
             if (o.Tag == tag) list.Add(o);
-            foreach (var c in o.Transform.Children) Walk(c.SceneObject);
+            var t = o.Transform;
+            for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject);
         }
     }
 }

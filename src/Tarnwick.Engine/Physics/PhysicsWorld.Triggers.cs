@@ -187,8 +187,9 @@ public sealed partial class PhysicsWorld
         void Collect(SceneObject so)
         {
             if (so.IsDestroyed) return;
-            foreach (var comp in so.Components)
-                if ((comp.Callbacks & wanted) != 0) _receivers.Add(comp);
+            var comps = so.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if ((comps[i].Callbacks & wanted) != 0) _receivers.Add(comps[i]);
         }
     }
 

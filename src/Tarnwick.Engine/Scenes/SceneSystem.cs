@@ -28,6 +28,13 @@ public sealed class SceneSystem
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>
+    /// Raised on the main thread when a requested load cannot happen: at the request for a scene no source knows,
+    /// when the operation completes for one whose file or objects fail. Not raised for <see cref="LoadImmediate"/>,
+    /// which throws. After a failed single load the previous scenes may already be gone.
+    /// </summary>
+    public event Action<SceneLoadFailure>? SceneLoadFailed;
+
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
     public Scene PersistentScene { get; }
@@ -67,7 +74,7 @@ public sealed class SceneSystem
     {
         if (FindSource(name) is null)
         {
-            Debug.LogError($"Scene '{name}' couldn't be loaded because it is not known to any scene source");
+            Unknown(name, mode);
             return;
         }
 
@@ -79,7 +86,7 @@ public sealed class SceneSystem
     {
         if (FindSource(name) is null)
         {
-            Debug.LogError($"Scene '{name}' couldn't be loaded because it is not known to any scene source");
+            Unknown(name, mode);
             return null;
         }
 
@@ -233,9 +240,11 @@ public sealed class SceneSystem
             if (p.Error is not null)
             {
                 p.Operation?.Complete();
+                Failed(p.Name, p.Mode, p.Error.Message);
                 continue;
             }
 
+            string? failure = null;
             try
             {
                 if (p.Built is { } built) ActivateBuilt(built, p.Mode);
@@ -244,13 +253,16 @@ public sealed class SceneSystem
             catch (SceneLoadException e)
             {
                 Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
+                failure = e.Message;
             }
             catch (Exception e)
             {
                 Debug.LogException(e, $"Scene '{p.Name}' failed to load");
+                failure = $"{e.GetType().Name}: {e.Message}";
             }
 
             p.Operation?.Complete();
+            if (failure is not null) Failed(p.Name, p.Mode, failure);
         }
     }
 
@@ -349,6 +361,24 @@ public sealed class SceneSystem
     {
         for (var guard = 0; scene.RootObjects.Count > 0 && guard < 64; guard++)
             foreach (var root in scene.RootObjects.ToList()) _rt.DestroyNow(root);
+    }
+
+    private void Unknown(string name, LoadSceneMode mode)
+    {
+        Debug.LogError($"Scene '{name}' couldn't be loaded because it is not known to any scene source");
+        Failed(name, mode, "not known to any scene source");
+    }
+
+    private void Failed(string name, LoadSceneMode mode, string reason)
+    {
+        try
+        {
+            SceneLoadFailed?.Invoke(new SceneLoadFailure(name, mode, reason));
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"A listener to the failed load of '{name}'");
+        }
     }
 
     private ISceneSource? FindSource(string name) => _sources.FirstOrDefault(s => s.Has(name));

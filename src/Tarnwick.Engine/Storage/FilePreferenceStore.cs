@@ -58,6 +58,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IFrameService, IDisp
     /// <summary>The folder the files live in.</summary>
     public string DataFolder { get; }
 
+    /// <summary>
+    /// Raised with the reason when a write fails after writes worked (or at the first write), not again until one
+    /// succeeds. It may be raised on the flush thread: handlers must be safe to call from any thread.
+    /// </summary>
+    public event Action<string>? WriteFailed;
+
     /// <summary>What opening the file found (restored from a backup, damaged beyond use, …), for the game to tell the player.</summary>
     public PreferenceLoadReport LoadReport => _file.LastLoad;
 
@@ -235,7 +241,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IFrameService, IDisp
                     }
                 }
 
-                if (!_lastWriteFailed) Debug.LogError($"Preferences could not be written to {_file.MainPath}: {e.Message}");
+                if (!_lastWriteFailed)
+                {
+                    Debug.LogError($"Preferences could not be written to {_file.MainPath}: {e.Message}");
+                    WriteFailed?.Invoke(e.Message);
+                }
+
                 _lastWriteFailed = true;
             }
         }

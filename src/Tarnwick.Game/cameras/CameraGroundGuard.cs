@@ -17,7 +17,7 @@ public static class CameraGroundGuard
     public const float MinObstacleSize = 2f;
 
     /// <summary>Steepest angle (degrees below the horizon) a lift may give the view.</summary>
-    public const float MaxPitch = 72f;
+    public const float MaxPitch = 50f;
 
     /// <summary>Closest the camera is pulled in to the focus, metres.</summary>
     public const float MinDistance = 1.2f;
@@ -100,7 +100,17 @@ public static class CameraGroundGuard
 
         if (obstacle < 1f) keep *= obstacle;
         var minKeep = len > 1e-3f ? MathF.Min(1f, MinDistance / len) : 1f;
-        return (lift, MathF.Max(keep, minKeep));
+        keep = MathF.Max(keep, minKeep);
+
+        // Pulled in close to the cat, the camera itself still keeps its height over the ground under it.
+        if (Terrain.Active is { } ground)
+        {
+            var at = Apply(focus, wanted, lift, keep);
+            var under = ground.SampleHeight(at.X, at.Z) + cameraClearance - at.Y;
+            if (under > 0f) lift += under / keep;
+        }
+
+        return (lift, keep);
     }
 
     /// <summary>True when the terrain or a large solid object hides <paramref name="focus"/> from <paramref name="camera"/>.</summary>

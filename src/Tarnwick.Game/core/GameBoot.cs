@@ -26,8 +26,23 @@ public static class GameBoot
     public static DiContainer? Container => GameServices.Container;
 
     /// <summary>
+    /// The scenes a launch can go to directly (the desktop program's --scene): every scene file of the content
+    /// folder except the loading scene and the logic scene that other scenes add on top of themselves. Sorted,
+    /// exact names (scene names are case-sensitive).
+    /// </summary>
+    public static IReadOnlyList<string> StartScenes(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return resources.List("Scenes", ".json")
+            .Select(p => p["Scenes/".Length..])
+            .Where(n => !n.Contains('/') && n is not CoreConfig.LOADING_SCENE and not "LogicScene")
+            .ToList();
+    }
+
+    /// <summary>
     /// Registers the game's component types, layers and scene files, starts the container with the project
-    /// bindings and opens the loading scene. Call once per runtime, before its first frame.
+    /// bindings and opens the loading scene. Call once per runtime, before its first frame. When the loading scene
+    /// is missing or damaged, <see cref="SceneLoadGuard.FatalMessage"/> says so and the runtime is asked to quit.
     /// </summary>
     public static DiContainer Start(EngineRuntime runtime, GameLaunchOptions? options = null)
     {
@@ -50,16 +65,37 @@ public static class GameBoot
             LoadingSceneController.NextScene = options.DirectScene;
         }
 
-        if (runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE)) runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
-        else Debug.LogError("The loading scene \"LoadScene\" is missing from the content folder");
+        // Without its loading scene the game cannot reach any other: end with a clear message, not a black window.
+        var guard = container.Resolve<SceneLoadGuard>();
+        if (!runtime.Scenes.CanLoad(CoreConfig.LOADING_SCENE))
+        {
+            guard.Fail($"The game cannot start: its loading scene \"{CoreConfig.LOADING_SCENE}\" is missing from the content folder ({runtime.Resources.Root}).");
+            return container;
+        }
+
+        try
+        {
+            runtime.Scenes.LoadImmediate(CoreConfig.LOADING_SCENE);
+        }
+        catch (SceneLoadException e)
+        {
+            guard.Fail($"The game cannot start: its loading scene is damaged ({e.Message}).");
+        }
+
         return container;
     }
 
     // A save restored from its backup, or lost with both copies damaged, is told once in the window, with the
-    // places the damaged copies were kept; the log has the details.
+    // places the damaged copies were kept; so is a save that cannot be written (a read-only or full disk), each
+    // time writing stops working. The log has the details.
     private static void TellAboutTheSave(EngineRuntime runtime, DiContainer container)
     {
-        if (runtime.Prefs is FilePreferenceStore { LoadReport.PlayerMessage: { } message })
-            container.Resolve<UI.Notices.PlayerNotices>().Show(message);
+        if (runtime.Prefs is not FilePreferenceStore store) return;
+        var notices = container.Resolve<UI.Notices.PlayerNotices>();
+        if (store.LoadReport.PlayerMessage is { } message) notices.Show(message);
+
+        // Raised on the store's flush thread; the notices take messages from any thread.
+        store.WriteFailed += reason => notices.Show(
+            $"Your progress cannot be saved in {store.DataFolder} ({reason}). The game goes on and saves again as soon as it can.");
     }
 }

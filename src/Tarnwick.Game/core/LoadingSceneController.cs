@@ -102,7 +102,8 @@ public sealed class LoadingSceneController : Component
             target = NextScene;
         }
 
-        if (string.IsNullOrEmpty(target)) target = CoreConfig.INTRO_SCENE;
+        // The loading scene never opens itself (that would reload it for ever): the title stands in.
+        if (string.IsNullOrEmpty(target) || target == CoreConfig.LOADING_SCENE) target = CoreConfig.INTRO_SCENE;
         Log.InfoF("[{0}] : nextLevel: {1}", SceneObject.Name, target);
 
         var manager = AssetBundleManager.Instance;

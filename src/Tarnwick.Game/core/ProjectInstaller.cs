@@ -28,6 +28,7 @@ public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed) : Instal
         container.Install(new FirebaseInstaller());
         container.Install(new DailyRewardInstaller());
         container.Install(new GameGuiInstaller());
+        container.BindSingle<SceneLoadGuard>(eager: true);
         bus.DeclareSignal<AnalyticsEventSignal>();
     }
 }

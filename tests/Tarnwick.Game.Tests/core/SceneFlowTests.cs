@@ -98,6 +98,7 @@ public sealed class SceneFlowTests : IDisposable
     [Theory]
     [InlineData(CoreConfig.HOME_SCENE, CoreConfig.HOME_SCENE)]
     [InlineData("", CoreConfig.INTRO_SCENE)]
+    [InlineData(CoreConfig.LOADING_SCENE, CoreConfig.INTRO_SCENE)]
     public void Later_passes_open_the_stored_next_scene(string next, string expected)
     {
         RpgData.IsGameTutorialEnded = true;

@@ -50,6 +50,24 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_told_once()
+    {
+        // A folder where the temporary file goes stops every write, also for a test running as root.
+        Directory.CreateDirectory(Path.Combine(_data.Path, FilePreferenceStore.FileName + ".tmp"));
+        using var store = new FilePreferenceStore(_data.Path, TimeSpan.FromHours(1));
+        using var h = new SceneHarness(preferences: store);
+        var notices = GameBoot.Start(h.Runtime).Resolve<PlayerNotices>();
+        store.SetInt("v", 1);
+        store.Save();
+        store.SetInt("v", 2);
+        store.Save();
+        h.RunFrame();
+
+        Assert.Contains("cannot be saved", notices.Current, StringComparison.Ordinal);
+        Assert.Equal(0, notices.Pending);
+    }
+
+    [Fact]
     public void An_intact_save_says_nothing()
     {
         using (var s = new FilePreferenceStore(_data.Path, TimeSpan.FromHours(1)))

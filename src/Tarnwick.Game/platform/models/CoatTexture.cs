@@ -107,7 +107,7 @@ internal sealed class CoatTexture
         c = Color.Lerp(c, s.BellyColor, belly);
 
         if (s.SideStripe && torso && z > _hipsZ - (0.15f * l) && z < _chestZ + (0.1f * l))
-            c = Color.Lerp(c, s.PatternColor, Smooth(0.13f, 0.07f, MathF.Abs(rel + 0.2f)));
+            c = Color.Lerp(c, s.PatternColor, Smooth(0.2f, 0.12f, MathF.Abs(rel + 0.16f)));
 
         if (s.RumpPatch)
         {

@@ -24,13 +24,21 @@ public static class QuadrupedJoints
     public const int HindLeft = 2;
     public const int HindRight = 3;
 
-    public static string Upper(int leg) => Legs[leg] + "Upper";
+    // Poses look joints up by name for every animal in every frame: the names are made once, not per call.
+    private static readonly string[] UpperNames = [.. Legs.Select(l => l + "Upper")];
+    private static readonly string[] LowerNames = [.. Legs.Select(l => l + "Lower")];
+    private static readonly string[] PawNames = [.. Legs.Select(l => l + "Paw")];
+    private static readonly string[] TailNames = [.. Enumerable.Range(0, 16).Select(TailName)];
 
-    public static string Lower(int leg) => Legs[leg] + "Lower";
+    public static string Upper(int leg) => UpperNames[leg];
 
-    public static string Paw(int leg) => Legs[leg] + "Paw";
+    public static string Lower(int leg) => LowerNames[leg];
 
-    public static string Tail(int segment) => "Tail" + segment.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Paw(int leg) => PawNames[leg];
+
+    public static string Tail(int segment) => (uint)segment < (uint)TailNames.Length ? TailNames[segment] : TailName(segment);
+
+    private static string TailName(int segment) => "Tail" + segment.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static bool IsFront(int leg) => leg < 2;
 

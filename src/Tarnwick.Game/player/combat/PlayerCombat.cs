@@ -28,10 +28,11 @@ public sealed class PlayerCombat
     public const float PounceEffectDivisor = 2.5f;
 
     /// <summary>
-    /// Real seconds a slash may last from its start (the introduction, then the swipes at the slowed time scale);
-    /// a slash still running then ends as a slash without the combo.
+    /// Real seconds a slash may last from its start: the side camera's move (about two seconds), the introduction,
+    /// then some four seconds of swiping at the slowed time scale. A slash still running then ends as a slash
+    /// without the combo.
     /// </summary>
-    public const float SlashTimeLimit = SlashWindow.IntroSeconds + 5f;
+    public const float SlashTimeLimit = SlashWindow.IntroSeconds + 7f;
 
     private static readonly ILog Log = LogManager.GetLogger("PlayerCombat");
 

@@ -34,7 +34,7 @@ public sealed class NoticePanel : Component, IPointerClickHandler
         var box = new SceneObject("Panel") { Layer = 5 };
         box.Transform.SetParent(root.Transform, false);
         box.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(780, 112));
-        box.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.09f, 0.9f);
+        box.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.09f, 0.95f);
 
         var label = new SceneObject("Text") { Layer = 5 };
         label.Transform.SetParent(box.Transform, false);

@@ -51,7 +51,7 @@ public sealed class CoatMarkingsTests
         var bh = ModelTestWorld.Recipe("gazelle").BodyHeight;
         var z = (hips + chest) / 2f;
         var back = Luma(gazelle.At(z, centre + (bh * 0.3f)));
-        var band = Luma(gazelle.At(z, centre - (bh * 0.1f)));
+        var band = Luma(gazelle.At(z, centre - (bh * 0.08f)));
         var belly = Luma(gazelle.At(z, centre - (bh * 0.42f)));
         Assert.True(band < back * 0.5f && band < belly * 0.4f, $"back {back:0.00}, band {band:0.00}, belly {belly:0.00}");
 
