@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tarnwick.Engine;
 
 namespace Tarnwick.StoreWriter;
@@ -16,8 +17,6 @@ namespace Tarnwick.StoreWriter;
 /// </summary>
 public static class Program
 {
-    private static int _lastRound;
-
     public static int Main(string[] args)
     {
         if (args.Length != 1)
@@ -29,9 +28,9 @@ public static class Program
         Debug.WriteToConsole = false;
         var store = new FilePreferenceStore(args[0]);
         var n = store.GetInt("counter");
-        Volatile.Write(ref _lastRound, n);
+        var lastRound = new StrongBox<int>(n);
         Say("ready", n);
-        new Thread(() => ReportDurable(store)) { IsBackground = true, Name = "Durable reports" }.Start();
+        new Thread(() => ReportDurable(store, lastRound)) { IsBackground = true, Name = "Durable reports" }.Start();
         while (true)
         {
             n++;
@@ -39,7 +38,7 @@ public static class Program
             store.SetString("stamp", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
             store.SetString("blob", Blob(n));
             store.SetInt("copy", n);
-            Volatile.Write(ref _lastRound, n);
+            Volatile.Write(ref lastRound.Value, n);
             Say("wrote", n);
             Thread.Sleep(1);
         }
@@ -48,11 +47,12 @@ public static class Program
     /// <summary>The text stored beside counter n (long enough that a torn write would show).</summary>
     public static string Blob(int n) => string.Concat(Enumerable.Repeat(n.ToString(CultureInfo.InvariantCulture) + ":", 200));
 
-    private static void ReportDurable(FilePreferenceStore store)
+    // lastRound: the last round whose four values are all set.
+    private static void ReportDurable(FilePreferenceStore store, StrongBox<int> lastRound)
     {
         while (true)
         {
-            var round = Volatile.Read(ref _lastRound);
+            var round = Volatile.Read(ref lastRound.Value);
             var flushes = store.FlushCount;
             while (store.FlushCount < flushes + 2) Thread.Sleep(5);
             Say("durable", round);
