@@ -56,6 +56,32 @@ public sealed class CameraGroundTests : IDisposable
     }
 
     [Fact]
+    public void A_combat_camera_whose_side_point_is_in_the_slope_still_arrives_in_sight_and_reports_focus()
+    {
+        _w.Build(slopedTerrain: true);
+        var follow = _w.AddCamera<SmoothFollow>("FollowCamera", new Vector3(0, 5, -10));
+        follow.target = _w.Animal;
+        var pounce = follow.SceneObject.AddComponent<Quorbel.Tarnwick.Scripts.PouncedFollowCamera>();
+        pounce.Enabled = false;
+        pounce.animal = _w.Animal;
+        // The prey uphill of the cat's line: its right side (+X) climbs, so 3 m out and 1 m up is under the ground.
+        var prey = new SceneObject("Prey", _w.Harness.Runtime.Scenes.ActiveScene).Transform;
+        prey.Position = new Vector3(0, 0, 4);
+        _w.Animal.Position = new Vector3(0, 0, 0);
+        _w.Harness.RunFrames(2);
+
+        Time.TimeScale = 0f;
+        var focused = 0;
+        pounce.Engage(prey, () => focused++);
+        _w.Harness.RunSeconds(6);
+
+        Assert.Equal(1, focused);
+        var p = pounce.Transform.Position;
+        Assert.True(p.Y >= CameraWorld.GroundAt(p) + CameraGroundGuard.Clearance - 0.05f, $"camera at {p}");
+        Assert.False(CameraGroundGuard.IsSightBlocked(prey.Position + new Vector3(0, 0.8f, 0), p));
+    }
+
+    [Fact]
     public void A_large_solid_object_between_the_animal_and_the_camera_pulls_the_camera_in_front_of_it()
     {
         _w.Build(s =>
