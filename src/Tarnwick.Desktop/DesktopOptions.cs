@@ -18,6 +18,7 @@ public sealed class DesktopOptions
           --frames N          quit cleanly after N frames
           --screenshot FILE   save the last frame as a PNG image
           --timing            print when the first frame is drawn and when each scene becomes active
+                              (and for each scene change the longest frame after the loading minimum)
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
           --help              show this text
         """;
