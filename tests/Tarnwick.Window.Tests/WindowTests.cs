@@ -60,6 +60,10 @@ public sealed class WindowTests
 
         Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
         Assert.Contains("scene GameSceneForest-Android active", r.Stdout);
+        // The console carries warnings and errors only: no sound-library chatter, no information lines.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.DoesNotContain("WARNING: AUDIO", r.Stderr);
+        Assert.DoesNotContain(r.Stderr.Split('\n'), l => l.StartsWith("I ", StringComparison.Ordinal));
         Assert.Matches(@"GameSceneForest-Android: \d+ frames", r.Stdout);
         var img = PngImage.Load(shot);
         Assert.Equal(3, img.Channels);
