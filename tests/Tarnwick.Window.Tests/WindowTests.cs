@@ -34,6 +34,10 @@ public sealed class WindowTests
         Assert.Equal((255, 255, 255), ((int)img[1230, 560].R, (int)img[1230, 560].G, (int)img[1230, 560].B));
         Assert.Equal((255, 255, 255), ((int)img[1120, 680].R, (int)img[1120, 680].G, (int)img[1120, 680].B));
         Assert.NotEqual(255, (int)img[1120, 560].R);
+        // A pie cut from a round picture is round: white inside the disc, the rect's corner left as it was.
+        Assert.Equal((255, 255, 255), ((int)img[1000, 660].R, (int)img[1000, 660].G, (int)img[1000, 660].B));
+        var corner = img[1052, 712];
+        Assert.False(corner.R == 255 && corner.G == 255 && corner.B == 255, $"the pie's corner is {corner}, expected the ground behind");
 
         Assert.Contains("readback 255 0 255", r.Stdout);
         Assert.Contains("readback-top 255 255 0", r.Stdout);
@@ -56,6 +60,10 @@ public sealed class WindowTests
 
         Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
         Assert.Contains("scene GameSceneForest-Android active", r.Stdout);
+        // The console carries warnings and errors only: no sound-library chatter, no information lines.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.DoesNotContain("WARNING: AUDIO", r.Stderr);
+        Assert.DoesNotContain(r.Stderr.Split('\n'), l => l.StartsWith("I ", StringComparison.Ordinal));
         Assert.Matches(@"GameSceneForest-Android: \d+ frames", r.Stdout);
         var img = PngImage.Load(shot);
         Assert.Equal(3, img.Channels);
