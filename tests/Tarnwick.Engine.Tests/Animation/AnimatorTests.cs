@@ -44,6 +44,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(null, 0)]
     [InlineData(10f, 8)]
     [InlineData(60f, 4)]
+    [InlineData(140f, 2)]
     public void Culled_animator_poses_only_in_view_and_at_a_lower_rate_far_away(float? cameraDistance, int posesIn8Frames)
     {
         var (a, head, _) = Cat();
