@@ -34,6 +34,7 @@ WIDTH, HEIGHT = 1280, 720
 HELD_KEYS = ["w", "a", "s", "d", "Up", "Down", "Left", "Right", "shift", "e", "space"]
 TAPPED_KEYS = ["space", "e", "f", "r", "q", "c", "Tab", "Escape", "Return", "F1", "1", "2", "x", "BackSpace"]
 ERROR_LINE = re.compile(r"^(E |Unhandled exception|.*\bException\b)")
+SCENE_LINE = re.compile(r"\] : nextLevel: ")
 
 
 def parse_args():
@@ -139,8 +140,8 @@ class Driver:
             self.xdo("mouseup", b)
 
 
-def watch_log(path, errors, stop):
-    """Collects error and exception lines (with the stack line after them) while the game runs."""
+def watch_log(path, errors, scenes, stop):
+    """Collects error and exception lines and counts scene changes while the game runs."""
     with open(path, "r", errors="replace") as f:
         while not stop.is_set():
             line = f.readline()
@@ -148,6 +149,8 @@ def watch_log(path, errors, stop):
                 time.sleep(0.2)
                 continue
             line = line.rstrip("\n")
+            if SCENE_LINE.search(line):
+                scenes.append(line.rsplit(" ", 1)[-1])
             if ERROR_LINE.match(line):
                 errors.append(line)
                 print(f"soak: game reported: {line}", flush=True)
@@ -179,7 +182,8 @@ def main():
     data = Path(a.data_dir) if a.data_dir else work / "data"
     log_path = Path(a.log) if a.log else work / f"soak-{time.strftime('%Y%m%d-%H%M%S')}.log"
     xvfb, display = start_xvfb()
-    args = [str(exe), "--data-dir", str(data)]
+    # --verbose: the information lines include each scene change, counted in the reports.
+    args = [str(exe), "--data-dir", str(data), "--verbose"]
     if a.scene:
         args += ["--scene", a.scene]
     log = open(log_path, "w")
@@ -193,8 +197,9 @@ def main():
     game = launch()
 
     errors = []
+    scenes = []  # the scene each loading pass opened, in order
     stop = threading.Event()
-    watcher = threading.Thread(target=watch_log, args=(log_path, errors, stop), daemon=True)
+    watcher = threading.Thread(target=watch_log, args=(log_path, errors, scenes, stop), daemon=True)
     watcher.start()
     driver = Driver(display, a.seed)
     samples = []  # (seconds since start, RSS MiB) of the game process running now
@@ -226,7 +231,7 @@ def main():
                 if mib is not None:
                     samples.append((now - began, mib))
                     print(f"soak: {int((now - began) // 60):3d}:{int((now - began) % 60):02d}  RSS {mib:7.1f} MiB  "
-                          f"input actions {driver.actions}  errors {len(errors)}", flush=True)
+                          f"input actions {driver.actions}  scene loads {len(scenes)}  errors {len(errors)}", flush=True)
                 next_report += a.interval
             driver.step()
     except KeyboardInterrupt:
@@ -266,6 +271,9 @@ def main():
         growth = (half[-1] - half[0]) if len(half) >= 2 else 0.0
         print(f"  RSS: first {first:.1f} MiB, last {last:.1f} MiB, peak {peak:.1f} MiB; "
               f"second half {growth:+.1f} MiB over {len(half)} samples")
+    if scenes:
+        shown = ("... " if len(scenes) > 8 else "") + ", ".join(scenes[-8:])
+        print(f"  scene loads: {len(scenes)} ({shown})")
     print(f"  error or exception lines: {len(errors)}")
     for line in dict.fromkeys(errors):
         print(f"    {errors.count(line)}x {line}")

@@ -20,6 +20,7 @@ public sealed class DesktopOptions
           --timing            print when the first frame is drawn and when each scene becomes active
                               (and for each scene change the longest frame after the loading minimum)
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
+          --verbose           also print the game's information lines (scene changes, settings) on the console
           --help              show this text
         """;
 
@@ -42,6 +43,9 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public bool Timing { get; private set; }
+
+    /// <summary>Information lines of the log go to the console too (warnings and errors always do).</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Seed of the game's random source; null lets the program take one from the clock.</summary>
     public int? Seed { get; private set; }
@@ -75,6 +79,10 @@ public sealed class DesktopOptions
                 case "--uncapped":
                     if (!NoValue(a, value, ref error)) return null;
                     o.Uncapped = true;
+                    break;
+                case "--verbose":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.Verbose = true;
                     break;
                 case "--timing":
                     if (!NoValue(a, value, ref error)) return null;

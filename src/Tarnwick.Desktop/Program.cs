@@ -14,6 +14,9 @@ public static class Program
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var options = DesktopOptions.Parse(args, out var error);
+        // The console gets what a player or developer acts on; --verbose adds the information lines.
+        Debug.WriteToConsole = false;
+        Debug.AddSink(new ConsoleLog(options?.Verbose ?? false).Write);
         if (options is null)
         {
             Console.Error.WriteLine($"Tarnwick: {error}");

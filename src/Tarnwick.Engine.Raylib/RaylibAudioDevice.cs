@@ -15,8 +15,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A missing device is reported below in one line; the sound libraries' own lines about it stay quiet.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _open = Raylib.IsAudioDeviceReady();
         if (!_open) Debug.LogWarning("No sound device could be opened; the game runs silently");
     }

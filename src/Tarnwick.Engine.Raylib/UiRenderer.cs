@@ -131,8 +131,9 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
             Rlgl.Vertex2f(p.X, p.Y);
         }
 
-        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin first: switching the batch to triangles starts a draw with the default texture, which would drop ours.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = Edge(c.FillStartDegrees);
         for (var i = 1; i < breaks.Count; i++)

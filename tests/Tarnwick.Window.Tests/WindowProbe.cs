@@ -130,6 +130,23 @@ public static class WindowProbe
         return r;
     }
 
+    /// <summary>A white disc on transparent ground.</summary>
+    private static Texture2D Disc()
+    {
+        const int n = 64;
+        var px = new byte[n * n * 4];
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var i = ((y * n) + x) * 4;
+                var inside = ((x - 31.5f) * (x - 31.5f)) + ((y - 31.5f) * (y - 31.5f)) <= 30f * 30f;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(inside ? 255 : 0);
+            }
+
+        return new Texture2D(n, n, px);
+    }
+
     private static UiDrawList Overlay()
     {
         var list = new UiDrawList();
@@ -140,6 +157,8 @@ public static class WindowProbe
         list.Add(new UiDrawCommand(UiDrawKind.PopClip, default, EColor.White));
         // Three quarters of a pie from straight up, clockwise: the top-left quarter stays empty.
         list.Add(new UiDrawCommand(UiDrawKind.RadialFill, new RectF(1080, 520, 200, 200), EColor.White) { FillAmount = 0.75f });
+        // The same pie cut from a round picture (a hold button's ring): its corners stay empty.
+        list.Add(new UiDrawCommand(UiDrawKind.RadialFill, new RectF(860, 520, 200, 200), EColor.White, Disc(), new RectF(0, 0, 1, 1)) { FillAmount = 0.75f });
         return list;
     }
 }

@@ -1,3 +1,5 @@
+using Tarnwick.Testing;
+
 namespace Tarnwick.Window.Tests;
 
 /// <summary>Real windows, drawn by the software renderer under the display (or a private Xvfb).</summary>
@@ -10,8 +12,8 @@ public sealed class WindowTests
     public void KnownWorldIsDrawnUnmirroredWithInterfaceAndTextureReadBack()
     {
         using var tmp = new TempFolder();
-        var shot = tmp.File("probe.png");
-        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["probe", shot, tmp.File("data")], Timeout);
+        var shot = tmp["probe.png"];
+        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["probe", shot, tmp["data"]], Timeout);
         Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
 
         var img = PngImage.Load(shot);
@@ -34,6 +36,10 @@ public sealed class WindowTests
         Assert.Equal((255, 255, 255), ((int)img[1230, 560].R, (int)img[1230, 560].G, (int)img[1230, 560].B));
         Assert.Equal((255, 255, 255), ((int)img[1120, 680].R, (int)img[1120, 680].G, (int)img[1120, 680].B));
         Assert.NotEqual(255, (int)img[1120, 560].R);
+        // A pie cut from a round picture is round: white inside the disc, the rect's corner left as it was.
+        Assert.Equal((255, 255, 255), ((int)img[1000, 660].R, (int)img[1000, 660].G, (int)img[1000, 660].B));
+        var corner = img[1052, 712];
+        Assert.False(corner.R == 255 && corner.G == 255 && corner.B == 255, $"the pie's corner is {corner}, expected the ground behind");
 
         Assert.Contains("readback 255 0 255", r.Stdout);
         Assert.Contains("readback-top 255 255 0", r.Stdout);
@@ -47,15 +53,19 @@ public sealed class WindowTests
     public void GameRunsItsFramesAndSavesAScreenshot()
     {
         using var tmp = new TempFolder();
-        var shot = tmp.File("shot.png");
+        var shot = tmp["shot.png"];
         // Through the loading screen into the open world, then a few hundred frames there before the screenshot.
-        List<string> args = ["--data-dir", tmp.File("data"), "--scene", "GameSceneForest-Android", "--frames", "1200",
+        List<string> args = ["--data-dir", tmp["data"], "--scene", "GameSceneForest-Android", "--frames", "1200",
             "--uncapped", "--timing", "--screenshot", shot];
 
         var r = ChildProcess.RunWindowed(ChildProcess.GameDll, args, Timeout);
 
         Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
         Assert.Contains("scene GameSceneForest-Android active", r.Stdout);
+        // The console carries warnings and errors only: no sound-library chatter, no information lines.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.DoesNotContain("WARNING: AUDIO", r.Stderr);
+        Assert.DoesNotContain(r.Stderr.Split('\n'), l => l.StartsWith("I ", StringComparison.Ordinal));
         Assert.Matches(@"GameSceneForest-Android: \d+ frames", r.Stdout);
         var img = PngImage.Load(shot);
         Assert.Equal(3, img.Channels);
@@ -66,7 +76,7 @@ public sealed class WindowTests
     public void ADamagedLoadingSceneEndsWithAMessageAndExitOneNotAStackTrace()
     {
         using var tmp = new TempFolder();
-        var content = tmp.File("content");
+        var content = tmp["content"];
         foreach (var f in Directory.GetFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
         {
             var to = Path.Combine(content, Path.GetRelativePath(RepoPaths.Content, f));
@@ -77,7 +87,7 @@ public sealed class WindowTests
         var load = Path.Combine(content, "Scenes", "LoadScene.json");
         var text = File.ReadAllText(load);
         File.WriteAllText(load, text[..(text.Length / 2)]);
-        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "60"], Timeout,
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--frames", "60"], Timeout,
             new Dictionary<string, string?> { ["TARNWICK_CONTENT"] = content });
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
@@ -90,8 +100,8 @@ public sealed class WindowTests
     public void ScreenshotThatCannotBeWrittenFailsTheRun()
     {
         using var tmp = new TempFolder();
-        File.WriteAllText(tmp.File("plain-file"), "x");
-        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "3", "--screenshot", tmp.File("plain-file/shot.png")], Timeout);
+        File.WriteAllText(tmp["plain-file"], "x");
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--frames", "3", "--screenshot", tmp["plain-file/shot.png"]], Timeout);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("the screenshot was not saved", r.Stderr);
     }
@@ -102,7 +112,7 @@ public sealed class WindowTests
         using var tmp = new TempFolder();
         // "key" sends press and release back to back, well inside one frame; "a" is held for a few frames.
         var script = $$"""
-            out='{{tmp.File("keys.txt")}}'
+            out='{{tmp["keys.txt"]}}'
             dotnet '{{ChildProcess.ProbeDll}}' keys '{{tmp.Path}}' > "$out" &
             pid=$!
             for i in $(seq 300); do grep -q '^ready' "$out" && break; sleep 0.1; done

@@ -183,7 +183,7 @@ def action_buttons():
 
 
 def hold_slot():
-    button = obj("HoldButton", [rect((0.5, 0), pos=(250, 110), size=(112, 112)), image(BUTTON), icon("disc")], [
+    button = obj("HoldButton", [rect((0.5, 0), pos=(40, 112), size=(112, 112)), image(BUTTON), icon("disc")], [
         obj("Ring", [rect(size=(124, 124)), image("#f2c94c", Type="Filled", FillMethod="Radial360", FillOrigin=2, RaycastTarget=False), icon("ring")]),
         obj("Icon", [rect(size=(64, 64)), image(INK, RaycastTarget=False), icon("eat")]),
         obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), world_text("Hold to eat", 16, color="#ffe9a8", Bold=True)]),
@@ -193,7 +193,7 @@ def hold_slot():
 
 
 def grab_slot():
-    b = obj("GrabButton", [rect((0.5, 0), pos=(390, 100), size=(84, 84)), image(BUTTON), icon("disc")], [
+    b = obj("GrabButton", [rect((0.5, 0), pos=(-100, 100), size=(84, 84)), image(BUTTON), icon("disc")], [
         obj("GrabIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("grab")]),
         obj("DropIcon", [rect(size=(52, 52)), image(INK, RaycastTarget=False), icon("drop")], active=False),
         obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text("F", 15, color="#ffe9a8", Bold=True)]),

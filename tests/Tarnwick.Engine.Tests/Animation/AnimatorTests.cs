@@ -44,6 +44,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(null, true, 0)]
     [InlineData(10f, true, 8)]
     [InlineData(60f, true, 4)]
+    [InlineData(140f, true, 2)]
     [InlineData(10f, false, 0)] // the harness has no window
     public void Culled_animator_poses_only_in_view_and_at_a_lower_rate_far_away(float? cameraDistance, bool poseWithoutWindow, int posesIn8Frames)
     {
