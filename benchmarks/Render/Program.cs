@@ -10,7 +10,7 @@ namespace Tarnwick.Benchmarks.Render;
 /// --open-world draws the game's open world instead of the synthetic one; --unlit draws our side without lighting
 /// and fog, to separate shader cost from the rest; --animals N adds N walking animals in view to our open world.
 /// "both" runs bare then engine and prints ours / bare; "animals" runs our open world with none and with N
-/// animals (default 64) and prints the ratio. --screenshot FILE (open world) saves the last frame; "MODE" in the
+/// animals (default 64) and prints the ratio. --rounds R alternates R runs of each side and compares medians. --screenshot FILE (open world) saves the last frame; "MODE" in the
 /// name becomes bare or engine, so one "both" run leaves both pictures to compare.
 /// </summary>
 public static partial class Program
@@ -25,28 +25,30 @@ public static partial class Program
         var animals = Option(args, "--animals", mode == "animals" ? 64 : 0, allowZero: true);
         if (mode is not ("bare" or "engine" or "both" or "animals"))
         {
-            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both|animals] [--trees N] [--frames N] [--width W] [--height H] [--unlit] [--open-world] [--animals N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both|animals] [--trees N] [--frames N] [--width W] [--height H] [--unlit] [--open-world] [--animals N] [--rounds R] [--screenshot FILE]");
             return 2;
         }
 
         // Each run is its own process so that one window's state cannot affect the other's timing.
         var rest = args.Where(a => a is not ("both" or "bare" or "engine" or "animals")).ToList();
+        // Runs alternate (A, B, A, B, ...) so that a change in the machine's load during the runs falls on both
+        // sides; each side's figure is the median of its runs' means.
+        var rounds = Option(args, "--rounds", 1);
         if (mode == "both")
         {
-            var bare = Child(["bare", .. rest]);
-            var ours = Child(["engine", .. rest]);
-            if (bare is null || ours is null) return 1;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / bare: {ours.Value / bare.Value:0.00}"));
+            var r = Compare(rounds, ["bare", .. Without(rest, "--rounds")], ["engine", .. Without(rest, "--rounds")]);
+            if (r is not { } x) return 1;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / bare: {x.B / x.A:0.00} (median of {rounds}: bare {x.A:0.00} ms, ours {x.B:0.00} ms)"));
             return 0;
         }
 
         if (mode == "animals")
         {
-            var without = Without(rest, "--animals");
-            var none = Child(["engine", "--open-world", .. without, "--animals", "0"]);
-            var some = Child(["engine", "--open-world", .. without, "--animals", animals.ToString(CultureInfo.InvariantCulture)]);
-            if (none is null || some is null) return 1;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{animals} animals / none: {some.Value / none.Value:0.00}"));
+            var without = Without(Without(rest, "--animals"), "--rounds");
+            var r = Compare(rounds, ["engine", "--open-world", .. without, "--animals", "0"],
+                ["engine", "--open-world", .. without, "--animals", animals.ToString(CultureInfo.InvariantCulture)]);
+            if (r is not { } x) return 1;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{animals} animals / none: {x.B / x.A:0.00} (median of {rounds}: none {x.A:0.00} ms, {animals} animals {x.B:0.00} ms)"));
             return 0;
         }
 
@@ -59,6 +61,26 @@ public static partial class Program
         var label = world ? mode + " (open world" + (animals > 0 ? $", {animals} animals)" : ")") : mode;
         Report(label, world ? null : trees, width, height, times);
         return 0;
+    }
+
+    /// <summary>Medians of the mean frame times of <paramref name="rounds"/> alternating runs of two argument lists.</summary>
+    private static (double A, double B)? Compare(int rounds, string[] a, string[] b)
+    {
+        List<double> ta = [], tb = [];
+        for (var i = 0; i < rounds; i++)
+        {
+            if (Child(a) is not { } x || Child(b) is not { } y) return null;
+            ta.Add(x);
+            tb.Add(y);
+        }
+
+        return (Median(ta), Median(tb));
+    }
+
+    private static double Median(List<double> v)
+    {
+        v.Sort();
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[(v.Count / 2) - 1] + v[v.Count / 2]) / 2;
     }
 
     /// <summary>Runs this program with <paramref name="args"/>, echoing its output; its mean frame time in ms, or null on failure.</summary>

@@ -22,7 +22,11 @@ internal sealed class DynamicBatcher : IDisposable
     // Vertex colours times the tint, packed as the device wants them: they rarely change while the vertices move.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, PackedColors> _colors = [];
     private readonly List<Buffer> _pool = [];
+    private readonly Func<Material, object?> _textureOf;
     private int _poolUsed;
+
+    /// <param name="textureOf">What a material samples (see <see cref="TextureCache.Identity"/>).</param>
+    public DynamicBatcher(Func<Material, object?> textureOf) => _textureOf = textureOf;
 
     public static bool Eligible(MeshRenderer r, Material m) =>
         !r.IsStatic && r.Mesh is { } mesh && mesh.Vertices.Length is > 0 and <= MaxMeshVertices && m.Blend == BlendMode.Opaque && m.Color.A >= 0.999f;
@@ -30,7 +34,7 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Queues a visible renderer for this camera's merged draws.</summary>
     public void Add(MeshRenderer r)
     {
-        var key = StaticBatcher.SurfaceKey.Of(r.Material!);
+        var key = StaticBatcher.SurfaceKey.Of(r.Material!, _textureOf);
         if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(r.Material!);
         g.Members.Add(r);
     }

@@ -16,8 +16,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _textured = new(textured: true);
     private readonly LitShader _plain = new(textured: false);
     private readonly TextureCache _textures;
-    private readonly StaticBatcher _batcher = new();
-    private readonly DynamicBatcher _dynamic = new();
+    private readonly StaticBatcher _batcher;
+    private readonly DynamicBatcher _dynamic;
     private readonly List<GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
@@ -28,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _batcher = new StaticBatcher(textures.Identity);
+        _dynamic = new DynamicBatcher(textures.Identity);
         _drawMerged = (mesh, surface) => DrawNative(mesh, surface, EColor.White, Matrix4x4.Identity);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;

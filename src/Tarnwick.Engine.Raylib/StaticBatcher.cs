@@ -23,12 +23,17 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<Group> _dirty = [];
     private readonly List<Batch> _batches = [];
     private readonly Func<Vector3[], Vector3[], EColor[], Vector2[], int[], GpuMesh?> _upload;
+    private readonly Func<Material, object?> _textureOf;
     private int _setVersion = -1;
     private int _frame;
 
+    /// <param name="textureOf">What a material samples (see <see cref="TextureCache.Identity"/>); by default its texture.</param>
     /// <param name="upload">Puts a merged mesh on the device (the default); tests pass one that keeps nothing.</param>
-    public StaticBatcher(Func<Vector3[], Vector3[], EColor[], Vector2[], int[], GpuMesh?>? upload = null) =>
+    public StaticBatcher(Func<Material, object?>? textureOf = null, Func<Vector3[], Vector3[], EColor[], Vector2[], int[], GpuMesh?>? upload = null)
+    {
+        _textureOf = textureOf ?? SurfaceKey.TextureOf;
         _upload = upload ?? ((v, n, c, uv, idx) => GpuMesh.Upload(v, n, c, uv, idx, 0, EColor.White));
+    }
 
     public IReadOnlyList<Batch> Batches => _batches;
 
@@ -103,10 +108,10 @@ internal sealed class StaticBatcher : IDisposable
         _dirty.Add(g);
     }
 
-    private static GroupKey KeyOf(MeshRenderer r)
+    private GroupKey KeyOf(MeshRenderer r)
     {
         var c = r.WorldBounds.Center;
-        return new GroupKey(SurfaceKey.Of(r.Material!), r.SceneObject.Layer, r.CullDistance,
+        return new GroupKey(SurfaceKey.Of(r.Material!, _textureOf), r.SceneObject.Layer, r.CullDistance,
             (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
     }
 
@@ -171,9 +176,12 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     /// <summary>What must match for two surfaces to share one merged mesh (the colour is baked per vertex).</summary>
-    internal readonly record struct SurfaceKey(string? Texture, Texture2D? TextureData, bool Unlit, float Emission, bool DoubleSided)
+    internal readonly record struct SurfaceKey(object? Texture, bool Unlit, float Emission, bool DoubleSided)
     {
-        public static SurfaceKey Of(Material m) => new(m.Texture, m.TextureData, m.Unlit, m.Emission, m.DoubleSided);
+        public static SurfaceKey Of(Material m, Func<Material, object?> textureOf) => new(textureOf(m), m.Unlit, m.Emission, m.DoubleSided);
+
+        /// <summary>A material's texture as it names it: its pixels, else its resource path.</summary>
+        public static object? TextureOf(Material m) => (object?)m.TextureData ?? m.Texture;
     }
 
     private readonly record struct GroupKey(SurfaceKey Surface, int Layer, float CullDistance, int CellX, int CellZ);

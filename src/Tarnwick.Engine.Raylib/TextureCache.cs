@@ -5,17 +5,29 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Tarnwick.Engine.RaylibBackend;
 
 /// <summary>
-/// Native copies of engine textures, made once and kept in <see cref="ETexture.BackendData"/>. Textures loaded
-/// from a file are read by the native loader; textures made in code are uploaded from their pixels and again
-/// whenever their version changes.
+/// Native copies of engine textures. Textures loaded from a file are read by the native loader once; textures made
+/// in code are uploaded from their pixels and again whenever their version changes. Textures made in code with the
+/// same size and pixels share one native copy (a herd of one kind paints the same coat many times), and
+/// <see cref="Identity"/> tells the batchers which surfaces may be drawn together.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<GpuTexture> _all = [];
     private readonly Dictionary<string, ETexture?> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, List<GpuTexture>> _byContent = [];
 
     /// <summary>The material's texture, or null when it has none (the caller uses the default white texture).</summary>
-    public RlTexture? ForMaterial(Material m)
+    public RlTexture? ForMaterial(Material m) => Entry(m) is { Valid: true } g ? g.Native : null;
+
+    /// <summary>
+    /// What the material samples: the same object for every material whose texture has the same pixels, null for
+    /// none. Two surfaces with the same identity may be merged into one draw.
+    /// </summary>
+    public object? Identity(Material m) => Entry(m);
+
+    public RlTexture? Get(ETexture t) => EntryOf(t) is { Valid: true } g ? g.Native : null;
+
+    private GpuTexture? Entry(Material m)
     {
         var t = m.TextureData;
         if (t is null && m.Texture is { Length: > 0 } path)
@@ -27,31 +39,48 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        return t is null ? null : Get(t);
+        return t is null ? null : EntryOf(t);
     }
 
-    public unsafe RlTexture? Get(ETexture t)
+    private unsafe GpuTexture EntryOf(ETexture t)
     {
-        if (t.BackendData is GpuTexture g && g.Owner == this)
+        if (t.BackendData is Use u && u.Owner == this)
         {
-            if (g.Version == t.Version || t.SourceFile is not null) return g.Valid ? g.Native : null;
-            if (g.Valid && g.Native.Width == t.Width && g.Native.Height == t.Height)
+            if (u.Version == t.Version || t.SourceFile is not null) return u.Texture;
+            // A texture that alone uses its copy and kept its size is updated in place (painted every so often).
+            var g = u.Texture;
+            if (g.Valid && g.Users == 1 && g.Native.Width == t.Width && g.Native.Height == t.Height && t.Pixels.Length == g.Pixels.Length)
             {
+                Forget(g);
                 fixed (byte* p = t.Pixels) Raylib.UpdateTexture(g.Native, p);
-                g.Version = t.Version;
                 if (g.Native.Mipmaps > 1) Raylib.GenTextureMipmaps(ref g.Native);
-                return g.Native;
+                t.Pixels.CopyTo(g.Pixels, 0);
+                g.Hash = Hash(t);
+                Remember(g);
+                t.BackendData = new Use(this, t.Version, g);
+                return g;
             }
 
-            Unload(g);
+            g.Users--;
         }
 
-        var made = new GpuTexture { Version = t.Version, Owner = this };
-        if (t.SourceFile is not null)
-        {
-            made.Native = Raylib.LoadTexture(t.SourceFile);
-        }
-        else if (t.Width > 0 && t.Height > 0 && t.Pixels.Length >= t.Width * t.Height * 4)
+        var entry = t.SourceFile is not null ? Load(t) : Shared(t);
+        entry.Users++;
+        t.BackendData = new Use(this, t.Version, entry);
+        return entry;
+    }
+
+    /// <summary>The copy of a texture made in code with these pixels, uploading them when no texture had them yet.</summary>
+    private unsafe GpuTexture Shared(ETexture t)
+    {
+        var hash = Hash(t);
+        if (_byContent.TryGetValue(hash, out var list))
+            foreach (var g in list)
+                if (g.Width == t.Width && g.Height == t.Height && g.Pixels.AsSpan().SequenceEqual(t.Pixels))
+                    return g;
+
+        var made = new GpuTexture { Width = t.Width, Height = t.Height, Pixels = (byte[])t.Pixels.Clone(), Hash = hash };
+        if (t.Width > 0 && t.Height > 0 && t.Pixels.Length >= t.Width * t.Height * 4)
         {
             fixed (byte* p = t.Pixels)
             {
@@ -60,6 +89,21 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        Finish(made, $"{t.Width}x{t.Height} pixels");
+        Remember(made);
+        return made;
+    }
+
+    private GpuTexture Load(ETexture t)
+    {
+        var made = new GpuTexture { Width = t.Width, Height = t.Height, Pixels = [] };
+        made.Native = Raylib.LoadTexture(t.SourceFile!);
+        Finish(made, t.SourceFile!);
+        return made;
+    }
+
+    private void Finish(GpuTexture made, string what)
+    {
         made.Valid = Raylib.IsTextureValid(made.Native);
         if (made.Valid)
         {
@@ -69,32 +113,57 @@ internal sealed class TextureCache : IDisposable
         }
         else
         {
-            Debug.LogWarning($"Texture could not be loaded: {t.SourceFile ?? $"{t.Width}x{t.Height} pixels"}");
+            Debug.LogWarning($"Texture could not be loaded: {what}");
         }
 
-        t.BackendData = made;
         _all.Add(made);
-        return made.Valid ? made.Native : null;
     }
 
-    private void Unload(GpuTexture g)
+    private void Remember(GpuTexture g)
     {
-        if (g.Valid) Raylib.UnloadTexture(g.Native);
-        g.Valid = false;
-        _all.Remove(g);
+        if (!_byContent.TryGetValue(g.Hash, out var list)) _byContent[g.Hash] = list = [];
+        list.Add(g);
+    }
+
+    private void Forget(GpuTexture g)
+    {
+        if (_byContent.TryGetValue(g.Hash, out var list)) list.Remove(g);
+    }
+
+    private static int Hash(ETexture t)
+    {
+        var h = new HashCode();
+        h.Add(t.Width);
+        h.Add(t.Height);
+        h.AddBytes(t.Pixels);
+        return h.ToHashCode();
     }
 
     public void Dispose()
     {
-        foreach (var g in _all.ToArray()) Unload(g);
+        foreach (var g in _all)
+            if (g.Valid) Raylib.UnloadTexture(g.Native);
+        _all.Clear();
+        _byContent.Clear();
         _byPath.Clear();
     }
+
+    /// <summary>Which copy a texture uses, at which of its versions.</summary>
+    private sealed record Use(TextureCache Owner, int Version, GpuTexture Texture);
 
     private sealed class GpuTexture
     {
         public RlTexture Native;
-        public int Version;
-        public TextureCache? Owner;
         public bool Valid;
+        public int Width;
+        public int Height;
+
+        /// <summary>The pixels uploaded (a copy: the texture may be painted again later); empty for a file.</summary>
+        public byte[] Pixels = [];
+
+        public int Hash;
+
+        /// <summary>Textures currently using this copy.</summary>
+        public int Users;
     }
 }

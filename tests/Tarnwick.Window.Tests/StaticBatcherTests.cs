@@ -8,7 +8,7 @@ namespace Tarnwick.Window.Tests;
 public sealed class StaticBatcherTests : IDisposable
 {
     private readonly SceneHarness _h = new();
-    private readonly StaticBatcher _batcher = new((_, _, _, _, _) => null);
+    private readonly StaticBatcher _batcher = new(upload: (_, _, _, _, _) => null);
     private readonly Mesh _post = MeshBuilder.CreateBox(new Vector3(0.3f), Color.White);
 
     [Fact]

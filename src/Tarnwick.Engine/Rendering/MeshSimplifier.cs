@@ -34,11 +34,16 @@ public static class MeshSimplifier
             map[i] = o;
         }
 
+        // Collapsed triangles go, and so do repeats: several fine triangles often become the same coarse one.
         var kept = new List<int>(indices.Length);
+        var seen = new HashSet<(int, int, int)>();
         for (var k = 0; k + 2 < indices.Length; k += 3)
         {
             int a = map[indices[k]], b = map[indices[k + 1]], c = map[indices[k + 2]];
             if (a == b || b == c || a == c) continue;
+            // The same triangle with the same winding, whichever corner comes first.
+            var key = a < b && a < c ? (a, b, c) : b < c ? (b, c, a) : (c, a, b);
+            if (!seen.Add(key)) continue;
             kept.Add(a);
             kept.Add(b);
             kept.Add(c);

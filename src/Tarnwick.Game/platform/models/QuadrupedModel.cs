@@ -13,7 +13,7 @@ public sealed class QuadrupedModel : Component
     private QuadrupedClipSet? _clips;
 
     /// <summary>Camera distances (to the animal's centre) from which each coarser level of detail is drawn, ascending.</summary>
-    public float[] LodDistances = [14f, 32f];
+    public float[] LodDistances = [12f, 28f];
 
     public QuadrupedRig Rig { get; private set; } = null!;
 

@@ -14,10 +14,10 @@ namespace Tarnwick.Game.Platform.Models;
 public sealed class QuadrupedSkin
 {
     /// <summary>Cluster size of each coarse level, as a fraction of the mesh's longest side.</summary>
-    private static ReadOnlySpan<float> LevelCellFractions => [1f / 12f, 1f / 6f];
+    private static ReadOnlySpan<float> LevelCellFractions => [1f / 10f, 1f / 6f];
 
     /// <summary>Per coarse level, the most a part's cubes may be, as a fraction of the part's thinnest side.</summary>
-    private static ReadOnlySpan<float> ThinPartCells => [0.7f, 1.1f];
+    private static ReadOnlySpan<float> ThinPartCells => [0.8f, 1.1f];
 
     private readonly QuadrupedRig _rig;
     private readonly Transform[] _joints;

@@ -54,11 +54,7 @@ public sealed class PlayerCombat
         _currentAttack = currentAttack ?? throw new ArgumentNullException(nameof(currentAttack));
         Random = random ?? throw new ArgumentNullException(nameof(random));
         Stats = owner.GetComponent<Stats>() ?? throw new InvalidOperationException($"{owner.SceneObject.Name} has no Stats");
-        Current = this;
     }
-
-    /// <summary>The combat of the player last set up; the selection and slash windows act on it.</summary>
-    public static PlayerCombat? Current { get; private set; }
 
     /// <summary>The critical roll draws from it (0..99).</summary>
     public Random Random { get; set; }
@@ -114,8 +110,6 @@ public sealed class PlayerCombat
 
     public event Action? OnSlashComboTrigerred;
 
-    internal static void ResetStatics() => Current = null;
-
     /// <summary>A roll of 0..99 at or below the crit chance (so 0 % still crits one time in a hundred).</summary>
     public bool RollCrit() => Random.Next(0, 100) <= Stats.critPercents;
 
@@ -150,7 +144,7 @@ public sealed class PlayerCombat
             Time.TimeScale = 0f;
             _pouncedTarget = target;
             _pounceCamera = camera;
-            camera.Engage(target.SceneObject.Transform, () => PounceTargetWindow.Instance?.Show(this, target));
+            camera.Engage(target.SceneObject.Transform, () => EngineObject.FindObjectOfType<PounceTargetWindow>()?.Show(this, target));
             OnEnemyPounced?.Invoke(target);
             return;
         }
@@ -217,7 +211,7 @@ public sealed class PlayerCombat
             Time.TimeScale = 0f;
             _slashCamera = camera;
             SlashEnemy = target;
-            camera.Engage(target.SceneObject.Transform, () => SlashWindow.Instance?.ShowIntro(this));
+            camera.Engage(target.SceneObject.Transform, () => EngineObject.FindObjectOfType<SlashWindow>()?.ShowIntro(this));
             OnSlashAttackTrigerred?.Invoke(target);
             _owner.StartCoroutine(SlashTimeout(++_slashNumber));
             return;

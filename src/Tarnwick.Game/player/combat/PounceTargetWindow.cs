@@ -25,23 +25,13 @@ public sealed class PounceTargetWindow : AbstractUIConroller
     /// <summary>Real seconds of the touch effect.</summary>
     public float EffectDuration = 1f;
 
-    public static PounceTargetWindow? Instance { get; private set; }
-
     public ICombatTarget? Target => _target;
 
     protected override void Awake()
     {
-        Instance = this;
         Root?.SetActive(false);
         Burst?.SceneObject.SetActive(false);
     }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>Opens over <paramref name="target"/> and hides the heads-up display.</summary>
     public void Show(PlayerCombat combat, ICombatTarget target)

@@ -27,23 +27,17 @@ public sealed class SlashWindow : AbstractUIConroller
     /// <summary>Follows the touch while the swipe counts.</summary>
     public RectTransform? Trail;
 
-    public static SlashWindow? Instance { get; private set; }
-
     public bool IsSlashAreaShown => SlashArea is not null && SlashArea.ActiveSelf && IsOpened;
 
     protected override void Awake()
     {
-        Instance = this;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         Detach();
-        if (Instance == this) Instance = null;
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     /// <summary>Shows the window silently with the introduction; after 1.5 real seconds the slash area opens and the game runs at the slash time scale.</summary>
     public void ShowIntro(PlayerCombat combat)
