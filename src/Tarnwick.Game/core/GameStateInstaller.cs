@@ -5,6 +5,7 @@ using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.Storage;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
@@ -16,10 +17,12 @@ namespace Tarnwick.Game.Core;
 /// connect areas and the register of windows open over play. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
 /// worlds built in code, so both see the same services.
 /// </summary>
-public sealed class GameStateInstaller(GameRandom random) : Installer
+/// <param name="random">The game's one random source.</param>
+/// <param name="clock">The clock the game reads; a new one following the wall clock when null.</param>
+public sealed class GameStateInstaller(GameRandom random, GameClock? clock = null) : Installer
 {
-    public GameStateInstaller(int seed = GameRandom.DefaultSeed)
-        : this(new GameRandom(seed))
+    public GameStateInstaller(int seed = GameRandom.DefaultSeed, GameClock? clock = null)
+        : this(new GameRandom(seed), clock)
     {
     }
 
@@ -27,11 +30,11 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     /// Gives a runtime that runs worlds built in code (no game boot) a built container with these services and
     /// makes it the runtime's injector. Booting the game later replaces it with the project container.
     /// </summary>
-    public static DiContainer AttachTo(EngineRuntime runtime, int seed = GameRandom.DefaultSeed)
+    public static DiContainer AttachTo(EngineRuntime runtime, int seed = GameRandom.DefaultSeed, GameClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var container = new DiContainer();
-        container.Install(new GameStateInstaller(seed));
+        container.Install(new GameStateInstaller(seed, clock));
         container.Build();
         runtime.Injector = container;
         return container;
@@ -40,6 +43,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     public override void InstallBindings(DiContainer container)
     {
         container.BindInstance(random);
+        container.BindInstance(clock ?? new GameClock());
         container.BindInstance(new LocalAdSettings());
         var hud = new PlayerHud();
         container.BindInstance(hud);
