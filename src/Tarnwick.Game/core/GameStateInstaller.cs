@@ -58,6 +58,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new RpgTuning());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -76,7 +76,6 @@ public static class GameStatics
         GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
         SwimGPManager.ResetStatics();
-        RpgConfig.Reset();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
