@@ -1,3 +1,4 @@
+using Tarnwick.Game.Platform.Models;
 using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
@@ -52,6 +53,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new QuadrupedBlueprints());
     }
 
     private static T Connected<T>(T service, Action<T> connect)
