@@ -71,7 +71,10 @@ public sealed class SceneHarness : IDisposable
     public DiContainer Services { get; }
 
     /// <summary>The game's one random source as the current container binds it.</summary>
-    public GameRandom Random => (Runtime.Injector as DiContainer ?? Services).Resolve<GameRandom>();
+    public GameRandom Random => Service<GameRandom>();
+
+    /// <summary>A service of the container components are injected from now (the game's own once it booted).</summary>
+    public T Service<T>() where T : class => (Runtime.Injector as DiContainer ?? Services).Resolve<T>();
 
     public LogCapture Log { get; }
 

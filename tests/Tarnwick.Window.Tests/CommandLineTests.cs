@@ -1,3 +1,5 @@
+using Tarnwick.Testing;
+
 namespace Tarnwick.Window.Tests;
 
 /// <summary>The game's process behaviour that needs no window: usage errors and the missing-display message.</summary>

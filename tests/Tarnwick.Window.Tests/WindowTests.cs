@@ -1,3 +1,5 @@
+using Tarnwick.Testing;
+
 namespace Tarnwick.Window.Tests;
 
 /// <summary>Real windows, drawn by the software renderer under the display (or a private Xvfb).</summary>
@@ -10,8 +12,8 @@ public sealed class WindowTests
     public void KnownWorldIsDrawnUnmirroredWithInterfaceAndTextureReadBack()
     {
         using var tmp = new TempFolder();
-        var shot = tmp.File("probe.png");
-        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["probe", shot, tmp.File("data")], Timeout);
+        var shot = tmp["probe.png"];
+        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["probe", shot, tmp["data"]], Timeout);
         Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
 
         var img = PngImage.Load(shot);
@@ -51,9 +53,9 @@ public sealed class WindowTests
     public void GameRunsItsFramesAndSavesAScreenshot()
     {
         using var tmp = new TempFolder();
-        var shot = tmp.File("shot.png");
+        var shot = tmp["shot.png"];
         // Through the loading screen into the open world, then a few hundred frames there before the screenshot.
-        List<string> args = ["--data-dir", tmp.File("data"), "--scene", "GameSceneForest-Android", "--frames", "1200",
+        List<string> args = ["--data-dir", tmp["data"], "--scene", "GameSceneForest-Android", "--frames", "1200",
             "--uncapped", "--timing", "--screenshot", shot];
 
         var r = ChildProcess.RunWindowed(ChildProcess.GameDll, args, Timeout);
@@ -74,7 +76,7 @@ public sealed class WindowTests
     public void ADamagedLoadingSceneEndsWithAMessageAndExitOneNotAStackTrace()
     {
         using var tmp = new TempFolder();
-        var content = tmp.File("content");
+        var content = tmp["content"];
         foreach (var f in Directory.GetFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
         {
             var to = Path.Combine(content, Path.GetRelativePath(RepoPaths.Content, f));
@@ -85,7 +87,7 @@ public sealed class WindowTests
         var load = Path.Combine(content, "Scenes", "LoadScene.json");
         var text = File.ReadAllText(load);
         File.WriteAllText(load, text[..(text.Length / 2)]);
-        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "60"], Timeout,
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--frames", "60"], Timeout,
             new Dictionary<string, string?> { ["TARNWICK_CONTENT"] = content });
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
@@ -98,8 +100,8 @@ public sealed class WindowTests
     public void ScreenshotThatCannotBeWrittenFailsTheRun()
     {
         using var tmp = new TempFolder();
-        File.WriteAllText(tmp.File("plain-file"), "x");
-        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp.File("data"), "--frames", "3", "--screenshot", tmp.File("plain-file/shot.png")], Timeout);
+        File.WriteAllText(tmp["plain-file"], "x");
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--frames", "3", "--screenshot", tmp["plain-file/shot.png"]], Timeout);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("the screenshot was not saved", r.Stderr);
     }
@@ -110,7 +112,7 @@ public sealed class WindowTests
         using var tmp = new TempFolder();
         // "key" sends press and release back to back, well inside one frame; "a" is held for a few frames.
         var script = $$"""
-            out='{{tmp.File("keys.txt")}}'
+            out='{{tmp["keys.txt"]}}'
             dotnet '{{ChildProcess.ProbeDll}}' keys '{{tmp.Path}}' > "$out" &
             pid=$!
             for i in $(seq 300); do grep -q '^ready' "$out" && break; sleep 0.1; done

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.UI;
 
 using Tarnwick.Game.Storage;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Cameras;
 
@@ -13,7 +14,9 @@ public sealed class CameraHandlerPadController : Component, IPointerDownHandler,
 {
     private int _touchesInZone;
 
-    public static CameraHandlerPadController? Instance { get; private set; }
+    private static CameraHandlerPadController? _instance;
+
+    public static CameraHandlerPadController? Instance => _instance;
 
     /// <summary>The zone's centre on screen (pixels, origin top left) as laid out at start.</summary>
     public Vector2 ImageCenter { get; private set; }
@@ -21,9 +24,9 @@ public sealed class CameraHandlerPadController : Component, IPointerDownHandler,
     public int touchesInZone => _touchesInZone;
 
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Take(ref _instance, this);
 
     protected override void Start()
     {
@@ -34,7 +37,7 @@ public sealed class CameraHandlerPadController : Component, IPointerDownHandler,
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public bool IsNumberOfTouchesInZone(int n) => _touchesInZone == n;

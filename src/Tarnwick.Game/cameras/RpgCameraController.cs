@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Story;
 
 using Tarnwick.Game.Storage;
 
@@ -29,29 +31,24 @@ public sealed class RpgCameraController : Component
     private float _deltaAngle;
     private Vector2 _lastTouch;
 
-    public static RpgCameraController? Instance { get; private set; }
+    private static RpgCameraController? _instance;
 
-    /// <summary>
-    /// Set by the dialogue code: true while a dialogue is shown, when swipes and triggers must not turn the
-    /// camera. Null counts as no dialogue.
-    /// </summary>
-    public static Func<bool>? IsDialogActive { get; set; }
+    public static RpgCameraController? Instance => _instance;
+
+    /// <summary>Tells whether a dialogue is shown, when swipes and triggers must not turn the camera.</summary>
+    [Inject] private StoryEvents? _story = null;
 
     /// <summary>The turn still queued, in degrees (positive turns clockwise seen from above).</summary>
     public float PendingAngle => _deltaAngle;
 
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        IsDialogActive = null;
-    }
+    internal static void ResetStatics() => _instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Take(ref _instance, this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void RotateBy(float angle) => _deltaAngle += angle;
@@ -83,7 +80,7 @@ public sealed class RpgCameraController : Component
     protected override void Update()
     {
         if (GameController.Instance is { IsRunning: false }) return;
-        if (IsDialogActive?.Invoke() == true) return;
+        if (_story is { DialogActive: true }) return;
         var input = EngineRuntime.Current.Input;
         var dt = Time.DeltaTime;
         camRotationAngle += (Math.Clamp(input.GetPadAxis(4), 0f, 1f) - Math.Clamp(input.GetPadAxis(5), 0f, 1f)) * rotationSpeed * dt;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Cameras;
 
@@ -16,6 +17,8 @@ namespace Tarnwick.Game.Cameras;
 /// </summary>
 public sealed class SmoothFollow : Component, IViewHeading
 {
+    [Inject] private PlayerHud _hud = null!;
+
     public Transform? target;
     public float distance = 10f;
     public float height = 5f;
@@ -183,7 +186,7 @@ public sealed class SmoothFollow : Component, IViewHeading
     private void UpdateFieldOfView(float dt)
     {
         if (Camera is not { } cam) return;
-        if (PlayerHud.IsRunning)
+        if (_hud.IsRunning)
         {
             if (cam.FieldOfView < runFow - 1f) cam.FieldOfView = Mathf.Lerp(cam.FieldOfView, runFow, 2f * dt);
         }

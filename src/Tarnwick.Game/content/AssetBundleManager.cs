@@ -1,6 +1,7 @@
 using Quorbel.Tarnwick;
 using Scripts_new.Services;
 using Tarnwick.Engine.DI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Content;
 
@@ -14,7 +15,9 @@ public sealed class AssetBundleManager : Component
     private JsonSceneSource? _source;
     private ResourceStore? _store;
 
-    public static AssetBundleManager? Instance { get; private set; }
+    private static AssetBundleManager? _instance;
+
+    public static AssetBundleManager? Instance => _instance;
 
     /// <summary>Scene name of the open bundle, empty when none is open.</summary>
     public static string BundleSceneName { get; private set; } = string.Empty;
@@ -28,19 +31,19 @@ public sealed class AssetBundleManager : Component
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         BundleSceneName = string.Empty;
     }
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Utils.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public bool BundleLoaded() => LoadedBundleName.Length > 0;

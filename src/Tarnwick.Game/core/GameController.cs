@@ -1,14 +1,15 @@
 using System.Collections;
 using Quorbel;
 using Quorbel.Tarnwick;
+using Scripts_new.Services.FileService;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Cameras;
-using Tarnwick.Game.UI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Player;
-using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
-using Scripts_new.Services.FileService;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Game.UI;
 
 namespace Tarnwick.Game.Core;
 
@@ -25,7 +26,9 @@ public sealed class GameController : Component
     public Camera? EffectsCamera2D;
     public AudioSource? audioSource;
 
-    public static GameController? Instance { get; private set; }
+    private static GameController? _instance;
+
+    public static GameController? Instance => _instance;
 
     /// <summary>Raised by <see cref="PauseWithoutTime"/>; gameplay freezes its own updates.</summary>
     public Action? OnPaused { get; set; }
@@ -38,8 +41,7 @@ public sealed class GameController : Component
     /// <summary>The camera of whichever player camera is active.</summary>
     public Camera? PlayerCamera { get; private set; }
 
-    /// <summary>The family spawner of the scene, when it has one; it brings the family back after a respawn.</summary>
-    public static IFamilyRespawner? FamilySpawner { get; set; }
+    [Inject] private FamilyLink? _family = null;
 
     public bool IsRunning
     {
@@ -51,15 +53,11 @@ public sealed class GameController : Component
         }
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        FamilySpawner = null;
-    }
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Time.TimeScale = 1f;
         _isRunning = true;
         ApplyCameraMode();
@@ -84,7 +82,7 @@ public sealed class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void PauseGame()
@@ -142,10 +140,10 @@ public sealed class GameController : Component
     {
         CanvasController.Instance?.ShowActionButtonActionHint(RespawnHintKey);
         if (RpgPlayerController.Instance is { IsPlayerGrabbing: true } p) p.DropGrabbableImmideately();
-        StartCoroutine(RespawnRoutine(fullHp));
+        StartCoroutine(RespawnRoutine(fullHp, _family?.Spawner));
     }
 
-    private static IEnumerator RespawnRoutine(bool fullHp)
+    private static IEnumerator RespawnRoutine(bool fullHp, IFamilyRespawner? family)
     {
         yield return new WaitForSeconds(1.5f);
         var player = RpgPlayerController.Instance;
@@ -156,13 +154,13 @@ public sealed class GameController : Component
             player.Ressurect(fullHp);
             if (fullHp)
             {
-                if (RpgData.IsHuntingWithFamily && FamilySpawner is not null) FamilySpawner.RespawnTavrinsInGame(player.Transform.Position);
+                if (RpgData.IsHuntingWithFamily && family is not null) family.RespawnTavrinsInGame(player.Transform.Position);
                 player.RefillManaToMax();
             }
             else
             {
                 player.SetInitialPosition();
-                FamilySpawner?.RespawnTavrinsInGame(null);
+                family?.RespawnTavrinsInGame(null);
             }
 
             player.StandUpSafely(RespawnGrace);

@@ -2,7 +2,11 @@ using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
@@ -36,10 +40,18 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     {
         container.BindInstance(random);
         container.BindInstance(new LocalAdSettings());
-        container.BindInstance(Connected(new CreatureHooks(), GameWiring.Connect));
-        container.BindInstance(Connected(new CreaturePlayer(), GameWiring.Connect));
+        var hud = new PlayerHud();
+        container.BindInstance(hud);
+        container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));
+        var active = new ActivePlayer();
+        container.BindInstance(active);
+        container.BindInstance(new PlayerProgressEffects());
+        container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
+        container.BindInstance(new NpcStory());
         container.BindInstance(new PlayWindows());
+        container.BindInstance(new StoryEvents());
+        container.BindInstance(new FamilyLink());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

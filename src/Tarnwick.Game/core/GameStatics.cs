@@ -9,7 +9,6 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
-using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
@@ -20,7 +19,6 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Storage.Variables;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
-using Tarnwick.Game.UI.Hud;
 
 namespace Tarnwick.Game.Core;
 
@@ -71,8 +69,7 @@ public static class GameStatics
 
         // Interface and cameras.
         CanvasController.ResetStatics();
-        PauseMenuController.ResetStatics();
-        PlayerHud.Reset();
+        MapCanvas.ResetStatics();
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
@@ -83,13 +80,9 @@ public static class GameStatics
         GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
         SwimGPManager.ResetStatics();
-        EnterWater.ResetStatics();
         RpgConfig.Reset();
-        PlayerVitals.ResetStatics();
-        PlayerProgressEffects.ResetStatics();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
-        PlayerCombat.ResetStatics();
         RewardLabelsSystem.ResetStatics();
         FloatingLabel.ResetStatics();
         FloatingLabelLayer.ResetStatics();
@@ -100,8 +93,6 @@ public static class GameStatics
         AnimalEnabler.ResetStatics();
         PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
-        NpcStory.Reset();
         CreatureAnimators.Reset();
-        QuestItem.ResetStatics();
     }
 }

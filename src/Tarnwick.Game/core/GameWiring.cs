@@ -35,11 +35,11 @@ public static class GameWiring
         player.RewardLabels = RewardLabelsSystem.Show;
     }
 
-    public static void Connect(CreatureHooks hooks)
+    public static void Connect(CreatureHooks hooks, PlayerHud hud)
     {
         hooks.StartTracking = o => AnimalEnabler.I.StartTracking(o);
         hooks.StopTracking = o => AnimalEnabler.Current?.StopTracking(o);
-        hooks.CloseEnemyHealthWindow = PlayerHud.HideEnemy;
+        hooks.CloseEnemyHealthWindow = hud.HideEnemy;
         hooks.Pounced = () => AnalyticsLog.Write("game", "EnemyPounced");
         hooks.Killed = kind => AnalyticsLog.Write("game", "EnemyKilled", new Dictionary<string, object?> { ["kind"] = kind });
     }

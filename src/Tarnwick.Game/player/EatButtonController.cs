@@ -1,4 +1,5 @@
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.Core;
 
 namespace Quorbel;
 
@@ -26,7 +27,9 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
     private Action? _onCompleted;
     private bool _completed;
 
-    public static EatButtonController? Instance { get; private set; }
+    private static EatButtonController? _instance;
+
+    public static EatButtonController? Instance => _instance;
 
     public float Progress { get; private set; }
 
@@ -37,18 +40,18 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
 
     public bool IsShown => Root is not null && Root.ActiveSelf;
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Progress = startValue;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     /// <summary>Opens the window for eating or drinking and connects its completion.</summary>

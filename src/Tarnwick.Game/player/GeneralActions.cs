@@ -1,5 +1,6 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Core;
 
 namespace Quorbel;
 
@@ -13,20 +14,22 @@ public sealed partial class GeneralActions : Component
     private static Joystick? _joystick;
     private static bool _joystickSearched;
 
-    public static GeneralActions? Instance { get; private set; }
+    private static GeneralActions? _instance;
+
+    public static GeneralActions? Instance => _instance;
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         _joystick = null;
         _joystickSearched = false;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance.Take(ref _instance, this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     private static RpgPlayerController? Player => RpgPlayerController.Instance is { } p && Alive(p) ? p : null;

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.Core;
 
 namespace Quorbel;
 
@@ -14,25 +15,27 @@ public sealed class GrabUIController : Component, IPointerClickHandler
 
     public SceneObject? DropIcon;
 
-    public static GrabUIController? Instance { get; private set; }
+    private static GrabUIController? _instance;
+
+    public static GrabUIController? Instance => _instance;
 
     /// <summary>True while the icon shows "drop".</summary>
     public bool ShowsDrop { get; private set; }
 
     public bool IsShown => Root is not null && Root.ActiveSelf;
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Root?.SetActive(false);
         SetDropIcon(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void Show(bool state) => Root?.SetActive(state);

@@ -106,7 +106,7 @@ public sealed partial class RpgPlayerController
 
     private void OnLevelUp(int level)
     {
-        if (Vitals is not null) PlayerProgressEffects.OnLevelUp(Vitals, level);
+        if (Vitals is not null) _progressEffects.OnLevelUp(Vitals, level);
         OnPlayerLevelUp?.Invoke(level);
     }
 

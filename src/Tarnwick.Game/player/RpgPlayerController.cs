@@ -20,6 +20,8 @@ namespace Quorbel;
 public sealed partial class RpgPlayerController : Component
 {
     [Inject] private CreaturePlayer _creaturePlayer = new();
+    [Inject] private ActivePlayer? _activePlayer = null;
+    [Inject] private PlayerProgressEffects _progressEffects = new();
 
     [Inject] private GameRandom _random = null!;
 
@@ -53,7 +55,9 @@ public sealed partial class RpgPlayerController : Component
     private double _noEnergyHintAt = double.NegativeInfinity;
     private PlayerConfigDto _config = new();
 
-    public static RpgPlayerController? Instance { get; private set; }
+    private static RpgPlayerController? _instance;
+
+    public static RpgPlayerController? Instance => _instance;
 
     /// <summary>Raised with the new level when the player levels up.</summary>
     public static event Action<int>? OnPlayerLevelUp;
@@ -122,7 +126,7 @@ public sealed partial class RpgPlayerController : Component
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        _instance = null;
         OnPlayerLevelUp = null;
     }
 
@@ -132,7 +136,7 @@ public sealed partial class RpgPlayerController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         _config = AppModel.GameState.PlayerConfig;
         BEHAVIOR = GetComponentInChildren<AnimalInput>();
         LS = GetComponent<PlayerLiveSystem>();
@@ -142,7 +146,7 @@ public sealed partial class RpgPlayerController : Component
         _isAtHome = SceneObject.Scene.Name == CoreConfig.HOME_SCENE;
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
-            Vitals = new PlayerVitals(SceneObject) { IsAtHome = _isAtHome };
+            Vitals = new PlayerVitals(SceneObject, _activePlayer) { IsAtHome = _isAtHome };
             Combat = new PlayerCombat(this, GetCurrentAttack, _random);
         }
         else
@@ -157,7 +161,7 @@ public sealed partial class RpgPlayerController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using Quorbel;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Player;
 
@@ -24,21 +25,23 @@ public sealed class SwimGPManager : Component
     private float _lastNotice = float.NegativeInfinity;
     private Coroutine? _hideNotice;
 
-    public static SwimGPManager? Instance { get; private set; }
+    private static SwimGPManager? _instance;
+
+    public static SwimGPManager? Instance => _instance;
 
     public int NoticesShown { get; private set; }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Notice?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     protected override void OnEnable() => RpgPlayerController.OnPlayerLevelUp += OnLevelUp;

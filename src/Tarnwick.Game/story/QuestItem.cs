@@ -1,4 +1,5 @@
 using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player.Progression;
 
@@ -6,14 +7,14 @@ namespace Tarnwick.Game.Story;
 
 /// <summary>
 /// The item a creature stands for in kill counts and hunting tasks. When the creature dies it records one kill
-/// under <see cref="name"/> (the creature's kind when left empty) and offers the item to the hunting tasks.
+/// under <see cref="name"/> (the creature's kind when left empty) and offers the item to the hunting tasks
+/// (<see cref="StoryEvents.ItemRegistered"/>).
 /// </summary>
 public sealed class QuestItem : Component, IKillReward
 {
     public ItemName name = new();
 
-    /// <summary>Raised with the item's name after each kill is recorded (the hunting tasks listen).</summary>
-    public static event Action<string>? ItemRegistered;
+    [Inject] private StoryEvents? _story = null;
 
     public string ItemKey => string.IsNullOrEmpty(name.name) ? GetComponent<Stats>()?.name ?? SceneObject.Name : name.name;
 
@@ -21,8 +22,6 @@ public sealed class QuestItem : Component, IKillReward
     {
         var key = ItemKey;
         RpgData.AddKilled(new ItemName(key), 1);
-        ItemRegistered?.Invoke(key);
+        _story?.RegisterItem(key);
     }
-
-    internal static void ResetStatics() => ItemRegistered = null;
 }

@@ -17,15 +17,17 @@ public sealed class CanvasController : Component
 
     private RectTransform? _rectTransform;
 
-    public static CanvasController? Instance { get; private set; }
+    private static CanvasController? _instance;
+
+    public static CanvasController? Instance => _instance;
 
     public ICanvasController Strategy { get; private set; } = new VuvazivadoCanvasController(null, null);
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         _rectTransform = GetComponent<RectTransform>();
         linkSaver ??= GetComponent<UILinkSaver>();
         Strategy = SceneObject.Scene.Name switch
@@ -38,7 +40,7 @@ public sealed class CanvasController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void SpawnInfoLabel(string text) => Strategy.SpawnInfoLabel(text);

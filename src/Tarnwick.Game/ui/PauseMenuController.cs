@@ -15,22 +15,9 @@ namespace Tarnwick.Game.UI;
 /// </summary>
 public sealed class PauseMenuController : AbstractUIConroller
 {
-    public static PauseMenuController? Instance { get; private set; }
-
     public bool IsPaused => IsOpened;
 
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        Root?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Root?.SetActive(false);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Tarnwick.Testing;
 
 namespace Tarnwick.Engine.Tests.Storage;
 

@@ -1,16 +1,16 @@
 using System.Numerics;
+using Tarnwick.Testing;
 
 namespace Tarnwick.Engine.Tests.World;
 
 /// <summary>A headless runtime with a fresh data folder, and small terrains built in code.</summary>
 public sealed class WorldFixture : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "tarnwick-world-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new("tarnwick-world");
 
     public WorldFixture()
     {
-        Directory.CreateDirectory(_data);
-        Host = new HeadlessHost(new EngineOptions { DataFolder = _data, ContentRoot = ContentRoot() });
+        Host = new HeadlessHost(new EngineOptions { DataFolder = _data.Path, ContentRoot = ContentRoot() });
         Host.Runtime.MakeCurrent();
     }
 
@@ -48,12 +48,6 @@ public sealed class WorldFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _data.Dispose();
     }
 }

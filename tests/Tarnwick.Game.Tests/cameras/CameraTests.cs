@@ -58,13 +58,13 @@ public sealed class CameraTests : IDisposable
         H.RunSeconds(1);
         Assert.Equal(60f, cam.FieldOfView);
 
-        PlayerHud.SetRunning(true);
+        _w.Harness.Service<PlayerHud>().SetRunning(true);
         H.RunSeconds(1);
         Assert.InRange(cam.FieldOfView, 65f, 79f);
         H.RunSeconds(4);
         Assert.InRange(cam.FieldOfView, 79f, 80f);
 
-        PlayerHud.SetRunning(false);
+        _w.Harness.Service<PlayerHud>().SetRunning(false);
         H.RunSeconds(5);
         Assert.InRange(cam.FieldOfView, 60f, 61f);
     }

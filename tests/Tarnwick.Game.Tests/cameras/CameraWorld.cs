@@ -5,18 +5,16 @@ using Tarnwick.Testing;
 namespace Tarnwick.Game.Tests.Cameras;
 
 /// <summary>A code-built scene for camera tests: an animal to follow and, on request, a sloped terrain.</summary>
-internal sealed class CameraWorld : IDisposable
+internal sealed class CameraWorld : GameScenario
 {
     public const float Slope = 0.5f;
 
     public CameraWorld()
+        : base(frameTime: 0.02f)
     {
-        GameStatics.ResetAll();
-        Harness = new SceneHarness(frameTime: 0.02f);
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
     }
 
-    public SceneHarness Harness { get; }
+    public SceneHarness Harness => H;
 
     public Transform Animal { get; private set; } = null!;
 
@@ -53,9 +51,4 @@ internal sealed class CameraWorld : IDisposable
 
     public static float GroundAt(Vector3 p) => p.X * Slope;
 
-    public void Dispose()
-    {
-        Harness.Dispose();
-        GameStatics.ResetAll();
-    }
 }

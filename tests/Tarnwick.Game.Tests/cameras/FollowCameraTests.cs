@@ -91,7 +91,7 @@ public sealed class FollowCameraTests : IDisposable
         Build();
         var cam = _follow.Camera!;
         var restSize = ScreenSize(cam);
-        PlayerHud.SetRunning(true);
+        H.Service<PlayerHud>().SetRunning(true);
         _walker.Speed = 9f;
         for (var i = 0; i < 300; i++)
         {
@@ -100,7 +100,7 @@ public sealed class FollowCameraTests : IDisposable
         }
 
         Assert.InRange(cam.FieldOfView, 79f, 80f);
-        PlayerHud.SetRunning(false);
+        H.Service<PlayerHud>().SetRunning(false);
     }
 
     // The animal's height on screen, as a share of the view's height, for a 1 m tall animal.

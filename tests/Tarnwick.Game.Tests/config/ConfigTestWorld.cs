@@ -3,6 +3,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Core.Audio;
+using Tarnwick.Testing;
 
 namespace Tarnwick.Game.Tests.Config;
 
@@ -15,17 +16,16 @@ namespace Tarnwick.Game.Tests.Config;
 internal sealed class ConfigTestWorld : IDisposable
 {
     private readonly DiContainer _services = new();
-    private readonly string _temp = Path.Combine(Path.GetTempPath(), "tarnwick-config-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("tarnwick-config");
 
     public ConfigTestWorld(bool shippedContent = false)
     {
-        Directory.CreateDirectory(_temp);
-        ContentRoot = shippedContent ? ShippedContentRoot() : Path.Combine(_temp, "content");
+        ContentRoot = shippedContent ? ShippedContentRoot() : _temp["content"];
         Directory.CreateDirectory(ContentRoot);
         ResetStatics();
         Debug.WriteToConsole = false;
         Debug.AddSink(Capture);
-        Host = new HeadlessHost(new EngineOptions { ContentRoot = ContentRoot, DataFolder = Path.Combine(_temp, "data") });
+        Host = new HeadlessHost(new EngineOptions { ContentRoot = ContentRoot, DataFolder = _temp["data"] });
         _services.Install(new GameStateInstaller());
         _services.BindInstance(Sound); // bound last, so it is the one resolved
         _services.Build();
@@ -85,8 +85,7 @@ internal sealed class ConfigTestWorld : IDisposable
         _services.Dispose();
         Debug.RemoveSink(Capture);
         ResetStatics();
-        try { Directory.Delete(_temp, recursive: true); }
-        catch (IOException) { }
+        _temp.Dispose();
     }
 
     /// <summary>The repository's content folder, found from this source file (test output folders can be anywhere).</summary>

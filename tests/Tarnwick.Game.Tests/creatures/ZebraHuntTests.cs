@@ -13,24 +13,12 @@ namespace Tarnwick.Game.Tests.Creatures;
 
 /// <summary>The road of one event in the real open world: the player's cat hunts a zebra and eats it.</summary>
 [Collection("Statics")]
-public sealed class ZebraHuntTests : IDisposable
+public sealed class ZebraHuntTests : GameScenario
 {
-    private readonly SceneHarness _h;
-
     public ZebraHuntTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
-        _h.RunSeconds(1f);
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
+        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null);
+        H.RunSeconds(1f);
     }
 
     [Theory]
@@ -57,15 +45,15 @@ public sealed class ZebraHuntTests : IDisposable
         // The cat walks up to the body.
         var body = carcass!.Transform.Position;
         player.Transform.Position = new Vector3(body.X, player.Transform.Position.Y, body.Z) - (player.Transform.Forward.Flat().NormalizedOrZero() * 0.6f);
-        _h.RunUntil(() => player.EatTarget is not null, 3, "standing at the body offers it to eat");
+        H.RunUntil(() => player.EatTarget is not null, 3, "standing at the body offers it to eat");
         player.Eat();
         player.OnEatCompleted();
         Assert.Equal(meat + 1, RpgData.MeatCount);
         Assert.NotNull(zebra.GetComponent<BodyHider>());
         var y = zebra.Transform.Position.Y;
-        _h.RunSeconds(3f);
+        H.RunSeconds(3f);
         Assert.True(zebra.Transform.Position.Y < y - 0.5f, "an eaten body starts sinking at once");
-        _h.RunSeconds(8f);
+        H.RunSeconds(8f);
         Assert.True(zebra.IsDestroyed, "and is gone 10 s later");
     }
 
@@ -75,7 +63,7 @@ public sealed class ZebraHuntTests : IDisposable
         Utils.GetTerrainPoint(at + new Vector3(0, 50, 0), out var ground);
         var zebra = Templates.Instantiate("Templates/Creatures/Zebra", null, ground, QuaternionUtil.LookRotation(player.Transform.Position - ground))
             ?? throw new Xunit.Sdk.XunitException("no zebra template");
-        _h.RunFrames(3);
+        H.RunFrames(3);
         return zebra;
     }
 
@@ -94,10 +82,10 @@ public sealed class ZebraHuntTests : IDisposable
                 GeneralActions.PlayerAttack();
             }
 
-            _h.RunFrame();
+            H.RunFrame();
         }
 
         Assert.True(live.isDead(), "the zebra dies under the player's attacks");
-        _h.RunSeconds(0.5f);
+        H.RunSeconds(0.5f);
     }
 }

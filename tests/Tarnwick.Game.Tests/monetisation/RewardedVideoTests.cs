@@ -13,24 +13,15 @@ namespace Tarnwick.Game.Tests.Monetisation;
 /// over to the main thread by a dispatcher and run on a later frame, never inside the call that showed it.
 /// </summary>
 [Collection("Statics")]
-public sealed class RewardedVideoTests : IDisposable
+public sealed class RewardedVideoTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly DiContainer _container;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
     public RewardedVideoTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        _container = GameBoot.Start(_h.Runtime);
-        _h.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
+        _container = GameBoot.Start(H.Runtime);
+        H.RunFrames(2);
     }
 
     public static TheoryData<string> Services => new() { "mediation", "video network", "pacing facade" };
@@ -59,8 +50,8 @@ public sealed class RewardedVideoTests : IDisposable
         }
 
         Assert.Empty(results);
-        _h.RunUntil(() => results.Count > 0, 5, "the video's result arrives");
-        _h.RunFrames(3);
+        H.RunUntil(() => results.Count > 0, 5, "the video's result arrives");
+        H.RunFrames(3);
         var (result, thread, frame) = Assert.Single(results);
         Assert.Equal("ok", result);
         Assert.Equal(_mainThread, thread);

@@ -14,26 +14,15 @@ namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The pieces of a hunt in the real open world: what the player sees of the target, the lunge, pets, hints.</summary>
 [Collection("Statics")]
-public sealed class OpenWorldHuntingTests : IDisposable
+public sealed class OpenWorldHuntingTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly RpgPlayerController _player;
 
     public OpenWorldHuntingTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
-        _h.RunSeconds(1f);
+        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null);
+        H.RunSeconds(1f);
         _player = RpgPlayerController.Instance!;
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private MobAi Place(string kind, float ahead, float side = 0f)
@@ -42,7 +31,7 @@ public sealed class OpenWorldHuntingTests : IDisposable
         Utils.GetTerrainPoint(at + new Vector3(0, 50, 0), out var ground);
         var o = Templates.Instantiate("Templates/Creatures/" + kind, null, ground, _player.Transform.Rotation)
             ?? throw new Xunit.Sdk.XunitException("no template " + kind);
-        _h.RunFrames(3);
+        H.RunFrames(3);
         return o.GetComponent<MobAi>()!;
     }
 
@@ -76,26 +65,26 @@ public sealed class OpenWorldHuntingTests : IDisposable
     {
         var marker = EngineObject.FindObjectOfType<TargetMarkerView>()!;
         var zebra = Place("Zebra", 1.8f);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.Same(zebra, _player.Nearest);
         Assert.Same(zebra, marker.Marked);
         Assert.True(marker.content!.ActiveSelf);
         Assert.Equal(1f, marker.healthBar!.Level);
         // Unhurt and wandering, the target still shows in the enemy window.
-        Assert.Equal("Zebra", PlayerHud.EnemyName);
+        Assert.Equal("Zebra", H.Service<PlayerHud>().EnemyName);
 
         zebra.LS!.decHealth(15);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.Equal(0.75f, marker.healthBar.Level, 3);
-        Assert.Equal(0.75f, PlayerHud.EnemyHealth, 3);
+        Assert.Equal(0.75f, H.Service<PlayerHud>().EnemyHealth, 3);
 
         zebra.IsShowHealth = false;
-        _h.RunFrames(2);
-        Assert.False(PlayerHud.HasEnemy);
+        H.RunFrames(2);
+        Assert.False(H.Service<PlayerHud>().HasEnemy);
         Assert.Same(zebra, marker.Marked);
 
         zebra.LS.decHealth(1000);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.Null(marker.Marked);
         Assert.False(marker.content.ActiveSelf);
     }
@@ -112,7 +101,7 @@ public sealed class OpenWorldHuntingTests : IDisposable
         bar.SetHealthLevel(level);
         Assert.Equal(2f * shown, o.Transform.LocalScale.X, 4);
         Assert.Equal(1f, o.Transform.LocalScale.Y);
-        if (shown != level) _h.AssertLogged(LogType.Warning, level > 1 ? "Health level can't be > 1" : "Health level can't be < 0");
+        if (shown != level) H.AssertLogged(LogType.Warning, level > 1 ? "Health level can't be > 1" : "Health level can't be < 0");
     }
 
     [Fact]
@@ -123,19 +112,19 @@ public sealed class OpenWorldHuntingTests : IDisposable
         var from = _player.Transform.Position;
         _player.RefillManaToMax();
         GeneralActions.PlayerAttack();
-        _h.RunSeconds(1f);
+        H.RunSeconds(1f);
         // The hurt zebra bolts at once; the cat's own travel shows the lunge.
         Assert.True(Vector3.Distance(from, _player.Transform.Position) > 0.8f, "the cat closed in");
         Assert.True(live.currentHealth < live.MaxHealth, "and the swipe landed");
 
-        _h.RunSeconds(1f);
+        H.RunSeconds(1f);
         var boar = Place("Boar", 4.6f);
         Assert.NotSame(boar, _player.Nearest);
         from = _player.Transform.Position;
         ICombatTarget? pounced = null;
         _player.OnEnemyPounced += t => pounced = t;
         GeneralActions.PlayerAttack2();
-        _h.RunSeconds(0.6f);
+        H.RunSeconds(0.6f);
         Assert.True(Vector3.Distance(from, _player.Transform.Position) > 2f, $"the pounce carried the cat to the boar ({Vector3.Distance(from, _player.Transform.Position)}, {_player.Nearest?.SceneObject.Name}, {Vector3.Distance(boar.Transform.Position, _player.Transform.Position)})");
         Assert.True(boar.IsBeenPounced || pounced == boar, $"and landed on it (target {_player.Nearest?.SceneObject.Name}, scale {Time.TimeScale})");
         Time.TimeScale = 1f;
@@ -148,9 +137,9 @@ public sealed class OpenWorldHuntingTests : IDisposable
         Assert.Same(aimed, _player.Nearest);
         _player.RefillManaToMax();
         GeneralActions.PlayerAttack();
-        _h.RunFrames(3);
+        H.RunFrames(3);
         var other = Place("Zebra", -1.2f);
-        _h.RunSeconds(0.8f);
+        H.RunSeconds(0.8f);
         Assert.True(aimed.LS!.currentHealth < aimed.LS.MaxHealth, "the aimed zebra took the blow");
         Assert.Equal(other.LS!.MaxHealth, other.LS.currentHealth);
     }
@@ -169,14 +158,14 @@ public sealed class OpenWorldHuntingTests : IDisposable
         mate.AddComponent<AnimalMotor>();
         var pet = mate.AddComponent<PetAi>();
         pet.IsInteractNotFound = true;
-        _h.RunFrame();
+        H.RunFrame();
         _player.FindPets();
         Assert.Contains(pet, _player.Pets);
 
         var zebra = Place("Zebra", 1.8f);
         _player.RefillManaToMax();
         GeneralActions.PlayerAttack();
-        _h.RunSeconds(0.6f);
+        H.RunSeconds(0.6f);
         Assert.Same(zebra, pet.CloseTarget);
         Assert.True(pet.IsAttackMode);
 
@@ -194,7 +183,7 @@ public sealed class OpenWorldHuntingTests : IDisposable
         GrabUIController.Instance.OnGrabPressed();
         Assert.Equal(1, Said());
         Assert.False(_player.IsPlayerGrabbing);
-        _h.RunSeconds(RpgPlayerController.NothingToGrabCooldown + 0.1f);
+        H.RunSeconds(RpgPlayerController.NothingToGrabCooldown + 0.1f);
         GrabUIController.Instance.OnGrabPressed();
         Assert.True(Said() >= 1);
     }
@@ -205,11 +194,11 @@ public sealed class OpenWorldHuntingTests : IDisposable
         var wave = EngineObject.FindObjectOfType<RoarWaveView>()!;
         Assert.False(wave.IsPlaying);
         GeneralActions.PlayerRoar();
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.True(wave.IsPlaying);
-        var list = _h.Runtime.Ui.BuildDrawList(1280, 720);
+        var list = H.Runtime.Ui.BuildDrawList(1280, 720);
         Assert.Contains(list.Commands, c => c.Kind == UiDrawKind.Quad && c.Texture == HudIcons.Get("ring") && c.Rect.Width > 40);
-        _h.RunSeconds(2f);
+        H.RunSeconds(2f);
         Assert.False(wave.IsPlaying);
     }
 }

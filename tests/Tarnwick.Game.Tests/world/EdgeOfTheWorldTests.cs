@@ -11,28 +11,18 @@ namespace Tarnwick.Game.Tests.World;
 
 /// <summary>Every location ends at a bound the cat cannot run through, and nothing stays under its ground.</summary>
 [Collection("Statics")]
-public sealed class EdgeOfTheWorldTests : IDisposable
+public sealed class EdgeOfTheWorldTests : GameScenario
 {
-    private readonly SceneHarness _h;
-
     public EdgeOfTheWorldTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
         RpgData.IsGameTutorialEnded = true;
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private RpgPlayerController Open(string scene)
     {
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null, 20, scene + " opens");
-        _h.RunSeconds(0.5f);
+        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene });
+        H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null, 20, scene + " opens");
+        H.RunSeconds(0.5f);
         return RpgPlayerController.Instance!;
     }
 
@@ -57,9 +47,9 @@ public sealed class EdgeOfTheWorldTests : IDisposable
             var start = new Vector3(start2.X, terrain.SampleHeight(start2.X, start2.Y) + 0.3f, start2.Y);
             player.MoveTo(start, QuaternionUtil.LookRotation(new Vector3(dir.X, 0, dir.Y)));
             if (player.IsRunning()) player.BEHAVIOR!.ToggleRun();
-            _h.RunFrames(3);
-            _h.UseInput(new InputScript().Tap(KeyCode.LeftShift, 1).HoldSeconds(KeyCode.W, 0.1f, 12f));
-            _h.RunSeconds(12.2f);
+            H.RunFrames(3);
+            H.UseInput(new InputScript().Tap(KeyCode.LeftShift, 1).HoldSeconds(KeyCode.W, 0.1f, 12f));
+            H.RunSeconds(12.2f);
             var p = player.Transform.Position;
             var reached = Vector2.Dot(new Vector2(p.X, p.Z) - centre, dir);
 
@@ -77,10 +67,10 @@ public sealed class EdgeOfTheWorldTests : IDisposable
         var at = player.Transform.Position;
         Utils.GetTerrainPoint(at + new Vector3(6, 200, 0), out var beside);
         var zebra = Templates.Instantiate("Templates/Creatures/Zebra", null, beside)!;
-        _h.RunFrames(3);
+        H.RunFrames(3);
         player.Transform.Position = at - new Vector3(0, 40, 0);
         zebra.Transform.Position = beside - new Vector3(0, 25, 0);
-        _h.RunFrames(3);
+        H.RunFrames(3);
         foreach (var t in new[] { player.Transform, zebra.Transform })
             Assert.InRange(t.Position.Y - terrain.SampleHeight(t.Position.X, t.Position.Z), -0.2f, 1f);
     }
@@ -97,9 +87,9 @@ public sealed class EdgeOfTheWorldTests : IDisposable
         // Into the water from the south shore, swimming north at the lake's middle.
         var start = new Vector3(lake.X, 0f, lake.Y - wallRing - 8f);
         player.MoveTo(start with { Y = Terrain.Active!.SampleHeight(start.X, start.Z) + 0.3f }, Quaternion.Identity);
-        _h.RunFrames(3);
-        _h.UseInput(new InputScript().HoldSeconds(KeyCode.W, 0.1f, 10f));
-        _h.RunSeconds(10.2f);
+        H.RunFrames(3);
+        H.UseInput(new InputScript().HoldSeconds(KeyCode.W, 0.1f, 10f));
+        H.RunSeconds(10.2f);
         var reached = lake.Y - player.Transform.Position.Z;
         Assert.True(player.IsSwiming, "the cat is in the water");
         Assert.InRange(reached, wallRing - 3f, wallRing + 3f);

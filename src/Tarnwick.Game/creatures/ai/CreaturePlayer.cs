@@ -10,9 +10,15 @@ namespace Tarnwick.Game.Creatures.Ai;
 /// otherwise the player whose vitals were set up last, while its object is alive. One instance in the
 /// container; the player controller and the game's wiring connect its registrations.
 /// </summary>
-public sealed class CreaturePlayer
+public sealed class CreaturePlayer(ActivePlayer active)
 {
     private RpgPlayerAdapter? _adapter;
+
+    /// <summary>Sees only <see cref="Override"/> (a creature outside a running game).</summary>
+    public CreaturePlayer()
+        : this(new ActivePlayer())
+    {
+    }
 
     public ICreaturePlayer? Override { get; set; }
 
@@ -21,7 +27,7 @@ public sealed class CreaturePlayer
         get
         {
             if (Override is not null) return Override;
-            var vitals = PlayerVitals.Current;
+            var vitals = active.Vitals;
             if (vitals is null || !EngineObject.Alive(vitals.Player)) return null;
             if (_adapter is null || _adapter.Vitals != vitals) _adapter = new RpgPlayerAdapter(this, vitals);
             return _adapter;

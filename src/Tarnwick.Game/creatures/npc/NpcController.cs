@@ -14,6 +14,7 @@ namespace Tarnwick.Game.Creatures.Npc;
 public sealed class NpcController : Component
 {
     [Inject] private GameRandom _random = null!;
+    [Inject] private NpcStory _npcStory = null!;
 
     public const int QUEST_AVAILABLE = 1;
     public const int QUEST_ACTIVE = 2;
@@ -36,7 +37,7 @@ public sealed class NpcController : Component
     {
         _marker = GetComponentInChildren<INpcMarker>(includeInactive: true);
         _marker?.SetPicture(regular);
-        _story = NpcStory.Current;
+        _story = _npcStory.Current;
         if (_story is not null)
         {
             _story.OnQuestStateChanged += Refresh;

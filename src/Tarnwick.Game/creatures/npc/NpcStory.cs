@@ -1,9 +1,10 @@
 namespace Tarnwick.Game.Creatures.Npc;
 
-/// <summary>The story connection of the scene's quest characters; none until the story's controllers set it.</summary>
-public static class NpcStory
+/// <summary>
+/// The story connection of the scene's quest characters; none until the story's controllers set it. One
+/// instance in the container.
+/// </summary>
+public sealed class NpcStory
 {
-    public static INpcStory? Current { get; set; }
-
-    internal static void Reset() => Current = null;
+    public INpcStory? Current { get; set; }
 }

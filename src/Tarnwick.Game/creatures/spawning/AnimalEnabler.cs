@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
 
 namespace Tarnwick.Game.Creatures.Spawning;
@@ -41,14 +42,7 @@ public sealed class AnimalEnabler : Component
 
     protected override void Awake()
     {
-        if (_instance is not null && _instance != this && Alive(_instance))
-        {
-            Log.ErrF("Copy destroyed, object {0}", SceneObject.Name);
-            Destroy(this);
-            return;
-        }
-
-        _instance = this;
+        if (!SceneInstance.Claim(ref _instance, this, destroyObject: false, copy => Log.ErrF("Copy destroyed, object {0}", copy.SceneObject.Name))) return;
     }
 
     protected override void OnEnable()
@@ -58,7 +52,7 @@ public sealed class AnimalEnabler : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     public void StartTracking(SceneObject o)

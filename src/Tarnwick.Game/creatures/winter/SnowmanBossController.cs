@@ -4,6 +4,7 @@ using System.Numerics;
 using Quorbel.Tarnwick;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Core;
 
 namespace Quorbel;
 
@@ -25,7 +26,9 @@ public sealed class SnowmanBossController : Component
     public const string LastTimeKey = "quorbel_snowevent_lasttime";
     public const string MobDeadPrefix = "quorbel_mob_dead_";
 
-    public static SnowmanBossController? I { get; private set; }
+    private static SnowmanBossController? _instance;
+
+    public static SnowmanBossController? I => _instance;
 
     public SceneObject? FirstTimeWindow;
 
@@ -80,7 +83,7 @@ public sealed class SnowmanBossController : Component
 
     protected override void Awake()
     {
-        I = this;
+        SceneInstance.Take(ref _instance, this);
         if (!IsFirstTimeWinterEvent) return;
         IsFirstTimeWinterEvent = false;
         FirstTimeWindow?.SetActive(true);
@@ -88,7 +91,7 @@ public sealed class SnowmanBossController : Component
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
     protected override void Start()
@@ -240,5 +243,5 @@ public sealed class SnowmanBossController : Component
         }
     }
 
-    internal static void ResetStatics() => I = null;
+    internal static void ResetStatics() => _instance = null;
 }

@@ -97,7 +97,8 @@ internal sealed class CoatTexture
         var c = s.BaseColor;
         if (s.Saddle && (torso || isHead))
         {
-            var top = isHead ? Smooth(-0.2f, 0.35f, ((y - centre) / MathF.Max(1e-3f, bh)) - ((z - front) * 0.4f)) : Smooth(0.05f, 0.5f, rel);
+            // Over the back and up the top of the neck; the face keeps the flank colour.
+            var top = isHead ? Smooth(-0.2f, 0.35f, ((y - centre) / MathF.Max(1e-3f, bh)) - ((z - front) * 2.5f)) * 0.8f : Smooth(0.05f, 0.5f, rel);
             c = Color.Lerp(c, s.SaddleColor, top);
         }
 

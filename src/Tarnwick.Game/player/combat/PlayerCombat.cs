@@ -54,11 +54,7 @@ public sealed class PlayerCombat
         _currentAttack = currentAttack ?? throw new ArgumentNullException(nameof(currentAttack));
         Random = random ?? throw new ArgumentNullException(nameof(random));
         Stats = owner.GetComponent<Stats>() ?? throw new InvalidOperationException($"{owner.SceneObject.Name} has no Stats");
-        Current = this;
     }
-
-    /// <summary>The combat of the player last set up; the selection and slash windows act on it.</summary>
-    public static PlayerCombat? Current { get; private set; }
 
     /// <summary>The critical roll draws from it (0..99).</summary>
     public Random Random { get; set; }
@@ -113,8 +109,6 @@ public sealed class PlayerCombat
     public event Action? OnSlashAttackFinished;
 
     public event Action? OnSlashComboTrigerred;
-
-    internal static void ResetStatics() => Current = null;
 
     /// <summary>A roll of 0..99 at or below the crit chance (so 0 % still crits one time in a hundred).</summary>
     public bool RollCrit() => Random.Next(0, 100) <= Stats.critPercents;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorbel;
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Player.Combat;
 
@@ -25,23 +26,25 @@ public sealed class PounceTargetWindow : AbstractUIConroller
     /// <summary>Real seconds of the touch effect.</summary>
     public float EffectDuration = 1f;
 
-    public static PounceTargetWindow? Instance { get; private set; }
+    private static PounceTargetWindow? _instance;
+
+    public static PounceTargetWindow? Instance => _instance;
 
     public ICombatTarget? Target => _target;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance.Take(ref _instance, this);
         Root?.SetActive(false);
         Burst?.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>Opens over <paramref name="target"/> and hides the heads-up display.</summary>
     public void Show(PlayerCombat combat, ICombatTarget target)

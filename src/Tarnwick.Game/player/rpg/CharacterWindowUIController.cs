@@ -28,30 +28,26 @@ public partial class CharacterWindowUIController : AbstractUIConroller
     public Button? StrengthButton;
     public Button? IntelligenceButton;
 
-    public static CharacterWindowUIController? Instance { get; private set; }
+    private static CharacterWindowUIController? _instance;
+
+    public static CharacterWindowUIController? Instance => _instance;
 
     /// <summary>The player's animal; found through the player controller when not set.</summary>
     public SceneObject? Player;
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && Alive(Instance))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneInstance.Claim(ref _instance, this)) return;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     public override void OnOpened()
     {

@@ -3,19 +3,22 @@ using Quorbel;
 
 namespace Tarnwick.Game.Player.Rpg;
 
-/// <summary>What a level-up does to the player (the controller calls <see cref="OnLevelUp"/> from the level-up notification).</summary>
-public static class PlayerProgressEffects
+/// <summary>
+/// What a level-up does to the player (the controller calls <see cref="OnLevelUp"/> from the level-up
+/// notification). One instance in the container.
+/// </summary>
+public sealed class PlayerProgressEffects
 {
     public const string LevelUpSound = "holy_sound";
 
     /// <summary>Opens the rate-the-game window when the scene has one; set by that window.</summary>
-    public static Action? OpenRateWindow { get; set; }
+    public Action? OpenRateWindow { get; set; }
 
     /// <summary>
     /// Full health and energy, the level-up effect at the player's origin, the level-up sound, and on every
     /// third level the rate-the-game window. Returns the effect object (null when its template is missing).
     /// </summary>
-    public static SceneObject? OnLevelUp(PlayerVitals player, int level)
+    public SceneObject? OnLevelUp(PlayerVitals player, int level)
     {
         ArgumentNullException.ThrowIfNull(player);
         player.Live.incHealth(player.Live.GetMaxHealth());
@@ -31,8 +34,6 @@ public static class PlayerProgressEffects
         if (level % 3 == 0) OpenRateWindow?.Invoke();
         return effect;
     }
-
-    internal static void ResetStatics() => OpenRateWindow = null;
 
     /// <summary>The blood overlay's alpha for a health share at or below 0.4 (0.2 at 0.4, 0.9 at 0); null above it.</summary>
     public static float? BloodOverlayAlpha(float healthRatio) =>

@@ -26,19 +26,20 @@ public sealed class PlayerVitals
     private double _noEnergyShownAt = double.NegativeInfinity;
     private float _graceUntil = float.NegativeInfinity;
     private bool _attached;
+    private readonly ActivePlayer? _active;
 
-    public PlayerVitals(SceneObject player)
+    /// <param name="player">The player's animal, with Stats, LiveSystem and RpgSystem.</param>
+    /// <param name="active">Where the game finds the player; these vitals are its player until detached.</param>
+    public PlayerVitals(SceneObject player, ActivePlayer? active = null)
     {
         ArgumentNullException.ThrowIfNull(player);
         Player = player;
         Stats = player.GetComponent<Stats>() ?? throw new InvalidOperationException($"{player.Name} has no Stats");
         Live = player.GetComponent<LiveSystem>() ?? throw new InvalidOperationException($"{player.Name} has no LiveSystem");
         Rpg = player.GetComponent<RpgSystem>() ?? throw new InvalidOperationException($"{player.Name} has no RpgSystem");
-        Current = this;
+        _active = active;
+        if (active is not null) active.Vitals = this;
     }
-
-    /// <summary>The vitals of the player last set up (creatures and rewards reach the player through it).</summary>
-    public static PlayerVitals? Current { get; private set; }
 
     public SceneObject Player { get; }
 
@@ -86,10 +87,8 @@ public sealed class PlayerVitals
         if (!_attached) return;
         _attached = false;
         GameState.IsUnlimEnergy.OnChanged -= OnUnlimitedEnergyChanged;
-        if (Current == this) Current = null;
+        if (_active is { } a && a.Vitals == this) a.Vitals = null;
     }
-
-    internal static void ResetStatics() => Current = null;
 
     /// <summary>Refills the pool to the maximum (scene start, level-up, full-health respawn).</summary>
     public void Fill() => AddMana(MaxMana());

@@ -13,26 +13,22 @@ public sealed class RessurectFullHpUIController : AbstractUIConroller
     /// <summary>Coins a completed revival video pays.</summary>
     public const int RevivalVideoCoins = 100;
 
-    public static RessurectFullHpUIController? Instance { get; private set; }
+    private static RessurectFullHpUIController? _instance;
+
+    public static RessurectFullHpUIController? Instance => _instance;
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && Alive(Instance))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-
-        Instance = this;
+        if (!SceneInstance.Claim(ref _instance, this)) return;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance.Release(ref _instance, this);
     }
 
-    internal static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>
     /// Watch button: closes the window, asks for the revival video (players who paid get none) and restarts

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -11,6 +12,8 @@ namespace Tarnwick.Game.UI.Hud;
 /// </summary>
 public sealed class BloodOverlay : Component
 {
+    [Inject] private PlayerHud _hud = null!;
+
     public Image? image;
     public float calmAlpha = 0.25f;
     public float fadePerSecond = 1.6f;
@@ -26,11 +29,11 @@ public sealed class BloodOverlay : Component
         if (image is not null && image.Sprite is null) image.Sprite = HudIcons.Get("vignette");
     }
 
-    protected override void OnEnable() => PlayerHud.Damaged += Flash;
+    protected override void OnEnable() => _hud.Damaged += Flash;
 
-    protected override void OnDisable() => PlayerHud.Damaged -= Flash;
+    protected override void OnDisable() => _hud.Damaged -= Flash;
 
-    private void Flash() => _flash = MathF.Max(_flash, 0.3f + (0.5f * (1f - PlayerHud.Health)));
+    private void Flash() => _flash = MathF.Max(_flash, 0.3f + (0.5f * (1f - _hud.Health)));
 
     /// <summary>The steady alpha for a health ratio, before any flash.</summary>
     public float SteadyAlpha(float health)
@@ -42,7 +45,7 @@ public sealed class BloodOverlay : Component
     protected override void LateUpdate()
     {
         _flash = MathF.Max(0f, _flash - (fadePerSecond * Time.UnscaledDeltaTime));
-        CurrentAlpha = Math.Clamp(MathF.Max(SteadyAlpha(PlayerHud.Health), _flash), 0f, 1f);
+        CurrentAlpha = Math.Clamp(MathF.Max(SteadyAlpha(_hud.Health), _flash), 0f, 1f);
         if (image is not null) image.Alpha = CurrentAlpha;
     }
 }

@@ -1,15 +1,19 @@
+using Tarnwick.Engine.DI;
+
 namespace Tarnwick.Game.UI.Hud;
 
 /// <summary>Targets of the action buttons' scene-file calls; each forwards to <see cref="PlayerHud.Actions"/>.</summary>
 public sealed class HudActionButtons : Component
 {
-    public void Jump() => PlayerHud.Actions?.Jump();
+    [Inject] private PlayerHud _hud = null!;
 
-    public void Attack() => PlayerHud.Actions?.Attack();
+    public void Jump() => _hud.Actions?.Jump();
 
-    public void Attack2() => PlayerHud.Actions?.Attack2();
+    public void Attack() => _hud.Actions?.Attack();
 
-    public void SlashAttack() => PlayerHud.Actions?.SlashAttack();
+    public void Attack2() => _hud.Actions?.Attack2();
 
-    public void ToggleRun() => PlayerHud.Actions?.ToggleRun();
+    public void SlashAttack() => _hud.Actions?.SlashAttack();
+
+    public void ToggleRun() => _hud.Actions?.ToggleRun();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Player;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -12,6 +13,8 @@ namespace Tarnwick.Game.UI.Hud;
 /// </summary>
 public sealed class HudView : Component
 {
+    [Inject] private PlayerHud _hud = null!;
+
     public Image? healthFill;
     public Text? healthLabel;
     public Image? energyFill;
@@ -32,7 +35,7 @@ public sealed class HudView : Component
 
     protected override void OnEnable()
     {
-        PlayerHud.Changed += MarkDirty;
+        _hud.Changed += MarkDirty;
         RpgData.OnBalanceChanged += MarkDirty;
         RpgData.OnMeatCountChanged += MarkDirty;
         _dirty = true;
@@ -41,7 +44,7 @@ public sealed class HudView : Component
 
     protected override void OnDisable()
     {
-        PlayerHud.Changed -= MarkDirty;
+        _hud.Changed -= MarkDirty;
         RpgData.OnBalanceChanged -= MarkDirty;
         RpgData.OnMeatCountChanged -= MarkDirty;
     }
@@ -57,25 +60,25 @@ public sealed class HudView : Component
     public void Refresh()
     {
         _dirty = false;
-        SetFill(healthFill, PlayerHud.Health);
-        SetText(healthLabel, Pair(PlayerHud.HealthCurrent, PlayerHud.HealthMax));
-        SetFill(energyFill, PlayerHud.Energy);
-        SetText(energyLabel, Pair(PlayerHud.EnergyCurrent, PlayerHud.EnergyMax));
-        SetFill(xpFill, PlayerHud.Xp);
-        SetText(levelLabel, PlayerHud.Level.ToString(CultureInfo.InvariantCulture));
+        SetFill(healthFill, _hud.Health);
+        SetText(healthLabel, Pair(_hud.HealthCurrent, _hud.HealthMax));
+        SetFill(energyFill, _hud.Energy);
+        SetText(energyLabel, Pair(_hud.EnergyCurrent, _hud.EnergyMax));
+        SetFill(xpFill, _hud.Xp);
+        SetText(levelLabel, _hud.Level.ToString(CultureInfo.InvariantCulture));
         SetText(coinsLabel, RpgData.CoinsAmount.ToString(CultureInfo.InvariantCulture));
         SetText(meatLabel, $"{RpgData.MeatCount.ToString(CultureInfo.InvariantCulture)}/{RpgData.MeatCountMax.ToString(CultureInfo.InvariantCulture)}");
 
-        var enemy = PlayerHud.HasEnemy;
+        var enemy = _hud.HasEnemy;
         if (enemyWindow is not null && enemyWindow.ActiveSelf != enemy) enemyWindow.SetActive(enemy);
         if (enemy)
         {
-            SetText(enemyName, PlayerHud.EnemyName!);
-            SetFill(enemyFill, PlayerHud.EnemyHealth);
+            SetText(enemyName, _hud.EnemyName!);
+            SetFill(enemyFill, _hud.EnemyHealth);
         }
 
-        if (actionButtons is not null && actionButtons.ActiveSelf == PlayerHud.ActionsHidden) actionButtons.SetActive(!PlayerHud.ActionsHidden);
-        if (runButton is not null) runButton.Color = PlayerHud.IsRunning ? runOnColor : runOffColor;
+        if (actionButtons is not null && actionButtons.ActiveSelf == _hud.ActionsHidden) actionButtons.SetActive(!_hud.ActionsHidden);
+        if (runButton is not null) runButton.Color = _hud.IsRunning ? runOnColor : runOffColor;
     }
 
     private static string Pair(int a, int b) => string.Create(CultureInfo.InvariantCulture, $"{a}/{b}");

@@ -6,66 +6,66 @@ namespace Tarnwick.Game.UI.Hud;
 /// <summary>
 /// The heads-up display's view of the player. Player and combat code write it; the display reads it every
 /// frame and through <see cref="Changed"/>. Ratios are 0..1 (out-of-range values are clamped, NaN reads 0).
-/// All members are main-thread only and reset by the game's static reset.
+/// One instance in the container; main thread only.
 /// </summary>
-public static class PlayerHud
+public sealed class PlayerHud
 {
     /// <summary>Shortest time between two "No energy!" hints, in real seconds.</summary>
     public const float NoEnergyCooldown = 3f;
 
     public const string NoEnergyKey = "NotEnoughEnergyKey";
 
-    private static float _health = 1f;
-    private static float _energy = 1f;
-    private static float _xp;
-    private static double _lastNoEnergy = double.NegativeInfinity;
+    private float _health = 1f;
+    private float _energy = 1f;
+    private float _xp;
+    private double _lastNoEnergy = double.NegativeInfinity;
 
 
     /// <summary>Raised after any value of the view model changed.</summary>
-    public static event Action? Changed;
+    public event Action? Changed;
 
     /// <summary>Raised when the player takes damage (after <see cref="Health"/> has its new value).</summary>
-    public static event Action? Damaged;
+    public event Action? Damaged;
 
     /// <summary>Raised when a "No energy!" hint passes the cooldown and is shown.</summary>
-    public static event Action? NoEnergyShown;
+    public event Action? NoEnergyShown;
 
     /// <summary>Current over maximum health.</summary>
-    public static float Health => _health;
+    public float Health => _health;
 
-    public static int HealthCurrent { get; private set; } = 100;
+    public int HealthCurrent { get; private set; } = 100;
 
-    public static int HealthMax { get; private set; } = 100;
+    public int HealthMax { get; private set; } = 100;
 
     /// <summary>Current over maximum energy (mana).</summary>
-    public static float Energy => _energy;
+    public float Energy => _energy;
 
-    public static int EnergyCurrent { get; private set; } = 100;
+    public int EnergyCurrent { get; private set; } = 100;
 
-    public static int EnergyMax { get; private set; } = 100;
+    public int EnergyMax { get; private set; } = 100;
 
     /// <summary>Fill of the experience bar.</summary>
-    public static float Xp => _xp;
+    public float Xp => _xp;
 
-    public static int Level { get; private set; } = 1;
+    public int Level { get; private set; } = 1;
 
     /// <summary>The run toggle is on (also read by the follow camera for its wider view).</summary>
-    public static bool IsRunning { get; private set; }
+    public bool IsRunning { get; private set; }
 
     /// <summary>Name of the engaged enemy; null when none is engaged.</summary>
-    public static string? EnemyName { get; private set; }
+    public string? EnemyName { get; private set; }
 
-    public static float EnemyHealth { get; private set; }
+    public float EnemyHealth { get; private set; }
 
-    public static bool HasEnemy => EnemyName is not null;
+    public bool HasEnemy => EnemyName is not null;
 
     /// <summary>The action buttons are hidden, as while swimming.</summary>
-    public static bool ActionsHidden { get; private set; }
+    public bool ActionsHidden { get; private set; }
 
     /// <summary>Where the buttons send their presses; null makes them do nothing.</summary>
-    public static IHudActions? Actions { get; set; }
+    public IHudActions? Actions { get; set; }
 
-    public static void SetHealth(int current, int max)
+    public void SetHealth(int current, int max)
     {
         HealthMax = Math.Max(0, max);
         HealthCurrent = Math.Clamp(current, 0, Math.Max(0, max));
@@ -75,7 +75,7 @@ public static class PlayerHud
         if (_health < before) Damaged?.Invoke();
     }
 
-    public static void SetEnergy(int current, int max)
+    public void SetEnergy(int current, int max)
     {
         EnergyMax = Math.Max(0, max);
         EnergyCurrent = Math.Clamp(current, 0, Math.Max(0, max));
@@ -84,19 +84,19 @@ public static class PlayerHud
     }
 
     /// <summary>Sets the experience bar's fill directly (the caller decides whether it fills or empties).</summary>
-    public static void SetXp(float fill)
+    public void SetXp(float fill)
     {
         _xp = Ratio(fill);
         Changed?.Invoke();
     }
 
-    public static void SetLevel(int level)
+    public void SetLevel(int level)
     {
         Level = Math.Max(1, level);
         Changed?.Invoke();
     }
 
-    public static void SetRunning(bool running)
+    public void SetRunning(bool running)
     {
         if (IsRunning == running) return;
         IsRunning = running;
@@ -104,14 +104,14 @@ public static class PlayerHud
     }
 
     /// <summary>Shows the enemy window with the target's name and health ratio.</summary>
-    public static void ShowEnemy(string name, float health)
+    public void ShowEnemy(string name, float health)
     {
         EnemyName = name ?? string.Empty;
         EnemyHealth = Ratio(health);
         Changed?.Invoke();
     }
 
-    public static void HideEnemy()
+    public void HideEnemy()
     {
         if (EnemyName is null) return;
         EnemyName = null;
@@ -119,7 +119,7 @@ public static class PlayerHud
         Changed?.Invoke();
     }
 
-    public static void SetActionsHidden(bool hidden)
+    public void SetActionsHidden(bool hidden)
     {
         ActionsHidden = hidden;
         Changed?.Invoke();
@@ -129,7 +129,7 @@ public static class PlayerHud
     /// Shows the localised "No energy!" hint, at most once per <see cref="NoEnergyCooldown"/> real seconds;
     /// returns whether it was shown. Real time, so a paused or slowed game cannot stretch the cooldown.
     /// </summary>
-    public static bool ShowNoEnergy()
+    public bool ShowNoEnergy()
     {
         var now = EngineRuntime.HasCurrent ? Time.RealtimeSinceStartup : 0d;
         if (now - _lastNoEnergy < NoEnergyCooldown) return false;
@@ -137,25 +137,6 @@ public static class PlayerHud
         CanvasController.Instance?.ShowActionButtonActionHint(NoEnergyKey);
         NoEnergyShown?.Invoke();
         return true;
-    }
-
-    public static void Reset()
-    {
-        _health = 1f;
-        _energy = 1f;
-        _xp = 0f;
-        HealthCurrent = HealthMax = 100;
-        EnergyCurrent = EnergyMax = 100;
-        Level = 1;
-        IsRunning = false;
-        EnemyName = null;
-        EnemyHealth = 0f;
-        ActionsHidden = false;
-        Actions = null;
-        _lastNoEnergy = double.NegativeInfinity;
-        Changed = null;
-        Damaged = null;
-        NoEnergyShown = null;
     }
 
     private static float Ratio(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);

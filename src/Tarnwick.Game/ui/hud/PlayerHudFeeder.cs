@@ -1,5 +1,7 @@
-using Quorbel.Tarnwick;
 using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Engine.DI;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -10,6 +12,9 @@ namespace Tarnwick.Game.UI.Hud;
 /// </summary>
 public sealed class PlayerHudFeeder : Component
 {
+    [Inject] private PlayerHud _hud = null!;
+    [Inject] private ActivePlayer _activePlayer = null!;
+
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
     private float _nextSlowRefresh;
     private int _maxHealth = 1;
@@ -17,14 +22,14 @@ public sealed class PlayerHudFeeder : Component
 
     protected override void OnEnable()
     {
-        PlayerHud.Actions = Shortcuts;
-        EnterWater.PlayerSwimmingChanged += PlayerHud.SetActionsHidden;
+        _hud.Actions = Shortcuts;
+        _activePlayer.SwimmingChanged += _hud.SetActionsHidden;
     }
 
     protected override void OnDisable()
     {
-        if (PlayerHud.Actions == Shortcuts) PlayerHud.Actions = null;
-        EnterWater.PlayerSwimmingChanged -= PlayerHud.SetActionsHidden;
+        if (_hud.Actions == Shortcuts) _hud.Actions = null;
+        _activePlayer.SwimmingChanged -= _hud.SetActionsHidden;
     }
 
     protected override void LateUpdate()
@@ -39,13 +44,13 @@ public sealed class PlayerHudFeeder : Component
             _nextSlowRefresh = Time.UnscaledTime + 0.25f;
             _maxHealth = vitals.Live.MaxHealth;
             _maxMana = vitals.MaxMana();
-            PlayerHud.SetXp(rpg.GetXpPercents());
-            PlayerHud.SetLevel(rpg.CurrentLevel);
+            _hud.SetXp(rpg.GetXpPercents());
+            _hud.SetLevel(rpg.CurrentLevel);
         }
 
-        PlayerHud.SetHealth(vitals.Live.CurrentHealth, _maxHealth);
-        PlayerHud.SetEnergy(vitals.CurrentMana(), _maxMana);
-        PlayerHud.SetRunning(rpg.IsRunning);
+        _hud.SetHealth(vitals.Live.CurrentHealth, _maxHealth);
+        _hud.SetEnergy(vitals.CurrentMana(), _maxMana);
+        _hud.SetRunning(rpg.IsRunning);
 
         // The enemy window follows the current target: open while it lives and shows its health, closed otherwise.
         var target = player.Nearest;
@@ -53,11 +58,11 @@ public sealed class PlayerHudFeeder : Component
             && target is not MobAi { IsShowHealth: false })
         {
             var name = target.SceneObject.GetComponent<Stats>()?.name;
-            PlayerHud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
+            _hud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
         }
-        else if (PlayerHud.HasEnemy)
+        else if (_hud.HasEnemy)
         {
-            PlayerHud.HideEnemy();
+            _hud.HideEnemy();
         }
     }
 

@@ -12,14 +12,11 @@ namespace Tarnwick.Game.Tests.Creatures.Ai;
 /// A flat test field over the real content with a stand-in player at the origin; creatures come from their
 /// templates. Physics steps are 0.02 s, frames 1/50 s, randomness seeded.
 /// </summary>
-internal sealed class CreatureWorld : IDisposable
+internal sealed class CreatureWorld : GameScenario
 {
     public CreatureWorld(int seed = 7)
+        : base(frameTime: 0.02f, seed: seed)
     {
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        H = new SceneHarness(frameTime: 0.02f, seed: seed);
         H.BuildScene("CreatureField", _ =>
         {
             var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
@@ -41,8 +38,6 @@ internal sealed class CreatureWorld : IDisposable
         H.Services.Resolve<CreaturePlayer>().Override = Player;
     }
 
-    public SceneHarness H { get; }
-
     public TestPlayer Player { get; private set; } = null!;
 
     public MobAi Spawn(string kind, Vector3 position)
@@ -55,9 +50,4 @@ internal sealed class CreatureWorld : IDisposable
 
     public void MovePlayer(Vector3 position) => Player.Transform.Position = position;
 
-    public void Dispose()
-    {
-        H.Dispose();
-        GameStatics.ResetAll();
-    }
 }

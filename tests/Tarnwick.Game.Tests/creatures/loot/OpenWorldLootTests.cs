@@ -10,38 +10,28 @@ namespace Tarnwick.Game.Tests.Creatures.Loot;
 
 /// <summary>The open world's coins and chests as a player meets them, through the title and back.</summary>
 [Collection("Statics")]
-public sealed class OpenWorldLootTests : IDisposable
+public sealed class OpenWorldLootTests : GameScenario
 {
-    private readonly SceneHarness _h;
-
     public OpenWorldLootTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
         RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
+        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
         OpenWorld();
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private RpgPlayerController Player => RpgPlayerController.Instance!;
 
     private void OpenWorld()
     {
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
-        _h.RunSeconds(1f);
+        H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
+        H.RunSeconds(1f);
     }
 
     private int Visit(Vector3 at)
     {
         var before = RpgData.CoinsAmount;
         Player.MoveTo(at + new Vector3(0, 0.3f, 0), Player.Transform.Rotation);
-        _h.RunFrames(10);
+        H.RunFrames(10);
         return RpgData.CoinsAmount - before;
     }
 
@@ -55,7 +45,7 @@ public sealed class OpenWorldLootTests : IDisposable
         var chest = EngineObject.FindObjectsOfType<ChestOpener>().Single(c => c.SceneObject.Name == "Chest_StartMeadow");
         var chestAt = chest.Transform.Position;
         Visit(chestAt + new Vector3(0, 0, -1.5f));
-        _h.RunSeconds(3f);
+        H.RunSeconds(3f);
         var thrown = EngineObject.FindObjectsOfType<Collectible>();
         Assert.NotEmpty(thrown);
         var owed = thrown.Where(c => c.type == Collectible.CollectibleType.COINS).Sum(c => c.amount);
@@ -64,13 +54,13 @@ public sealed class OpenWorldLootTests : IDisposable
 
         // Main menu, then Play again.
         LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.INTRO_SCENE, 20, "the title opens");
+        H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == CoreConfig.INTRO_SCENE, 20, "the title opens");
         LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST);
         OpenWorld();
         Assert.Equal(0, Visit(coinAt));
         Assert.True(EngineObject.FindObjectsOfType<ChestOpener>().Single(c => c.SceneObject.Name == "Chest_StartMeadow").IsOpened);
         Visit(chestAt + new Vector3(0, 0, -1.5f));
-        _h.RunSeconds(3f);
+        H.RunSeconds(3f);
         Assert.Empty(EngineObject.FindObjectsOfType<Collectible>());
     }
 }

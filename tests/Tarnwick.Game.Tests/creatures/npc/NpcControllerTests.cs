@@ -10,7 +10,7 @@ public sealed class NpcControllerTests : IDisposable
     private readonly SpawnWorld _w = new();
     private readonly FakeStory _story = new();
 
-    public NpcControllerTests() => NpcStory.Current = _story;
+    public NpcControllerTests() => _w.H.Services.Resolve<NpcStory>().Current = _story;
 
     public void Dispose() => _w.Dispose();
 

@@ -12,34 +12,18 @@ namespace Tarnwick.Game.Tests.Creatures.Spawning;
 
 /// <summary>The real scenes, booted headless: the open world's population and the winter event's scene.</summary>
 [Collection("Statics")]
-public sealed class OpenWorldPopulationTests : IDisposable
+public sealed class OpenWorldPopulationTests : GameScenario
 {
-    private readonly SceneHarness _h;
-
-    public OpenWorldPopulationTests()
+    private void Open(string scene)
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    private void BootInto(string scene)
-    {
-        RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = 3 });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == scene, 15, "the scene opens through the loading screen");
-        _h.RunSeconds(1);
+        BootInto(scene, seed: 3, maxSeconds: 15);
+        H.RunSeconds(1);
     }
 
     [Fact]
     public void The_open_world_is_stocked_with_herds_waves_chests_and_coins_and_only_nearby_creatures_run()
     {
-        BootInto(CoreConfig.GAME_SCENE_FOREST);
+        Open(CoreConfig.GAME_SCENE_FOREST);
         var herds = EngineObject.FindObjectsOfType<AnimalSpawner>();
         Assert.True(herds.Count >= 8, $"{herds.Count} herds");
         var herded = herds.Sum(s => s.Spawned.Count);
@@ -59,13 +43,13 @@ public sealed class OpenWorldPopulationTests : IDisposable
             var d = System.Numerics.Vector3.Distance(m.Transform.Position, player);
             if (d > AnimalEnabler.DisableDistance + 5) Assert.False(m.SceneObject.ActiveSelf, $"{m.Name} at {d:0} m still runs");
         });
-        _h.Log.AssertNotLogged(LogType.Error, "could not be made");
+        H.Log.AssertNotLogged(LogType.Error, "could not be made");
     }
 
     [Fact]
     public void The_winter_test_scene_opens_with_its_bosses_chest_and_first_time_window()
     {
-        BootInto("WinterEventTest");
+        Open("WinterEventTest");
         var boss = SnowmanBossController.I!;
         Assert.Equal(3, boss.Bosses.Count);
         Assert.True(boss.FirstTimeWindow!.ActiveSelf);

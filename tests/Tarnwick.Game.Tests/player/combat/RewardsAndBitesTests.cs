@@ -19,7 +19,7 @@ public sealed class RewardsAndBitesTests : RpgWorld
     public RewardsAndBitesTests()
     {
         GameLayers.Register();
-        _vitals = new PlayerVitals(MakePlayer());
+        _vitals = new PlayerVitals(MakePlayer(), H.Services.Resolve<ActivePlayer>());
         H.RunFrame();
         _vitals.Fill();
     }

@@ -13,14 +13,10 @@ namespace Tarnwick.Game.Tests.Player.Controller;
 /// initial marker, a camera looking north, the game controller, the heads-up canvas, the eat/grab buttons and
 /// the big cat template.
 /// </summary>
-internal sealed class PlayerWorld : IDisposable
+internal sealed class PlayerWorld : GameScenario
 {
     public PlayerWorld()
     {
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        H = new SceneHarness();
         H.BuildScene("PlayerTest", scene =>
         {
             var world = new SceneObject("World", scene);
@@ -62,8 +58,6 @@ internal sealed class PlayerWorld : IDisposable
         Input = Player.BEHAVIOR!;
     }
 
-    public SceneHarness H { get; }
-
     public RpgPlayerController Player { get; }
 
     public AnimalInput Input { get; }
@@ -74,9 +68,4 @@ internal sealed class PlayerWorld : IDisposable
 
     public Vector3 Position => Player.Transform.Position;
 
-    public void Dispose()
-    {
-        H.Dispose();
-        GameStatics.ResetAll();
-    }
 }

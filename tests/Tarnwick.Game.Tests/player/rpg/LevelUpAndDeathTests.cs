@@ -16,11 +16,12 @@ public sealed class LevelUpAndDeathTests : RpgWorld
         var rpg = v.Rpg;
         var ratings = new List<int>();
         var level = 0;
-        PlayerProgressEffects.OpenRateWindow = () => ratings.Add(level);
+        var effects = H.Service<PlayerProgressEffects>();
+        effects.OpenRateWindow = () => ratings.Add(level);
         rpg.OnLevelUp += l =>
         {
             level = l;
-            PlayerProgressEffects.OnLevelUp(v, l);
+            effects.OnLevelUp(v, l);
         };
         v.TakeDamage(60);
         v.ReduceMana(40);

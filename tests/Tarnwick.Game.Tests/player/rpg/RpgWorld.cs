@@ -15,7 +15,7 @@ namespace Tarnwick.Game.Tests.Player.Rpg;
 /// A headless runtime over the real content with an empty scene, small player tuning and helpers that
 /// build a player animal and creatures from the RPG components.
 /// </summary>
-public abstract class RpgWorld : IDisposable
+public abstract class RpgWorld : GameScenario
 {
     /// <summary>Tuning used unless a test passes its own: round numbers that make the arithmetic plain.</summary>
     public const string DefaultTuning = """
@@ -28,14 +28,9 @@ public abstract class RpgWorld : IDisposable
 
     protected RpgWorld(string? tuning = null)
     {
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(Stats).Assembly);
-        H = new SceneHarness();
         H.BuildScene("RpgTest", _ => { });
         UseTuning(tuning ?? DefaultTuning);
     }
-
-    protected SceneHarness H { get; }
 
     public static PlayerConfigDto Tuning(string json) => JsonConvert.DeserializeObject<PlayerConfigDto>(json)!;
 
@@ -71,12 +66,6 @@ public abstract class RpgWorld : IDisposable
         return o.AddComponent<PracticeTarget>();
     }
 
-    public void Dispose()
-    {
-        H.Dispose();
-        GameStatics.ResetAll();
-        GC.SuppressFinalize(this);
-    }
 }
 
 /// <summary>A random source whose integer draws always return one value (for the critical roll and coin draws).</summary>

@@ -10,27 +10,17 @@ namespace Tarnwick.Game.Tests.UI.Hud;
 
 /// <summary>The heads-up canvas with the controls template under it, in a code-built scene.</summary>
 [Collection("Statics")]
-public sealed class HudTests : IDisposable
+public sealed class HudTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly SceneObject _canvas;
     private readonly SceneObject _controls;
 
     public HudTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        _h.BuildScene("HudTest", _ => { });
+        H.BuildScene("HudTest", _ => { });
         _canvas = Templates.Instantiate("Templates/UI/HudCanvas")!;
-        _controls = Templates.Instantiate("Templates/UI/HudControls", _canvas.Transform) ?? throw new InvalidOperationException(_h.Log.Describe(5));
-        _h.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
+        _controls = Templates.Instantiate("Templates/UI/HudControls", _canvas.Transform) ?? throw new InvalidOperationException(H.Log.Describe(5));
+        H.RunFrames(2);
     }
 
     private T At<T>(string path) where T : Component
@@ -42,13 +32,13 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void Bars_labels_and_counters_follow_the_view_model_and_the_stored_counts()
     {
-        PlayerHud.SetHealth(30, 120);
-        PlayerHud.SetEnergy(45, 90);
-        PlayerHud.SetXp(0.75f);
-        PlayerHud.SetLevel(7);
+        H.Service<PlayerHud>().SetHealth(30, 120);
+        H.Service<PlayerHud>().SetEnergy(45, 90);
+        H.Service<PlayerHud>().SetXp(0.75f);
+        H.Service<PlayerHud>().SetLevel(7);
         RpgData.CoinsAmount = 1234;
         RpgData.AddMeat(3);
-        _h.RunFrame();
+        H.RunFrame();
 
         Assert.Equal(0.25f, At<Image>("PlayerPanel/HealthBar/Fill").FillAmount, 3);
         Assert.Equal("30/120", At<Text>("PlayerPanel/HealthBar/Label").Value);
@@ -58,19 +48,19 @@ public sealed class HudTests : IDisposable
         Assert.Equal("7", At<Text>("PlayerPanel/LevelBadge/Level").Value);
         Assert.Equal("1234", At<Text>("Counters/Coins/Value").Value);
         Assert.Equal("3/15", At<Text>("Counters/Meat/Value").Value);
-        _h.AssertNoErrors();
+        H.AssertNoErrors();
     }
 
     [Fact]
     public void Ten_digit_numbers_stay_on_one_line_inside_their_labels()
     {
-        PlayerHud.SetHealth(int.MaxValue, int.MaxValue);
-        PlayerHud.SetEnergy(int.MaxValue, int.MaxValue);
-        PlayerHud.SetLevel(int.MaxValue);
+        H.Service<PlayerHud>().SetHealth(int.MaxValue, int.MaxValue);
+        H.Service<PlayerHud>().SetEnergy(int.MaxValue, int.MaxValue);
+        H.Service<PlayerHud>().SetLevel(int.MaxValue);
         RpgData.CoinsAmount = int.MaxValue;
-        _h.RunFrames(2);
+        H.RunFrames(2);
 
-        var measurer = _h.Runtime.Ui.TextMeasurer;
+        var measurer = H.Runtime.Ui.TextMeasurer;
         foreach (var path in new[] { "Counters/Coins/Value", "PlayerPanel/HealthBar/Label", "PlayerPanel/EnergyBar/Label", "PlayerPanel/LevelBadge/Level" })
         {
             var label = At<Text>(path);
@@ -89,8 +79,8 @@ public sealed class HudTests : IDisposable
     [InlineData(0, 0, 0f)] // no maximum yet: an empty bar, not NaN
     public void Health_out_of_range_shows_a_sane_bar(int current, int max, float fill)
     {
-        PlayerHud.SetHealth(current, max);
-        _h.RunFrame();
+        H.Service<PlayerHud>().SetHealth(current, max);
+        H.RunFrame();
         Assert.Equal(fill, At<Image>("PlayerPanel/HealthBar/Fill").FillAmount, 3);
     }
 
@@ -99,13 +89,13 @@ public sealed class HudTests : IDisposable
     {
         var window = _controls.Transform.Find("EnemyWindow")!.SceneObject;
         Assert.False(window.ActiveSelf);
-        PlayerHud.ShowEnemy("Zebra", 0.4f);
-        _h.RunFrame();
+        H.Service<PlayerHud>().ShowEnemy("Zebra", 0.4f);
+        H.RunFrame();
         Assert.True(window.ActiveSelf);
         Assert.Equal("Zebra", At<Text>("EnemyWindow/Name").Value);
         Assert.Equal(0.4f, At<Image>("EnemyWindow/Bar/Fill").FillAmount, 3);
-        PlayerHud.HideEnemy();
-        _h.RunFrame();
+        H.Service<PlayerHud>().HideEnemy();
+        H.RunFrame();
         Assert.False(window.ActiveSelf);
     }
 
@@ -115,18 +105,18 @@ public sealed class HudTests : IDisposable
         var blood = At<BloodOverlay>("BloodOverlay");
         Assert.Equal(0f, blood.CurrentAlpha);
 
-        PlayerHud.SetHealth(80, 100);
-        _h.RunFrame();
+        H.Service<PlayerHud>().SetHealth(80, 100);
+        H.RunFrame();
         Assert.True(blood.CurrentAlpha > 0.3f, "a hit flashes the overlay");
-        _h.RunSeconds(1);
+        H.RunSeconds(1);
         Assert.Equal(0f, blood.CurrentAlpha);
 
-        PlayerHud.SetHealth(20, 100);
-        _h.RunSeconds(1);
+        H.Service<PlayerHud>().SetHealth(20, 100);
+        H.RunSeconds(1);
         Assert.Equal(0.55f, blood.CurrentAlpha, 3);
 
         RpgData.IsBloodMode = false;
-        _h.RunFrame();
+        H.RunFrame();
         Assert.Equal(blood.calmAlpha, blood.CurrentAlpha, 3);
     }
 
@@ -135,11 +125,11 @@ public sealed class HudTests : IDisposable
     {
         var help = _controls.GetComponent<HudHelpOverlay>()!;
         Assert.False(help.IsShown);
-        _h.UseInput(new InputScript().Tap(KeyCode.F1, 1).Tap(KeyCode.F1, 5));
-        _h.RunFrames(3);
+        H.UseInput(new InputScript().Tap(KeyCode.F1, 1).Tap(KeyCode.F1, 5));
+        H.RunFrames(3);
         Assert.True(help.IsShown);
         Assert.Contains("E (hold)", At<Text>("HelpPanel/Window/Keys").Value);
-        _h.RunFrames(4);
+        H.RunFrames(4);
         Assert.False(help.IsShown);
     }
 
@@ -147,27 +137,27 @@ public sealed class HudTests : IDisposable
     public void The_no_energy_hint_shows_at_most_once_every_three_seconds()
     {
         var hint = _canvas.Transform.Find("ActionHint")!.SceneObject;
-        Assert.True(PlayerHud.ShowNoEnergy());
+        Assert.True(H.Service<PlayerHud>().ShowNoEnergy());
         Assert.True(hint.ActiveSelf);
         Assert.Equal("No energy!", hint.GetComponent<Text>()!.Value);
 
-        _h.RunSeconds(2.9f);
-        Assert.False(PlayerHud.ShowNoEnergy());
-        _h.RunSeconds(0.2f);
-        Assert.True(PlayerHud.ShowNoEnergy());
+        H.RunSeconds(2.9f);
+        Assert.False(H.Service<PlayerHud>().ShowNoEnergy());
+        H.RunSeconds(0.2f);
+        Assert.True(H.Service<PlayerHud>().ShowNoEnergy());
     }
 
     [Fact]
     public void Action_buttons_send_presses_to_the_registered_player_actions()
     {
         var actions = new RecordingActions();
-        PlayerHud.Actions = actions;
+        H.Service<PlayerHud>().Actions = actions;
         foreach (var name in new[] { "AttackButton", "PounceButton", "SlashButton", "JumpButton", "RunButton" })
             At<Button>("ActionButtons/" + name).Press();
         Assert.Equal(["Attack", "Attack2", "SlashAttack", "Jump", "ToggleRun"], actions.Calls);
 
-        PlayerHud.SetActionsHidden(true);
-        _h.RunFrame();
+        H.Service<PlayerHud>().SetActionsHidden(true);
+        H.RunFrame();
         Assert.False(_controls.Transform.Find("ActionButtons")!.SceneObject.ActiveSelf);
     }
 
@@ -177,8 +167,8 @@ public sealed class HudTests : IDisposable
         var group = At<CanvasGroup>("Joystick");
         Assert.Equal(0f, group.Alpha);
         var centre = At<RectTransform>("Joystick/Base").ScreenRect.Center;
-        _h.UseInput(new InputScript().Drag(centre, centre + new Vector2(0, -200), 1, 20));
-        _h.RunFrames(15);
+        H.UseInput(new InputScript().Drag(centre, centre + new Vector2(0, -200), 1, 20));
+        H.RunFrames(15);
         Assert.True(Input.GetAxis("Vertical") > 0.9f, "pushing the stick up reads as forward");
         Assert.True(group.Alpha > 0.5f, "the stick shows while it is used");
     }

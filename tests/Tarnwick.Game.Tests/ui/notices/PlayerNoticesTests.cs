@@ -9,26 +9,17 @@ namespace Tarnwick.Game.Tests.UI.Notices;
 
 /// <summary>Messages for the player over the running game: shown once, legibly, across scene changes.</summary>
 [Collection("Statics")]
-public sealed class PlayerNoticesTests : IDisposable
+public sealed class PlayerNoticesTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly PlayerNotices _notices;
 
     public PlayerNoticesTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
         RpgData.IsGameTutorialEnded = true;
-        _notices = GameBoot.Start(_h.Runtime).Resolve<PlayerNotices>();
+        _notices = GameBoot.Start(H.Runtime).Resolve<PlayerNotices>();
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    private string Active => _h.Runtime.Scenes.ActiveScene.Name;
+    private string Active => H.Runtime.Scenes.ActiveScene.Name;
 
     [Fact]
     public void A_message_given_at_start_stays_over_the_scene_change_then_goes_and_the_next_follows_once()
@@ -36,18 +27,18 @@ public sealed class PlayerNoticesTests : IDisposable
         _notices.Show("Your save was restored from the backup.");
         _notices.Show("Second message");
         _notices.Show("Second message");
-        _h.RunFrame();
+        H.RunFrame();
         Assert.Equal("Your save was restored from the backup.", _notices.Current);
 
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title opens with the message still up");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title opens with the message still up");
         Assert.Equal("Your save was restored from the backup.", _notices.Current);
         var text = SceneObject.Find("PlayerNotices/Panel/Text")!.GetComponent<Text>()!;
         Assert.True(text.IsActiveAndEnabled, "the message is drawn on the title");
 
-        _h.RunUntil(() => _notices.Current == "Second message", PlayerNotices.SecondsFor("Your save was restored from the backup.") + 0.5f,
+        H.RunUntil(() => _notices.Current == "Second message", PlayerNotices.SecondsFor("Your save was restored from the backup.") + 0.5f,
             "the first message times out and the queued one follows");
-        _h.RunUntil(() => _notices.Current is null, 11, "the second message times out too");
-        _h.RunSeconds(1f);
+        H.RunUntil(() => _notices.Current is null, 11, "the second message times out too");
+        H.RunSeconds(1f);
         Assert.Null(_notices.Current);
         Assert.Equal(0, _notices.Pending);
     }
@@ -55,19 +46,19 @@ public sealed class PlayerNoticesTests : IDisposable
     [Fact]
     public void A_click_on_the_panel_or_Enter_dismisses_even_while_the_game_is_paused()
     {
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title");
         Time.TimeScale = 0f;
         _notices.Show("first");
         _notices.Show("second");
-        _h.RunFrames(2);
+        H.RunFrames(2);
         var panel = SceneObject.Find("PlayerNotices/Panel")!.GetComponent<RectTransform>()!;
         var panelRect = panel.ScreenRect;
-        Assert.True(panelRect.Width > 300 && panelRect.Y < _h.Runtime.Input.ScreenHeight / 3f, $"panel at {panelRect}: wide, near the top");
+        Assert.True(panelRect.Width > 300 && panelRect.Y < H.Runtime.Input.ScreenHeight / 3f, $"panel at {panelRect}: wide, near the top");
 
-        _h.UseInput(new InputScript().Click(panelRect.Center, 1));
-        _h.RunUntil(() => _notices.Current == "second", 1, "a click on the panel takes the first message away");
-        _h.UseInput(new InputScript().Tap(KeyCode.Return, 1));
-        _h.RunUntil(() => _notices.Current is null, 1, "Enter takes the second away");
+        H.UseInput(new InputScript().Click(panelRect.Center, 1));
+        H.RunUntil(() => _notices.Current == "second", 1, "a click on the panel takes the first message away");
+        H.UseInput(new InputScript().Tap(KeyCode.Return, 1));
+        H.RunUntil(() => _notices.Current is null, 1, "Enter takes the second away");
     }
 
     [Fact]
@@ -75,7 +66,7 @@ public sealed class PlayerNoticesTests : IDisposable
     {
         _notices.Show("   ");
         _notices.Show(new string('x', 2000));
-        _h.RunFrame();
+        H.RunFrame();
         Assert.Equal(PlayerNotices.MaxLength, _notices.Current!.Length);
         Assert.EndsWith("…", _notices.Current);
         Assert.Equal(0, _notices.Pending);

@@ -1,0 +1,50 @@
+using Tarnwick.Engine;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Player;
+
+namespace Tarnwick.Testing;
+
+/// <summary>
+/// The start and end every game test shares: every static reset, the game's component types and layers
+/// registered, and a <see cref="SceneHarness"/> with a fresh data folder and the game's state services
+/// (randomness seeded). <see cref="BootInto"/> starts the whole game into a scene. Dispose tears the runtime
+/// down and resets the statics again. Scenario classes belong to the "Statics" collection.
+/// </summary>
+public abstract class GameScenario : IDisposable
+{
+    protected GameScenario(float frameTime = 1f / 60f, int seed = GameRandom.DefaultSeed)
+    {
+        GameStatics.ResetAll();
+        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+        GameLayers.Register();
+        H = new SceneHarness(frameTime: frameTime, seed: seed);
+    }
+
+    public SceneHarness H { get; }
+
+    /// <summary>
+    /// Starts the game through the loading screen straight into <paramref name="scene"/> (tutorial done unless
+    /// <paramref name="tutorialDone"/> is false) and runs until that scene is active and
+    /// <paramref name="ready"/> holds.
+    /// </summary>
+    protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f)
+    {
+        if (tutorialDone) RpgData.IsGameTutorialEnded = true;
+        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed });
+        H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && (ready?.Invoke() ?? true), maxSeconds, $"the scene {scene} opens");
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing) return;
+        H.Dispose();
+        GameStatics.ResetAll();
+    }
+}
