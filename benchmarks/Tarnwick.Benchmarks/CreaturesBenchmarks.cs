@@ -60,6 +60,7 @@ public class CreaturesBenchmarks
             var pos = new Vector3(((i % side) - (side / 2)) * 6f, 0, ((i / side) - (side / 2)) * 6f);
             var so = Templates.Instantiate("Templates/Creatures/" + Kinds[i % Kinds.Length], null, pos, Quaternion.Identity)!;
             foreach (var model in so.GetComponentsInChildren<QuadrupedModel>(includeInactive: true)) model.SkinWhenHeadless = true;
+            so.GetComponent<Animator>()!.PoseWithoutWindow = true;
             var mob = so.GetComponent<MobAi>()!;
             if (i % 4 == 0) mob.MakeAgressive();
         }

@@ -38,6 +38,7 @@ public sealed partial class Animator
             return;
         }
 
+        if (!PoseWithoutWindow && !EngineRuntime.Current.Options.HasWindow) return;
         if (NearestSeenDistance() is not { } distance) return;
         // Far away a pose every few frames looks the same; the clip's time still advances every frame.
         var interval = ReducedRateDistance > 0f ? Math.Clamp((int)(distance / ReducedRateDistance) + 1, 1, Math.Max(1, MaxPoseInterval)) : 1;

@@ -41,6 +41,14 @@ public sealed partial class Animator : Component
     public float CullRadius = 3f;
 
     /// <summary>
+    /// With <see cref="CullWhenInvisible"/>: whether a run without a window (a simulation, a headless test) still
+    /// writes the pose for the cameras that would see it. Nothing is drawn there, so crowds whose joints nothing
+    /// in play reads turn it off; whoever hangs something that matters on a joint (a trigger on a carcass) turns
+    /// it back on. States, times and events advance either way.
+    /// </summary>
+    public bool PoseWithoutWindow = true;
+
+    /// <summary>
     /// With <see cref="CullWhenInvisible"/>: from this distance to the nearest camera that may see it, the pose is
     /// written every second frame, from twice the distance every third, and so on up to every
     /// <see cref="MaxPoseInterval"/>-th frame (0: every frame at any distance). Whatever adjusts the pose after the

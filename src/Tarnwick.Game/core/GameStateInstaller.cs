@@ -3,6 +3,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
@@ -46,6 +47,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         var active = new ActivePlayer();
         container.BindInstance(active);
         container.BindInstance(new PlayerProgressEffects());
+        container.BindInstance(new FloatingLabels());
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());

@@ -41,14 +41,16 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 0)]
-    [InlineData(10f, 8)]
-    [InlineData(60f, 4)]
-    [InlineData(140f, 2)]
-    public void Culled_animator_poses_only_in_view_and_at_a_lower_rate_far_away(float? cameraDistance, int posesIn8Frames)
+    [InlineData(null, true, 0)]
+    [InlineData(10f, true, 8)]
+    [InlineData(60f, true, 4)]
+    [InlineData(140f, true, 2)]
+    [InlineData(10f, false, 0)] // the harness has no window
+    public void Culled_animator_poses_only_in_view_and_at_a_lower_rate_far_away(float? cameraDistance, bool poseWithoutWindow, int posesIn8Frames)
     {
         var (a, head, _) = Cat();
         a.CullWhenInvisible = true;
+        a.PoseWithoutWindow = poseWithoutWindow;
         if (cameraDistance is { } d)
         {
             var cam = new SceneObject("Camera");

@@ -43,6 +43,8 @@ public sealed class CreatureBody : Component
     {
         var animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
         animator.CullWhenInvisible = true;
+        // Headless, nothing in play reads a living animal's joints; the carcass trigger turns posing back on.
+        animator.PoseWithoutWindow = false;
         Transform modelRoot;
         if (Snowman)
         {

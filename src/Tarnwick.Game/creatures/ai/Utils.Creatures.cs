@@ -18,6 +18,8 @@ public static partial class Utils
         if (template is null) return null;
         var body = CreatureBody.Of(mob.SceneObject);
         var bone = body?.SecondBone ?? mob.Transform;
+        // The trigger rides the pose, so the pose is written even where nothing is drawn.
+        if (mob.GetComponent<Animator>() is { } animator) animator.PoseWithoutWindow = true;
         var trigger = template.Instantiate(bone);
         if (trigger is null) return null;
         trigger.Transform.LocalPosition = Vector3.Zero;
