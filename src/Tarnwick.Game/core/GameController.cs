@@ -165,7 +165,7 @@ public sealed class GameController : Component
 
             player.StandUpSafely(RespawnGrace);
             player.FindPets();
-            MapCanvas.Instance?.SetPlayer(player.Transform);
+            EngineObject.FindObjectOfType<MapCanvas>()?.SetPlayer(player.Transform);
         }
     }
 

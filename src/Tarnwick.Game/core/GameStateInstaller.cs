@@ -4,6 +4,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
@@ -47,6 +48,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         var active = new ActivePlayer();
         container.BindInstance(active);
         container.BindInstance(new PlayerProgressEffects());
+        container.BindInstance(new FloatingLabels());
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());

@@ -69,7 +69,6 @@ public static class GameStatics
 
         // Interface and cameras.
         CanvasController.ResetStatics();
-        MapCanvas.ResetStatics();
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
@@ -84,10 +83,6 @@ public static class GameStatics
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
-        FloatingLabel.ResetStatics();
-        FloatingLabelLayer.ResetStatics();
-        PounceTargetWindow.ResetStatics();
-        SlashWindow.ResetStatics();
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();

@@ -63,43 +63,45 @@ public sealed class QuadrupedSkin
     {
         var levels = new Target[Levels];
         levels[0] = new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]);
-        var groups = new int[localVertices.Length];
+        // Every part clusters on its own (letting the parts of one joint merge measured a sixth fewer triangles
+        // at the coarsest level, at the price of muddled heads).
+        var byPart = new int[localVertices.Length];
         var jointOf = new int[localVertices.Length];
         for (var r = 0; r < ranges.Count; r++)
             for (var i = ranges[r].Start; i < ranges[r].Start + ranges[r].Count; i++)
             {
-                groups[i] = r;
+                byPart[i] = r;
                 jointOf[i] = ranges[r].Joint;
             }
 
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         for (var k = 1; k < Levels; k++)
-            levels[k] = Coarse(levels[0], levels[0].Ranges, groups, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
+            levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
         return levels;
     }
 
     /// <summary>
-    /// A clustered copy of the finest level; its joint ranges follow from the runs of one group each. A part's cubes
+    /// A clustered copy of the finest level; its joint ranges follow from the runs of one joint each. A part's cubes
     /// are at most <paramref name="thinPart"/> of its thinnest side, so legs, ears and tails thin out but stay.
     /// </summary>
-    private static Target Coarse(Target fine, (int Start, int Count, int Joint)[] parts, int[] groups, int[] jointOf, float cell, float thinPart, string name)
+    private static Target Coarse(Target fine, int[] groups, int[] jointOf, float cell, float thinPart, string name)
     {
-        var partCells = new float[parts.Length];
         var v = fine.Mesh.Vertices;
-        for (var r = 0; r < parts.Length; r++)
+        var count = groups.Length == 0 ? 0 : groups.Max() + 1;
+        var min = Enumerable.Repeat(new Vector3(float.MaxValue), count).ToArray();
+        var max = Enumerable.Repeat(new Vector3(float.MinValue), count).ToArray();
+        for (var i = 0; i < v.Length; i++)
         {
-            var (start, count, _) = parts[r];
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (var i = start; i < start + count; i++)
-            {
-                min = Vector3.Min(min, v[i]);
-                max = Vector3.Max(max, v[i]);
-            }
+            min[groups[i]] = Vector3.Min(min[groups[i]], v[i]);
+            max[groups[i]] = Vector3.Max(max[groups[i]], v[i]);
+        }
 
-            var size = max - min;
-            partCells[r] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * thinPart);
+        var partCells = new float[count];
+        for (var g = 0; g < count; g++)
+        {
+            var size = Vector3.Max(max[g] - min[g], Vector3.Zero);
+            partCells[g] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * thinPart);
         }
 
         var c = MeshSimplifier.Cluster(v, fine.Mesh.Indices, groups, cell, partCells);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Game.Player.Combat;
@@ -10,7 +11,7 @@ namespace Tarnwick.Game.Player.Combat;
 /// </summary>
 public sealed class FloatingLabel : Component
 {
-    private static readonly List<FloatingLabel> Live = [];
+    [Inject] private FloatingLabels _labels = null!;
 
     private float _age;
 
@@ -35,8 +36,6 @@ public sealed class FloatingLabel : Component
     /// <summary>At the end, destroy the parent object (an effect made of several labels) instead of this one.</summary>
     public bool DestroyParent;
 
-    internal static IReadOnlyList<FloatingLabel> All => Live;
-
     /// <summary>Opacity now: 1 until the fade starts, then down to 0 at the end of the lifetime.</summary>
     public float Opacity
     {
@@ -52,13 +51,9 @@ public sealed class FloatingLabel : Component
 
     public void SetText(string text) => Text = text ?? string.Empty;
 
-    protected override void OnEnable()
-    {
-        if (!Live.Contains(this)) Live.Add(this);
-        FloatingLabelLayer.Ensure();
-    }
+    protected override void OnEnable() => _labels.Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => _labels.Remove(this);
 
     protected override void Update()
     {
@@ -67,8 +62,6 @@ public sealed class FloatingLabel : Component
         Transform.Position += new Vector3(0, RiseSpeed * dt, 0);
         if (_age >= Lifetime) Destroy(DestroyParent && Transform.Parent is { } p ? p.SceneObject : SceneObject);
     }
-
-    internal static void ResetStatics() => Live.Clear();
 
     /// <summary>
     /// Where the label would be drawn this frame (screen pixels) and at what size; false when it is invisible or

@@ -1,41 +1,36 @@
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 
 namespace Tarnwick.Game.Player.Combat;
 
 /// <summary>
 /// Draws every <see cref="FloatingLabel"/> through the interface draw list, under the heads-up display. One
-/// is made on demand in the active scene (object "FloatingLabels") and goes with that scene.
+/// is made on demand in the active scene (object "FloatingLabels", see <see cref="FloatingLabels"/>) and goes
+/// with that scene.
 /// </summary>
 public sealed class FloatingLabelLayer : Graphic
 {
-    private static FloatingLabelLayer? _instance;
-
     public const int SortOrder = 5;
 
     private readonly List<RectF> _placed = [];
 
-    public static void Ensure()
+    [Inject] private FloatingLabels _labels = null!;
+
+    /// <summary>A new layer in the active scene.</summary>
+    public static FloatingLabelLayer Create()
     {
-        if (_instance is not null && Alive(_instance)) return;
         var o = new SceneObject("FloatingLabels") { Layer = 5 };
         var canvas = o.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         o.AddComponent<RectTransform>().Stretch();
-        _instance = o.AddComponent<FloatingLabelLayer>();
+        return o.AddComponent<FloatingLabelLayer>();
     }
 
     protected override void Awake() => RaycastTarget = false;
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
-    internal static void ResetStatics() => _instance = null;
-
     protected override void Populate(UiDrawList list, UiSystem ui)
     {
-        var labels = FloatingLabel.All;
+        var labels = _labels.All;
         if (labels.Count == 0) return;
         var cam = RpgUtils.PlayerCamera();
         if (cam is null) return;

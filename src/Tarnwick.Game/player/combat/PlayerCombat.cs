@@ -144,7 +144,7 @@ public sealed class PlayerCombat
             Time.TimeScale = 0f;
             _pouncedTarget = target;
             _pounceCamera = camera;
-            camera.Engage(target.SceneObject.Transform, () => PounceTargetWindow.Instance?.Show(this, target));
+            camera.Engage(target.SceneObject.Transform, () => EngineObject.FindObjectOfType<PounceTargetWindow>()?.Show(this, target));
             OnEnemyPounced?.Invoke(target);
             return;
         }
@@ -211,7 +211,7 @@ public sealed class PlayerCombat
             Time.TimeScale = 0f;
             _slashCamera = camera;
             SlashEnemy = target;
-            camera.Engage(target.SceneObject.Transform, () => SlashWindow.Instance?.ShowIntro(this));
+            camera.Engage(target.SceneObject.Transform, () => EngineObject.FindObjectOfType<SlashWindow>()?.ShowIntro(this));
             OnSlashAttackTrigerred?.Invoke(target);
             _owner.StartCoroutine(SlashTimeout(++_slashNumber));
             return;

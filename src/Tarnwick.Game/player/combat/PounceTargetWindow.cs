@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorbel;
 using Tarnwick.Engine.UI;
-using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Player.Combat;
 
@@ -26,25 +25,13 @@ public sealed class PounceTargetWindow : AbstractUIConroller
     /// <summary>Real seconds of the touch effect.</summary>
     public float EffectDuration = 1f;
 
-    private static PounceTargetWindow? _instance;
-
-    public static PounceTargetWindow? Instance => _instance;
-
     public ICombatTarget? Target => _target;
 
     protected override void Awake()
     {
-        SceneInstance.Take(ref _instance, this);
         Root?.SetActive(false);
         Burst?.SceneObject.SetActive(false);
     }
-
-    protected override void OnDestroy()
-    {
-        SceneInstance.Release(ref _instance, this);
-    }
-
-    internal static void ResetStatics() => _instance = null;
 
     /// <summary>Opens over <paramref name="target"/> and hides the heads-up display.</summary>
     public void Show(PlayerCombat combat, ICombatTarget target)

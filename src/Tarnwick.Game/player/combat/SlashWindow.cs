@@ -3,7 +3,6 @@ using System.Numerics;
 using Quorbel;
 using Quorbel.Config;
 using Tarnwick.Engine.UI;
-using Tarnwick.Game.Core;
 
 namespace Tarnwick.Game.Player.Combat;
 
@@ -28,25 +27,17 @@ public sealed class SlashWindow : AbstractUIConroller
     /// <summary>Follows the touch while the swipe counts.</summary>
     public RectTransform? Trail;
 
-    private static SlashWindow? _instance;
-
-    public static SlashWindow? Instance => _instance;
-
     public bool IsSlashAreaShown => SlashArea is not null && SlashArea.ActiveSelf && IsOpened;
 
     protected override void Awake()
     {
-        SceneInstance.Take(ref _instance, this);
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         Detach();
-        SceneInstance.Release(ref _instance, this);
     }
-
-    internal static void ResetStatics() => _instance = null;
 
     /// <summary>Shows the window silently with the introduction; after 1.5 real seconds the slash area opens and the game runs at the slash time scale.</summary>
     public void ShowIntro(PlayerCombat combat)
