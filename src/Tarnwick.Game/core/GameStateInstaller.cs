@@ -1,3 +1,4 @@
+using Tarnwick.Game.Platform.Models;
 using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
@@ -59,6 +60,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
+        container.BindInstance(new QuadrupedBlueprints());
     }
 
     private static T Connected<T>(T service, Action<T> connect)
