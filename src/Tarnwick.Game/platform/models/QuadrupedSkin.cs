@@ -38,7 +38,9 @@ public sealed class QuadrupedSkin
     public IReadOnlyList<Mesh> Meshes => _targets.Select(t => t[Level].Mesh).ToList();
 
     /// <summary>Levels of detail, 0 the finest.</summary>
-    public int LevelCount => 1 + LevelCellFractions.Length;
+    public int LevelCount => Levels;
+
+    private static int Levels => 1 + LevelCellFractions.Length;
 
     /// <summary>The level being skinned and drawn.</summary>
     public int Level { get; private set; }
@@ -50,9 +52,16 @@ public sealed class QuadrupedSkin
     public Mesh MeshAt(int target, int level) => _targets[target][level].Mesh;
 
     /// <param name="ranges">(first vertex, vertex count, joint index) in <paramref name="mesh"/>, whose vertices are in joint space.</param>
-    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges) =>
+        _targets.Add(LevelsOf(mesh, localVertices, localNormals, ranges));
+
+    /// <summary>Adds a copy of levels made by <see cref="LevelsOf"/>: meshes of its own, the joint-space data shared.</summary>
+    internal void AddTarget(Target[] levels) => _targets.Add([.. levels.Select(t => t.Copy())]);
+
+    /// <summary>Every level of detail of one mesh; pure data, so it may be made on any thread.</summary>
+    internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
     {
-        var levels = new Target[LevelCount];
+        var levels = new Target[Levels];
         levels[0] = new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]);
         // Every part clusters on its own (letting the parts of one joint merge measured a sixth fewer triangles
         // at the coarsest level, at the price of muddled heads).
@@ -67,9 +76,9 @@ public sealed class QuadrupedSkin
 
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        for (var k = 1; k < LevelCount; k++)
+        for (var k = 1; k < Levels; k++)
             levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
-        _targets.Add(levels);
+        return levels;
     }
 
     /// <summary>
@@ -169,5 +178,19 @@ public sealed class QuadrupedSkin
             && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
     }
 
-    private sealed record Target(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, (int Start, int Count, int Joint)[] Ranges, Vector3[] Positions, Vector3[] Normals);
+    /// <summary>One level of one mesh: the mesh drawn, its vertices in their joints' spaces, and the buffers a refresh fills.</summary>
+    internal sealed record Target(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, (int Start, int Count, int Joint)[] Ranges, Vector3[] Positions, Vector3[] Normals)
+    {
+        /// <summary>
+        /// A level for another animal: a mesh and refresh buffers of its own (a refresh overwrites them), the
+        /// read-only joint-space data and ranges shared.
+        /// </summary>
+        public Target Copy()
+        {
+            var m = new Mesh(Mesh.Name);
+            m.Set((Vector3[])Mesh.Vertices.Clone(), (int[])Mesh.Indices.Clone(), (Vector3[])Mesh.Normals.Clone(),
+                Mesh.Colors.Length > 0 ? (Color[])Mesh.Colors.Clone() : null, Mesh.Uv.Length > 0 ? (Vector2[])Mesh.Uv.Clone() : null);
+            return new Target(m, Local, LocalNormals, Ranges, new Vector3[Positions.Length], new Vector3[Normals.Length]);
+        }
+    }
 }
