@@ -16,17 +16,9 @@ namespace Tarnwick.Game.Tests.Cameras;
 /// hidden by the ground, windows over play take the keys, and the cat moves at its configured speeds.
 /// </summary>
 [Collection("Statics")]
-public sealed class PlayViewTests : IDisposable
+public sealed class PlayViewTests : GameScenario
 {
     private const string Tutorial = "TutorialSceneForest";
-
-    private SceneHarness _h = null!;
-
-    public void Dispose()
-    {
-        _h?.Dispose();
-        GameStatics.ResetAll();
-    }
 
     private RpgPlayerController Player => RpgPlayerController.Instance!;
 
@@ -34,12 +26,8 @@ public sealed class PlayViewTests : IDisposable
 
     private void Open(string scene)
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        RpgData.IsGameTutorialEnded = scene != Tutorial;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = scene });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null, 20, scene + " opens");
-        _h.RunSeconds(1f);
+        BootInto(scene, () => RpgPlayerController.Instance is not null, tutorialDone: scene != Tutorial);
+        H.RunSeconds(1f);
     }
 
     [Fact]
@@ -47,15 +35,15 @@ public sealed class PlayViewTests : IDisposable
     {
         Open(CoreConfig.GAME_SCENE_FOREST);
         var input = Player.BEHAVIOR!;
-        _h.UseInput(new InputScript().HoldSeconds(KeyCode.D, 0f, 2.6f));
-        _h.RunSeconds(0.5f);
+        H.UseInput(new InputScript().HoldSeconds(KeyCode.D, 0f, 2.6f));
+        H.RunSeconds(0.5f);
         var heading = input.InputYaw;
         var viewAtStart = Follow.ViewYaw;
         var from = Player.Transform.Position;
         var course = new List<Vector3>();
         for (var i = 0; i < 120; i++)
         {
-            _h.RunFrame();
+            H.RunFrame();
             Assert.Equal(heading, input.InputYaw, 3);
             course.Add(Player.Transform.Position);
         }
@@ -74,20 +62,20 @@ public sealed class PlayViewTests : IDisposable
     public void After_a_turn_the_camera_ends_behind_the_cat_and_the_mouse_turns_it_freely()
     {
         Open(CoreConfig.GAME_SCENE_FOREST);
-        _h.UseInput(new InputScript()
+        H.UseInput(new InputScript()
             .HoldSeconds(KeyCode.W, 0f, 6f)
             .HoldSeconds(KeyCode.D, 1f, 1f)
             .DragSeconds(new Vector2(400, 300), new Vector2(600, 300), 6.5f, 0.5f, button: 1)
             .ClickSeconds(new Vector2(600, 300), 7.6f, button: 1));
-        _h.RunSeconds(5.5f);
+        H.RunSeconds(5.5f);
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(Follow.ViewYaw, Player.Transform.EulerAngles.Y)), 0f, 5f);
 
         // A drag with the right button turns the view and does not pounce; a click does.
         var view = Follow.ViewYaw;
-        _h.RunSeconds(1.8f);
+        H.RunSeconds(1.8f);
         Assert.InRange(Mathf.DeltaAngle(view, Follow.ViewYaw), 80f, 120f);
         Assert.NotEqual(AnimalBehaviorTest.AnimalState.ANIMAL_ATTACK2, Player.BEHAVIOR!.State);
-        _h.RunSeconds(0.5f);
+        H.RunSeconds(0.5f);
         Assert.Equal(AnimalBehaviorTest.AnimalState.ANIMAL_ATTACK2, Player.BEHAVIOR!.State);
     }
 
@@ -101,14 +89,14 @@ public sealed class PlayViewTests : IDisposable
         river.Y = MathF.Max(Terrain.Active!.SampleHeight(river.X, river.Z), Terrain.Active.WaterHeight - 0.55f);
         Player.GetComponent<QuadrupedLocomotion>()!.Warp(river, QuaternionUtil.Euler(0, 80, 0));
         Follow.SnapToTarget();
-        _h.RunSeconds(0.5f);
+        H.RunSeconds(0.5f);
         var script = new InputScript()
             .DragSeconds(new Vector2(100, 360), new Vector2(1200, 360), 0f, 4f, button: 1)
             .DragSeconds(new Vector2(100, 360), new Vector2(1200, 360), 5f, 4f, button: 1);
-        _h.UseInput(script);
+        H.UseInput(script);
         for (var i = 0; i < script.FrameAt(4.5f); i++)
         {
-            _h.RunFrame();
+            H.RunFrame();
             AssertInSight(Follow.Transform.Position, CameraGroundGuard.Clearance);
         }
 
@@ -116,7 +104,7 @@ public sealed class PlayViewTests : IDisposable
         var free = GameController.Instance!.FreePlayerCamera!;
         for (var i = 0; i < script.FrameAt(5f); i++)
         {
-            _h.RunFrame();
+            H.RunFrame();
             AssertInSight(free.Transform.Position, free.minGroundHeight);
         }
     }
@@ -132,11 +120,11 @@ public sealed class PlayViewTests : IDisposable
             script.DragSeconds(new Vector2(640, 360), new Vector2(t % 8f < 4f ? 900 : 380, 420), t + 2f, 0.8f, button: 1);
         }
 
-        _h.UseInput(script);
+        H.UseInput(script);
         var start = Player.Transform.Position;
         for (var i = 0; i < script.FrameAt(24f); i++)
         {
-            _h.RunFrame();
+            H.RunFrame();
             AssertInSight(Follow.Transform.Position, CameraGroundGuard.Clearance);
         }
 
@@ -184,17 +172,17 @@ public sealed class PlayViewTests : IDisposable
         Open(CoreConfig.GAME_SCENE_FOREST);
         RpgData.IsCameraFixed = false;
         var free = GameController.Instance!.FreePlayerCamera!;
-        _h.RunFrame();
+        H.RunFrame();
         Assert.True(free.m_Y >= free.startPitch - 1e-3f, $"starts at pitch {free.m_Y}");
 
         // Zoomed all the way in and dragged to the lowest pitch, while the cat walks.
-        _h.UseInput(new InputScript()
+        H.UseInput(new InputScript()
             .Wheel(20f, 2)
             .DragSeconds(new Vector2(640, 700), new Vector2(640, 100), 0.2f, 1f, button: 2)
             .HoldSeconds(KeyCode.W, 0.5f, 4f));
         for (var i = 0; i < 300; i++)
         {
-            _h.RunFrame();
+            H.RunFrame();
             AssertInSight(free.Transform.Position, free.minGroundHeight);
         }
 
@@ -210,20 +198,20 @@ public sealed class PlayViewTests : IDisposable
     public void While_a_window_is_up_the_keys_go_to_it_and_the_cat_stands(KeyCode window)
     {
         Open(CoreConfig.GAME_SCENE_FOREST);
-        _h.UseInput(new InputScript()
+        H.UseInput(new InputScript()
             .TapSeconds(window, 0f)
             .HoldSeconds(KeyCode.W, 0.2f, 1.5f)
             .TapSeconds(KeyCode.Space, 0.5f)
             .TapSeconds(window, 2f)
             .HoldSeconds(KeyCode.W, 2.2f, 1.5f));
-        _h.RunSeconds(0.1f);
+        H.RunSeconds(0.1f);
         Assert.True(Player.BEHAVIOR!.IsInputTakenByWindow);
         var at = Player.Transform.Position;
-        _h.RunSeconds(1.8f);
+        H.RunSeconds(1.8f);
         Assert.InRange(Vector3.Distance(at, Player.Transform.Position), 0f, 0.05f);
         Assert.False(Player.IsJumping);
 
-        _h.RunSeconds(1.9f);
+        H.RunSeconds(1.9f);
         Assert.False(Player.BEHAVIOR!.IsInputTakenByWindow);
         Assert.True(Vector3.Distance(at, Player.Transform.Position) > 1.5f, "the cat walks once the window is closed");
     }
@@ -233,29 +221,29 @@ public sealed class PlayViewTests : IDisposable
     {
         Open(CoreConfig.GAME_SCENE_FOREST);
         var stats = Player.GetComponent<Stats>()!;
-        Assert.Equal(_h.Service<RpgTuning>().Player.Stats.WalkSpeed, stats.walkSpeed);
-        Assert.Equal(_h.Service<RpgTuning>().Player.Stats.RunSpeed, stats.runSpeed);
+        Assert.Equal(H.Service<RpgTuning>().Player.Stats.WalkSpeed, stats.walkSpeed);
+        Assert.Equal(H.Service<RpgTuning>().Player.Stats.RunSpeed, stats.runSpeed);
         // Odd speeds show that the locomotion reads them (and not its own).
         stats.walkSpeed = 2.1f;
         stats.runSpeed = 6.3f;
-        _h.UseInput(new InputScript().HoldSeconds(KeyCode.W, 0f, 6f).TapSeconds(KeyCode.LeftShift, 3f));
-        _h.RunSeconds(1.5f);
+        H.UseInput(new InputScript().HoldSeconds(KeyCode.W, 0f, 6f).TapSeconds(KeyCode.LeftShift, 3f));
+        H.RunSeconds(1.5f);
         Assert.Equal(2.1f, FlatSpeedOver(1f), 1);
-        _h.RunSeconds(1.5f);
+        H.RunSeconds(1.5f);
         Assert.Equal(6.3f, FlatSpeedOver(1f), 1);
 
         foreach (var file in Directory.GetFiles(Path.Combine(ResourceStore.LocateContentRoot(), "Templates", "Creatures"), "*.json"))
         {
             var o = Templates.Instantiate("Templates/Creatures/" + Path.GetFileNameWithoutExtension(file), null, new Vector3(0, -200, 0), Quaternion.Identity);
             if (o?.GetComponent<MobAi>() is { isScared: true } prey)
-                Assert.True(_h.Service<RpgTuning>().Player.Stats.RunSpeed > prey.Stats!.runSpeed + 0.5f, $"the cat outruns the {o.Name}");
+                Assert.True(H.Service<RpgTuning>().Player.Stats.RunSpeed > prey.Stats!.runSpeed + 0.5f, $"the cat outruns the {o.Name}");
         }
     }
 
     private float FlatSpeedOver(float seconds)
     {
         var a = Player.Transform.Position;
-        _h.RunSeconds(seconds);
+        H.RunSeconds(seconds);
         return (Player.Transform.Position - a).Flat().Length() / seconds;
     }
 
@@ -264,7 +252,7 @@ public sealed class PlayViewTests : IDisposable
     {
         var focus = Player.Transform.Position + new Vector3(0, 1f, 0);
         var ground = Terrain.Active!.SampleHeight(camera.X, camera.Z);
-        Assert.True(camera.Y >= ground + clearance - 0.01f, $"camera {camera} is {camera.Y - ground:0.00} m over the ground at frame {_h.Frames}");
-        Assert.False(CameraGroundGuard.IsSightBlocked(focus, camera), $"the cat at {focus} is hidden from the camera at {camera} at frame {_h.Frames}");
+        Assert.True(camera.Y >= ground + clearance - 0.01f, $"camera {camera} is {camera.Y - ground:0.00} m over the ground at frame {H.Frames}");
+        Assert.False(CameraGroundGuard.IsSightBlocked(focus, camera), $"the cat at {focus} is hidden from the camera at {camera} at frame {H.Frames}");
     }
 }

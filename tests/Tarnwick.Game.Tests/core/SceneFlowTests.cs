@@ -10,25 +10,11 @@ namespace Tarnwick.Game.Tests.Core;
 
 /// <summary>The game booted headless over the real content: the path through the loading scene.</summary>
 [Collection("Statics")]
-public sealed class SceneFlowTests : IDisposable
+public sealed class SceneFlowTests : GameScenario
 {
-    private readonly SceneHarness _h;
+    private string Active => H.Runtime.Scenes.ActiveScene.Name;
 
-    public SceneFlowTests()
-    {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-    }
-
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    private string Active => _h.Runtime.Scenes.ActiveScene.Name;
-
-    private void Boot(string? direct = null) => GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = direct });
+    private void Boot(string? direct = null) => GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = direct });
 
     [Fact]
     public void A_player_walks_from_the_loading_screen_to_the_open_world_pauses_and_returns_to_the_menu()
@@ -37,9 +23,9 @@ public sealed class SceneFlowTests : IDisposable
         Boot();
         Assert.Equal(CoreConfig.LOADING_SCENE, Active);
 
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title scene opens after the first loading pass");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title scene opens after the first loading pass");
         FindObject<StartSceneController>().PlayBtnAction();
-        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the play button opens the open world");
+        H.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the play button opens the open world");
         Assert.Equal(CoreConfig.GAME_SCENE_FOREST, LoadingSceneController.NextScene);
         Assert.NotNull(GameController.Instance);
         Assert.IsType<GameCanvasController>(CanvasController.Instance!.Strategy);
@@ -51,8 +37,8 @@ public sealed class SceneFlowTests : IDisposable
 
         pause.MainMenu();
         Assert.Equal(1f, Time.TimeScale);
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the main-menu button returns to the title scene");
-        _h.AssertNoErrors();
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the main-menu button returns to the title scene");
+        H.AssertNoErrors();
     }
 
     [Fact]
@@ -60,12 +46,12 @@ public sealed class SceneFlowTests : IDisposable
     {
         RpgData.IsGameTutorialEnded = true;
         Boot();
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
-        _h.RunFrames(2);
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        H.RunFrames(2);
         var play = SceneObject.Find("Canvas/PlayButton")!.GetComponent<Tarnwick.Engine.UI.RectTransform>()!;
         var at = play.ScreenRect.Center;
-        _h.UseInput(new InputScript().Click(at, _h.Frames + 2));
-        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "a click on Play opens the open world");
+        H.UseInput(new InputScript().Click(at, H.Frames + 2));
+        H.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "a click on Play opens the open world");
     }
 
     [Fact]
@@ -73,25 +59,25 @@ public sealed class SceneFlowTests : IDisposable
     {
         LoadingSceneController.NextScene = CoreConfig.HOME_SCENE;
         Boot();
-        _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE, 10, "a first-time player starts in the tutorial");
+        H.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE, 10, "a first-time player starts in the tutorial");
     }
 
     [Fact]
     public void Reaching_the_green_light_ends_the_tutorial_and_opens_the_open_world()
     {
         Boot();
-        _h.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
-        _h.RunSeconds(0.5f);
+        H.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
+        H.RunSeconds(0.5f);
         var goalPanel = SceneObject.Find("TutorialGoal/Panel")!;
         Assert.True(goalPanel.ActiveSelf, "the goal is shown");
         Assert.True(goalPanel.GetComponent<Tarnwick.Engine.UI.Image>()!.Color.A > 0.5f, "on a backing that reads on grass");
         Assert.False(string.IsNullOrEmpty(goalPanel.GetComponentInChildren<Tarnwick.Engine.UI.Text>()!.Value));
-        _h.RunSeconds(30f);
+        H.RunSeconds(30f);
         Assert.True(goalPanel.ActiveSelf, "and stays until the goal is reached");
 
         var goal = SceneObject.Find("World/GreenPoint")!.Transform.Position;
         RpgPlayerController.Instance!.Transform.Position = goal + new System.Numerics.Vector3(0.5f, 0.3f, 0);
-        _h.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the exit takes the player to the open world");
+        H.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the exit takes the player to the open world");
         Assert.True(RpgData.IsGameTutorialEnded);
     }
 
@@ -103,9 +89,9 @@ public sealed class SceneFlowTests : IDisposable
     {
         RpgData.IsGameTutorialEnded = true;
         Boot();
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "first pass");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "first pass");
         LoadingSceneController.LoadScene(next);
-        _h.RunUntil(() => Active == expected, 10, $"the loading scene opens {expected}");
+        H.RunUntil(() => Active == expected, 10, $"the loading scene opens {expected}");
         Assert.True(LocalStorage.HasKey("quorbel_next_level"), "the next scene is stored under its key");
         Assert.Equal(next, LocalStorage.GetString("quorbel_next_level", "(missing)"));
     }
@@ -116,9 +102,9 @@ public sealed class SceneFlowTests : IDisposable
         RpgData.IsGameTutorialEnded = true;
         Boot();
         var loader = FindObject<LoadingSceneController>();
-        var start = _h.Runtime.Clock.UnscaledTime;
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
-        Assert.True(_h.Runtime.Clock.UnscaledTime - start >= loader.minimumLoadTime, "the loading screen stayed for its minimum time");
+        var start = H.Runtime.Clock.UnscaledTime;
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        Assert.True(H.Runtime.Clock.UnscaledTime - start >= loader.minimumLoadTime, "the loading screen stayed for its minimum time");
     }
 
     [Fact]
@@ -126,10 +112,10 @@ public sealed class SceneFlowTests : IDisposable
     {
         RpgData.IsGameTutorialEnded = true;
         Boot();
-        _h.Runtime.RunFrame(0.25f); // the launch frame: opening the window took a while
-        var began = _h.Runtime.Clock.UnscaledTime;
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
-        Assert.True(_h.Runtime.Clock.UnscaledTime - began >= 1.5 - 1e-3, "the loading screen stays its full minimum time after the load began");
+        H.Runtime.RunFrame(0.25f); // the launch frame: opening the window took a while
+        var began = H.Runtime.Clock.UnscaledTime;
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        Assert.True(H.Runtime.Clock.UnscaledTime - began >= 1.5 - 1e-3, "the loading screen stays its full minimum time after the load began");
     }
 
     [Fact]
@@ -137,7 +123,7 @@ public sealed class SceneFlowTests : IDisposable
     {
         Boot(CoreConfig.HOME_SCENE);
         Assert.Equal(CoreConfig.LOADING_SCENE, Active);
-        _h.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "direct start");
+        H.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "direct start");
     }
 
     [Fact]
@@ -145,11 +131,11 @@ public sealed class SceneFlowTests : IDisposable
     {
         RpgData.IsGameTutorialEnded = true;
         Boot();
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
         LoadingSceneController.LoadBundle("../../etc");
-        _h.RunFrames(5);
+        H.RunFrames(5);
         Assert.Equal(CoreConfig.INTRO_SCENE, Active);
-        _h.AssertLogged(LogType.Error, "[Loading Scene]: Trying to load not valid bundle");
+        H.AssertLogged(LogType.Error, "[Loading Scene]: Trying to load not valid bundle");
     }
 
     [Fact]
@@ -177,15 +163,15 @@ public sealed class SceneFlowTests : IDisposable
     {
         RpgData.IsGameTutorialEnded = true;
         Boot();
-        _h.RunFrames(2);
+        H.RunFrames(2);
         var first = SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value;
-        Assert.Equal(_h.Service<Tarnwick.Game.Platform.Localization>().Get("Tip1"), first);
+        Assert.Equal(H.Service<Tarnwick.Game.Platform.Localization>().Get("Tip1"), first);
         Assert.Equal(1, Tarnwick.Game.Story.TipsController.CurrentTipIndex);
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
         LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
-        _h.RunUntil(() => Active == CoreConfig.LOADING_SCENE, 2, "back in the loading screen");
-        _h.RunFrames(2);
-        Assert.Equal(_h.Service<Tarnwick.Game.Platform.Localization>().Get("Tip2"), SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
+        H.RunUntil(() => Active == CoreConfig.LOADING_SCENE, 2, "back in the loading screen");
+        H.RunFrames(2);
+        Assert.Equal(H.Service<Tarnwick.Game.Platform.Localization>().Get("Tip2"), SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
     }
 
     private T FindObject<T>() where T : class =>

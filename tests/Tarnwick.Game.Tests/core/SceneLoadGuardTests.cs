@@ -10,36 +10,32 @@ namespace Tarnwick.Game.Tests.Core;
 
 /// <summary>Scenes that cannot be loaded: the player is told and lands on the title, never on an endless loading screen.</summary>
 [Collection("Statics")]
-public sealed class SceneLoadGuardTests : IDisposable
+public sealed class SceneLoadGuardTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly TempFolder _extra = new("tarnwick-broken-content");
 
     public SceneLoadGuardTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
         RpgData.IsGameTutorialEnded = true;
         // Damaged files beside the real content: half a world scene, and a scene whose template is half a file.
-        var world = File.ReadAllText(Path.Combine(_h.Runtime.Resources.Root, "Scenes", CoreConfig.GAME_SCENE_FOREST + ".json"));
+        var world = File.ReadAllText(Path.Combine(H.Runtime.Resources.Root, "Scenes", CoreConfig.GAME_SCENE_FOREST + ".json"));
         _extra.Write("Scenes/HalfWorld.json", world[..(world.Length / 2)]);
         _extra.Write("Scenes/BrokenTemplateScene.json", """{ "name": "BrokenTemplateScene", "objects": [ { "name": "Rock", "template": "Templates/GuardTestHalfRock" } ] }""");
         _extra.Write("Templates/GuardTestHalfRock.json", """{ "object": { "name": "Rock", "compo""");
-        _h.Runtime.Resources.Overlays.Add(new ResourceStore(_extra.Path));
+        H.Runtime.Resources.Overlays.Add(new ResourceStore(_extra.Path));
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _h.Dispose();
-        _extra.Dispose();
-        GameStatics.ResetAll();
+        base.Dispose(disposing);
+        if (disposing) _extra.Dispose();
     }
 
-    private string Active => _h.Runtime.Scenes.ActiveScene.Name;
+    private string Active => H.Runtime.Scenes.ActiveScene.Name;
 
     private (DiContainer Container, PlayerNotices Notices) Boot(string? direct = null)
     {
-        var c = GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = direct });
+        var c = GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = direct });
         return (c, c.Resolve<PlayerNotices>());
     }
 
@@ -53,22 +49,22 @@ public sealed class SceneLoadGuardTests : IDisposable
     public void A_scene_that_cannot_be_loaded_during_play_ends_on_the_title_with_a_message(string scene)
     {
         var (_, notices) = Boot();
-        _h.Runtime.Scenes.AddSource(new CodeSceneSource().Add("ThrowsWhileBuilt", _ => throw new InvalidOperationException("a component failed")));
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title");
+        H.Runtime.Scenes.AddSource(new CodeSceneSource().Add("ThrowsWhileBuilt", _ => throw new InvalidOperationException("a component failed")));
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title");
         LoadingSceneController.LoadScene(scene);
 
-        _h.RunUntil(() => notices.Current is not null, 10, $"the player is told that {scene} could not be loaded");
+        H.RunUntil(() => notices.Current is not null, 10, $"the player is told that {scene} could not be loaded");
         Assert.Contains($"\"{scene}\" could not be loaded", notices.Current);
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE && SceneObject.Find("Canvas/PlayButton") is not null, 10, "back on a working title");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE && SceneObject.Find("Canvas/PlayButton") is not null, 10, "back on a working title");
         Assert.NotEqual(scene, LoadingSceneController.NextScene);
-        _h.AssertLogged(LogType.Error, scene);
+        H.AssertLogged(LogType.Error, scene);
     }
 
     [Fact]
     public void A_broken_scene_given_at_launch_ends_on_the_title_too()
     {
         var (_, notices) = Boot("HalfWorld");
-        _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title after the failed direct start");
+        H.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "the title after the failed direct start");
         Assert.Contains("\"HalfWorld\" could not be loaded", notices.Current);
     }
 
@@ -76,28 +72,28 @@ public sealed class SceneLoadGuardTests : IDisposable
     public void When_the_title_cannot_be_loaded_the_player_goes_back_where_they_were_and_when_nothing_is_left_the_game_ends()
     {
         var (container, notices) = Boot(CoreConfig.HOME_SCENE);
-        _h.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "home");
-        _h.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.INTRO_SCENE, _ => throw new SceneLoadException("title is broken")));
+        H.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "home");
+        H.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.INTRO_SCENE, _ => throw new SceneLoadException("title is broken")));
 
         LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
-        _h.RunUntil(() => notices.Current is not null, 10, "the failed title is reported");
+        H.RunUntil(() => notices.Current is not null, 10, "the failed title is reported");
         Assert.Contains("went back to where you were", notices.Current);
-        _h.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "back home");
+        H.RunUntil(() => Active == CoreConfig.HOME_SCENE, 10, "back home");
 
-        _h.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.HOME_SCENE, _ => throw new SceneLoadException("home is broken now")));
+        H.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.HOME_SCENE, _ => throw new SceneLoadException("home is broken now")));
         LoadingSceneController.LoadScene("NoSuchScene");
-        _h.RunUntil(() => _h.Runtime.QuitRequested, 20, "with no way back left the game ends");
+        H.RunUntil(() => H.Runtime.QuitRequested, 20, "with no way back left the game ends");
         Assert.Contains("could not be loaded", container.Resolve<SceneLoadGuard>().FatalMessage);
     }
 
     [Fact]
     public void A_damaged_loading_scene_ends_the_game_with_a_clear_message_instead_of_an_exception()
     {
-        _h.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.LOADING_SCENE, _ => throw new SceneLoadException("Scenes/LoadScene.json: not valid JSON")));
+        H.Runtime.Scenes.AddSource(new CodeSceneSource().Add(CoreConfig.LOADING_SCENE, _ => throw new SceneLoadException("Scenes/LoadScene.json: not valid JSON")));
         var (container, _) = Boot();
         var guard = container.Resolve<SceneLoadGuard>();
         Assert.StartsWith("The game cannot start: its loading scene is damaged", guard.FatalMessage);
-        Assert.True(_h.Runtime.QuitRequested);
-        _h.AssertLogged(LogType.Error, "not valid JSON");
+        Assert.True(H.Runtime.QuitRequested);
+        H.AssertLogged(LogType.Error, "not valid JSON");
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
@@ -17,27 +16,21 @@ namespace Tarnwick.Game.Tests.Story;
 /// the world as the player sees it through the follow camera and presses keys, nothing else moves the cat.
 /// </summary>
 [Collection("Statics")]
-public sealed class HuntStoryTests : IDisposable
+public sealed class HuntStoryTests : GameScenario
 {
-    private readonly SceneHarness _h;
     private readonly KeyboardHunter _hunter = new();
 
     public HuntStoryTests()
     {
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST && RpgPlayerController.Instance is not null, 20, "the open world opens");
-        _h.Host.InputProvider = _hunter.Next;
-        _h.RunSeconds(1f);
+        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null);
+        H.Host.InputProvider = _hunter.Next;
+        H.RunSeconds(1f);
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _h.Host.InputProvider = null;
-        _h.Dispose();
-        GameStatics.ResetAll();
+        if (disposing) H.Host.InputProvider = null;
+        base.Dispose(disposing);
     }
 
     [Fact]
@@ -61,7 +54,7 @@ public sealed class HuntStoryTests : IDisposable
         _hunter.Tap(KeyCode.LeftShift);
         WalkTo(first.SceneObject, () => player.EatTarget is not null, "standing at the body offers it to eat");
         _hunter.Holding.Add(KeyCode.E);
-        _h.RunUntil(() => RpgData.MeatCount == meat + 1, 6, "holding E eats the carcass for one meat");
+        H.RunUntil(() => RpgData.MeatCount == meat + 1, 6, "holding E eats the carcass for one meat");
         _hunter.Holding.Remove(KeyCode.E);
         Assert.True(first.IsEaten);
 
@@ -72,12 +65,12 @@ public sealed class HuntStoryTests : IDisposable
         _hunter.Tap(KeyCode.LeftShift);
         WalkTo(second.SceneObject, () => player.GrabTarget is not null, "standing at the second body offers it to grab");
         _hunter.Tap(KeyCode.F);
-        _h.RunUntil(() => player.IsPlayerGrabbing && !player.IsGrabAnimationPlaying, 3, "F picks the body up");
+        H.RunUntil(() => player.IsPlayerGrabbing && !player.IsGrabAnimationPlaying, 3, "F picks the body up");
         Assert.True(second.Transform.IsChildOf(player.Transform), "the carcass hangs from the cat's mouth");
         _hunter.Goal = () => player.Transform.Position + (player.Transform.Forward * 10f);
-        _h.RunSeconds(2f);
+        H.RunSeconds(2f);
         Assert.True(second.Transform.IsChildOf(player.Transform) && !second.IsEaten, "and goes where the cat goes");
-        _h.AssertNoErrors();
+        H.AssertNoErrors();
     }
 
     private static MobAi NearestZebra(RpgPlayerController player) =>
@@ -101,12 +94,12 @@ public sealed class HuntStoryTests : IDisposable
                 nextSwipe = frame + 40;
             }
 
-            _h.RunFrame();
+            H.RunFrame();
         }
 
         Assert.True(zebra.LS!.currentHealth == 0, "the zebra dies within a minute of play");
         _hunter.Goal = null;
-        _h.RunSeconds(0.5f);
+        H.RunSeconds(0.5f);
         return swipes;
     }
 
@@ -114,9 +107,9 @@ public sealed class HuntStoryTests : IDisposable
     {
         _hunter.Goal = () => body.Transform.Position;
         _hunter.StopWithin = 0.6f;
-        _h.RunUntil(arrived, 20, because);
+        H.RunUntil(arrived, 20, because);
         _hunter.Goal = null;
-        _h.RunFrames(2);
+        H.RunFrames(2);
     }
 
     /// <summary>

@@ -12,23 +12,17 @@ namespace Tarnwick.Game.Tests.Creatures.Winter;
 
 /// <summary>The winter event's scene as a player of the level its gate asks for meets it.</summary>
 [Collection("Statics")]
-public sealed class WinterFightTests : IDisposable
+public sealed class WinterFightTests : GameScenario
 {
     /// <summary>The level the winter gate lets through.</summary>
     private const int GateLevel = 10;
 
-    private readonly SceneHarness _h;
     private readonly ITestOutputHelper _out;
 
     public WinterFightTests(ITestOutputHelper output)
     {
         _out = output;
-        GameStatics.ResetAll();
-        _h = new SceneHarness();
-        RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(_h.Runtime, new GameLaunchOptions { DirectScene = "WinterEventTest" });
-        _h.RunUntil(() => _h.Runtime.Scenes.ActiveScene.Name == "WinterEventTest" && RpgPlayerController.Instance is not null
-                          && SnowmanBossController.I is { Bosses.Count: 3 }, 20, "the winter event opens with its bosses");
+        BootInto("WinterEventTest", () => RpgPlayerController.Instance is not null && SnowmanBossController.I is { Bosses.Count: 3 });
         Player = RpgPlayerController.Instance!;
         var rpg = Player.RpgSystem;
         while (rpg.CurrentLevel < GateLevel) rpg.increaseLevel();
@@ -46,12 +40,6 @@ public sealed class WinterFightTests : IDisposable
 
     private RpgPlayerController Player { get; }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
-
     private static List<SceneObject> LivingBosses() =>
         [.. SnowmanBossController.I!.Bosses.Where(b => b.GetComponent<LiveSystem>() is { currentHealth: > 0 })];
 
@@ -67,7 +55,7 @@ public sealed class WinterFightTests : IDisposable
             {
                 if (wasAlive) deaths++;
                 wasAlive = false;
-                _h.RunFrame();
+                H.RunFrame();
                 continue;
             }
 
@@ -76,12 +64,12 @@ public sealed class WinterFightTests : IDisposable
             // The cat runs at the nearest boss and swipes whenever it has the energy, twice a second at most.
             var to = (boss.Transform.Position - Player.Transform.Position).Flat();
             var reach = 1.4f + boss.GetComponent<Stats>()!.ExtraDamageRadius;
-            var step = MathF.Min(to.Length() - reach, Player.STATS!.runSpeed * _h.FrameTime);
+            var step = MathF.Min(to.Length() - reach, Player.STATS!.runSpeed * H.FrameTime);
             if (step > 0f) Player.Transform.Position += to.NormalizedOrZero() * step;
 
             Player.Transform.Rotation = QuaternionUtil.LookRotation(to);
-            if (frame % 30 == 0 && Player.HasEnoughMana(_h.Service<RpgTuning>().Player.ManaDecreasePerHit)) GeneralActions.PlayerAttack();
-            _h.RunFrame();
+            if (frame % 30 == 0 && Player.HasEnoughMana(H.Service<RpgTuning>().Player.ManaDecreasePerHit)) GeneralActions.PlayerAttack();
+            H.RunFrame();
         }
 
         _out.WriteLine($"fight over after {frame / 60f:0.0} s, {deaths} deaths, health {Player.LS!.CurrentHealth}/{Player.LS.MaxHealth}, mana {Player.CurrentMana()}");
@@ -97,16 +85,16 @@ public sealed class WinterFightTests : IDisposable
         var king = LivingBosses().Single(b => b.Name.StartsWith("SnowmanKing", StringComparison.Ordinal));
         king.Transform.Position = marker + new Vector3(3, 0, 3);
         Player.Transform.Position = marker + new Vector3(4, 0, 5);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         var fade = SceneObject.Find("HUD")!.GetComponent<UILinkSaver>()!.fadeInOut!;
         Player.LS!.decHealth(Player.LS.MaxHealth);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.False(Player.IsAlive);
 
         for (var f = 0; f < 60 * 6 && !Player.IsAlive; f++)
         {
             Assert.False(fade.ActiveInHierarchy, $"the screen never goes black (frame {f})");
-            _h.RunFrame();
+            H.RunFrame();
         }
 
         Assert.True(Player.IsAlive, "the cat gets back up");
@@ -123,7 +111,7 @@ public sealed class WinterFightTests : IDisposable
         var health = Player.LS.CurrentHealth;
         Player.TakeDamage(30);
         Assert.Equal(health, Player.LS.CurrentHealth);
-        _h.RunSeconds(GameController.RespawnGrace + 0.2f);
+        H.RunSeconds(GameController.RespawnGrace + 0.2f);
         Assert.True(Player.IsAlive);
         Player.TakeDamage(30);
         Assert.True(Player.LS.CurrentHealth < health);
