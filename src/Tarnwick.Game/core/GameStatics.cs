@@ -42,12 +42,9 @@ public static class GameStatics
         RpgData.ResetCaches();
         RpgData.ClearSubscribers();
         LocalStorage.Reset();
-        StorageSettings.Reset();
-        StringEncryption.Secret = StringEncryption.DefaultSecret;
         VarsManager.Reset();
         GameState.Reset();
         FileUtils.Reset();
-        GameClock.Reset();
 
         // Application core and configuration.
         AppModel.ResetStatics();
@@ -56,7 +53,6 @@ public static class GameStatics
         EngineMainThreadDispatcher.ResetStatics();
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
-        Localization.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();
@@ -79,14 +75,12 @@ public static class GameStatics
         GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
         SwimGPManager.ResetStatics();
-        RpgConfig.Reset();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();
-        PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
     }

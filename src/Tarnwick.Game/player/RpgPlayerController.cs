@@ -25,6 +25,8 @@ public sealed partial class RpgPlayerController : Component
 
     [Inject] private GameRandom _random = null!;
 
+    [Inject] private RpgTuning _tuning = new();
+
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
 
     /// <summary>Seconds between two "No energy!" hints.</summary>
@@ -58,9 +60,6 @@ public sealed partial class RpgPlayerController : Component
     private static RpgPlayerController? _instance;
 
     public static RpgPlayerController? Instance => _instance;
-
-    /// <summary>Raised with the new level when the player levels up.</summary>
-    public static event Action<int>? OnPlayerLevelUp;
 
     /// <summary>Where the player starts and comes back after a death with half health.</summary>
     public Transform? InitialPosition;
@@ -127,7 +126,6 @@ public sealed partial class RpgPlayerController : Component
     internal static void ResetStatics()
     {
         _instance = null;
-        OnPlayerLevelUp = null;
     }
 
     /// <summary>Whether <paramref name="c"/> belongs to the player's animal.</summary>
@@ -147,7 +145,7 @@ public sealed partial class RpgPlayerController : Component
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
             Vitals = new PlayerVitals(SceneObject, _activePlayer) { IsAtHome = _isAtHome };
-            Combat = new PlayerCombat(this, GetCurrentAttack, _random);
+            Combat = new PlayerCombat(this, GetCurrentAttack, _random, _tuning);
         }
         else
         {
