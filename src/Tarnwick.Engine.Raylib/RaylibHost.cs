@@ -40,6 +40,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
 
+    /// <summary>Device resources the window holds now (all zero before it opens).</summary>
+    public DeviceResourceCounts DeviceResources =>
+        _scene is null || _textures is null ? default : new(_scene.MeshCount, _textures.Count, _scene.RenderTextureCount, _scene.StaticBatchCount);
+
     /// <summary>Why the last requested screenshot could not be written, or null.</summary>
     public string? ScreenshotError { get; private set; }
 

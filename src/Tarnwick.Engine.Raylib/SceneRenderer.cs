@@ -40,6 +40,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int StaticBatchCount => _batcher.BatchCount;
 
+    /// <summary>Meshes uploaded for single draws (merged static meshes not included).</summary>
+    public int MeshCount => _uploaded.Count;
+
+    public int RenderTextureCount => _targets.Count;
+
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
     {
         DrawCalls = 0;

@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, ETexture?> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<int, List<GpuTexture>> _byContent = [];
 
+    /// <summary>Native textures held.</summary>
+    public int Count => _all.Count;
+
     /// <summary>The material's texture, or null when it has none (the caller uses the default white texture).</summary>
     public RlTexture? ForMaterial(Material m) => Entry(m) is { Valid: true } g ? g.Native : null;
 
