@@ -10,7 +10,8 @@ namespace Tarnwick.Benchmarks.Render;
 /// --open-world draws the game's open world instead of the synthetic one; --unlit draws our side without lighting
 /// and fog, to separate shader cost from the rest; --animals N adds N walking animals in view to our open world.
 /// "both" runs bare then engine and prints ours / bare; "animals" runs our open world with none and with N
-/// animals (default 64) and prints the ratio. --rounds R alternates R runs of each side and compares medians. --screenshot FILE (open world) saves the last frame; "MODE" in the
+/// animals (default 64) and prints the ratio. --rounds R alternates R runs of each side and prints the median of the
+/// rounds' ratios. --screenshot FILE (open world) saves the last frame; "MODE" in the
 /// name becomes bare or engine, so one "both" run leaves both pictures to compare.
 /// </summary>
 public static partial class Program
@@ -38,7 +39,7 @@ public static partial class Program
         {
             var r = Compare(rounds, ["bare", .. Without(rest, "--rounds")], ["engine", .. Without(rest, "--rounds")]);
             if (r is not { } x) return 1;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / bare: {x.B / x.A:0.00} (median of {rounds}: bare {x.A:0.00} ms, ours {x.B:0.00} ms)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / bare: {x.Ratio:0.00} (median of {rounds} rounds; medians bare {x.A:0.00} ms, ours {x.B:0.00} ms)"));
             return 0;
         }
 
@@ -48,7 +49,7 @@ public static partial class Program
             var r = Compare(rounds, ["engine", "--open-world", .. without, "--animals", "0"],
                 ["engine", "--open-world", .. without, "--animals", animals.ToString(CultureInfo.InvariantCulture)]);
             if (r is not { } x) return 1;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{animals} animals / none: {x.B / x.A:0.00} (median of {rounds}: none {x.A:0.00} ms, {animals} animals {x.B:0.00} ms)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{animals} animals / none: {x.Ratio:0.00} (median of {rounds} rounds; medians none {x.A:0.00} ms, {animals} animals {x.B:0.00} ms)"));
             return 0;
         }
 
@@ -63,18 +64,23 @@ public static partial class Program
         return 0;
     }
 
-    /// <summary>Medians of the mean frame times of <paramref name="rounds"/> alternating runs of two argument lists.</summary>
-    private static (double A, double B)? Compare(int rounds, string[] a, string[] b)
+    /// <summary>
+    /// Alternating runs of two argument lists: the median of each side's mean frame times, and the median of the
+    /// rounds' ratios B / A (each round's pair runs back to back, so it sees the same load).
+    /// </summary>
+    private static (double A, double B, double Ratio)? Compare(int rounds, string[] a, string[] b)
     {
-        List<double> ta = [], tb = [];
+        List<double> ta = [], tb = [], ratios = [];
         for (var i = 0; i < rounds; i++)
         {
             if (Child(a) is not { } x || Child(b) is not { } y) return null;
             ta.Add(x);
             tb.Add(y);
+            ratios.Add(y / x);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {i + 1}: {y / x:0.00}"));
         }
 
-        return (Median(ta), Median(tb));
+        return (Median(ta), Median(tb), Median(ratios));
     }
 
     private static double Median(List<double> v)

@@ -68,7 +68,8 @@ internal sealed class StaticBatcher : IDisposable
             Place(r, e, Eligible(r) ? KeyOf(r) : null);
         }
 
-        if (setChanged && _entries.Count > render.Renderers.Count)
+        // Renderers that left (an add in the same frame may hide a removal from the count, so every entry is looked at).
+        if (setChanged)
         {
             foreach (var (r, e) in _entries.Where(kv => kv.Value.SeenFrame != _frame).ToList())
             {

@@ -137,7 +137,10 @@ internal sealed class TextureCache : IDisposable
         if (made.Valid)
         {
             Raylib.GenTextureMipmaps(ref made.Native);
-            Raylib.SetTextureFilter(made.Native, made.Native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            // Mipmapped, filtered bilinearly within the nearest level: blending two levels per pixel (trilinear)
+            // measured about a millisecond more for a herd of painted coats on the software renderer, and shows
+            // only as a faint seam between levels on large surfaces seen at a grazing angle.
+            Raylib.SetTextureFilter(made.Native, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(made.Native, TextureWrap.Repeat);
         }
         else

@@ -31,7 +31,7 @@ public abstract class GameScenario : IDisposable
     protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f)
     {
         if (tutorialDone) RpgData.IsGameTutorialEnded = true;
-        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed });
+        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed, Clock = H.Clock });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && (ready?.Invoke() ?? true), maxSeconds, $"the scene {scene} opens");
     }
 

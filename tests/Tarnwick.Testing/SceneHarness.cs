@@ -1,6 +1,7 @@
 using Tarnwick.Engine;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Storage;
 using Xunit.Sdk;
 
 namespace Tarnwick.Testing;
@@ -44,7 +45,7 @@ public sealed class SceneHarness : IDisposable
             },
             frameTime);
         Runtime.Scenes.AddSource(_codeScenes);
-        Services = GameStateInstaller.AttachTo(Runtime, seed);
+        Services = GameStateInstaller.AttachTo(Runtime, seed, Clock);
     }
 
     /// <summary>A harness over a temporary content folder that <paramref name="writeContent"/> fills first.</summary>
@@ -69,6 +70,12 @@ public sealed class SceneHarness : IDisposable
 
     /// <summary>The container components of code-built worlds are injected from (until the game boots its own).</summary>
     public DiContainer Services { get; }
+
+    /// <summary>
+    /// The clock the game reads, following the wall clock until a test sets it. Pass it in the launch options
+    /// (<c>Clock = H.Clock</c>) to keep it when the game boots its own container.
+    /// </summary>
+    public GameClock Clock { get; } = new();
 
     /// <summary>The game's one random source as the current container binds it.</summary>
     public GameRandom Random => Service<GameRandom>();

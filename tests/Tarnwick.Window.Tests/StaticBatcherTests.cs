@@ -39,6 +39,13 @@ public sealed class StaticBatcherTests : IDisposable
 
         Update();
         Assert.Equal(4, _batcher.BuildCount);
+
+        // One leaves and one comes in the same frame: the count of renderers is unchanged, the batch is not.
+        EngineObject.Destroy(east[2].SceneObject);
+        var newcomer = Post(new Vector3(StaticBatcher.CellSize + 5, 0, 2));
+        Update();
+        Assert.DoesNotContain(east[2], BatchOf(east[0]).Members);
+        Assert.Contains(newcomer, BatchOf(east[0]).Members);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public sealed class GameLaunchOptions
 
     /// <summary>Seed of the game's one random source (<see cref="GameRandom"/>); the desktop program passes its option or the clock.</summary>
     public int Seed { get; init; } = GameRandom.DefaultSeed;
+
+    /// <summary>The clock the game reads (a test's frozen clock); one following the wall clock when null.</summary>
+    public GameClock? Clock { get; init; }
 }
 
 /// <summary>Starts the game inside a runtime that a host (window or headless) owns.</summary>
@@ -53,7 +56,7 @@ public static class GameBoot
             runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
 
         var container = new DiContainer();
-        container.Install(new ProjectInstaller(options?.Seed ?? GameRandom.DefaultSeed));
+        container.Install(new ProjectInstaller(options?.Seed ?? GameRandom.DefaultSeed, options?.Clock));
         container.Build();
         runtime.Injector = container;
         runtime.AddFrameService(container);

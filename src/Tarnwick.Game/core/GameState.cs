@@ -1,3 +1,4 @@
+using Quorbel;
 using Scripts_new.Variables;
 using Tarnwick.Game.Storage;
 using Tarnwick.Game.Storage.Variables;
@@ -11,7 +12,7 @@ public static class GameState
     private static RVar<bool>? _isUnlimEnergy;
 
     /// <summary>End of the unlimited-energy period ("uedt", engine preferences); default: the local time when first used.</summary>
-    public static StorageDateVar UnlimEnergyDueTime => _unlimEnergyDueTime ??= new StorageDateVar(StorageKeys.UnlimEnergyDueTime.Name, GameClock.Now);
+    public static StorageDateVar UnlimEnergyDueTime => _unlimEnergyDueTime ??= new StorageDateVar(StorageKeys.UnlimEnergyDueTime.Name, TimelineUtils.LocalNow());
 
     /// <summary>Unlimited energy is running; in memory only ("iue"), false at every start.</summary>
     public static RVar<bool> IsUnlimEnergy => _isUnlimEnergy ??= new RVar<bool>("iue", false);

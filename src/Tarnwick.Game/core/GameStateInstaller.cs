@@ -1,3 +1,4 @@
+using Tarnwick.Game.Platform.Models;
 using Scripts_new.Services.Ads;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
@@ -5,6 +6,7 @@ using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
+using Tarnwick.Game.Storage;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
@@ -16,10 +18,12 @@ namespace Tarnwick.Game.Core;
 /// connect areas and the register of windows open over play. Installed by <see cref="ProjectInstaller"/> for the running game and by test harnesses for
 /// worlds built in code, so both see the same services.
 /// </summary>
-public sealed class GameStateInstaller(GameRandom random) : Installer
+/// <param name="random">The game's one random source.</param>
+/// <param name="clock">The clock the game reads; a new one following the wall clock when null.</param>
+public sealed class GameStateInstaller(GameRandom random, GameClock? clock = null) : Installer
 {
-    public GameStateInstaller(int seed = GameRandom.DefaultSeed)
-        : this(new GameRandom(seed))
+    public GameStateInstaller(int seed = GameRandom.DefaultSeed, GameClock? clock = null)
+        : this(new GameRandom(seed), clock)
     {
     }
 
@@ -27,11 +31,11 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     /// Gives a runtime that runs worlds built in code (no game boot) a built container with these services and
     /// makes it the runtime's injector. Booting the game later replaces it with the project container.
     /// </summary>
-    public static DiContainer AttachTo(EngineRuntime runtime, int seed = GameRandom.DefaultSeed)
+    public static DiContainer AttachTo(EngineRuntime runtime, int seed = GameRandom.DefaultSeed, GameClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var container = new DiContainer();
-        container.Install(new GameStateInstaller(seed));
+        container.Install(new GameStateInstaller(seed, clock));
         container.Build();
         runtime.Injector = container;
         return container;
@@ -40,6 +44,7 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
     public override void InstallBindings(DiContainer container)
     {
         container.BindInstance(random);
+        container.BindInstance(clock ?? new GameClock());
         container.BindInstance(new LocalAdSettings());
         var hud = new PlayerHud();
         container.BindInstance(hud);
@@ -54,6 +59,8 @@ public sealed class GameStateInstaller(GameRandom random) : Installer
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new RpgTuning());
+        container.BindInstance(new QuadrupedBlueprints());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -42,12 +42,9 @@ public static class GameStatics
         RpgData.ResetCaches();
         RpgData.ClearSubscribers();
         LocalStorage.Reset();
-        StorageSettings.Reset();
-        StringEncryption.Secret = StringEncryption.DefaultSecret;
         VarsManager.Reset();
         GameState.Reset();
         FileUtils.Reset();
-        GameClock.Reset();
 
         // Application core and configuration.
         AppModel.ResetStatics();
@@ -79,7 +76,6 @@ public static class GameStatics
         GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
         SwimGPManager.ResetStatics();
-        RpgConfig.Reset();
         RessurectFullHpUIController.ResetStatics();
         CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();

@@ -4,6 +4,8 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Platform.Models;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
@@ -29,6 +31,11 @@ public sealed class LoadingSceneController : Component
     private float _timePassed;
     private float _loadBegan;
     private AsyncOperation? _async;
+    private QuadrupedBlueprints? _blueprints;
+    private Task? _bodies;
+
+    [Inject]
+    public void Construct(QuadrupedBlueprints blueprints) => _blueprints = blueprints;
 
     /// <summary>The next load opens a content bundle.</summary>
     public static bool IsBundle { get; set; }
@@ -144,7 +151,25 @@ public sealed class LoadingSceneController : Component
         }
 
         _async.AllowSceneActivation = false;
+        // The animals' bodies are worked out on worker threads behind the bar, so the new scene's first frame
+        // only copies them. Headless runs (no frame to keep short) build them as they come.
+        if (!Application.IsHeadless) _bodies = _blueprints?.PrepareAll();
         yield return _async;
+    }
+
+    /// <summary>
+    /// Builds one animal under an inactive holder and drops it at once: nothing of it wakes or is drawn, but the
+    /// code that builds bodies and their controllers is compiled here, behind the bar, instead of in the new
+    /// scene's first frame.
+    /// </summary>
+    private void RehearseBody()
+    {
+        if (_blueprints?.AnyMade() is not { } blueprint) return;
+        var holder = new SceneObject("BodyRehearsal");
+        holder.SetActive(false);
+        var model = QuadrupedBuilder.Build(blueprint, holder.Transform);
+        _ = global::Tarnwick.Game.Creatures.Ai.CreatureAnimators.For(model);
+        DestroyImmediate(holder);
     }
 
     /// <summary>True once the minimum time has passed and the loaded scene may replace the loading scene.</summary>
@@ -165,6 +190,12 @@ public sealed class LoadingSceneController : Component
     protected override void Update()
     {
         if (_async is null) return;
+        if (_bodies is { IsCompleted: true })
+        {
+            _bodies = null;
+            RehearseBody();
+        }
+
         // Real seconds since the load began, so the minimum time holds whatever the time scale is and however long
         // the frame that started the load took (the first one after launch includes opening the window).
         _timePassed = Time.UnscaledTime - _loadBegan;

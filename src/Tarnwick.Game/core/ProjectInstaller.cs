@@ -13,15 +13,17 @@ namespace Tarnwick.Game.Core;
 
 /// <summary>The project-wide bindings, installed once when the container starts, before any scene's own.</summary>
 /// <param name="seed">Seed of the game's one random source.</param>
-public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed) : Installer
+/// <param name="clock">The clock the game reads; one following the wall clock when null.</param>
+public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed, GameClock? clock = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
-        container.Install(new GameStateInstaller(seed));
+        container.Install(new GameStateInstaller(seed, clock));
         container.BindSingle<MainThreadDispatcher>(eager: true);
         var version = Utils.GetAndroidVersion();
         if (version is 26 or 27) container.BindSingle<IAdsController, VideoNetworkAdsController>(eager: true);
         else container.BindSingle<IAdsController, MediationAdsController>(eager: true);
+        container.BindSingle(_ => StorageSettings.Read(EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources : null));
         container.BindSingle<IFileService, EncryptedFileService>();
         var bus = new SignalBus();
         container.BindInstance(bus);

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Platform.Models;
 
 namespace Tarnwick.Game.Player;
@@ -16,13 +17,28 @@ public sealed class BigCatBody : Component
     /// <summary>The controller asset under Animators/ used when the animator has none.</summary>
     public string ControllerName = "BigCat";
 
+    private QuadrupedBlueprints? _blueprints;
+
     public QuadrupedModel? Model { get; private set; }
+
+    [Inject]
+    public void Construct(QuadrupedBlueprints blueprints) => _blueprints = blueprints;
 
     protected override void Awake()
     {
-        var recipe = QuadrupedSpecs.Load(RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec) ?? QuadrupedSpecs.Load(MaleSpec);
-        if (recipe is null) return;
-        Model = QuadrupedBuilder.Build(recipe, Transform);
+        var name = RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec;
+        if (_blueprints is not null)
+        {
+            Model = _blueprints.Build(name, Transform) ?? _blueprints.Build(MaleSpec, Transform);
+        }
+        else
+        {
+            var recipe = QuadrupedSpecs.Load(name) ?? QuadrupedSpecs.Load(MaleSpec);
+            if (recipe is null) return;
+            Model = QuadrupedBuilder.Build(recipe, Transform);
+        }
+
+        if (Model is null) return;
         var animator = GetComponent<Animator>();
         if (animator is null) return;
         var controller = animator.Controller ?? AnimatorControllerJson.Load(ControllerName);

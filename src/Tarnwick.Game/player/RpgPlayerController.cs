@@ -25,6 +25,8 @@ public sealed partial class RpgPlayerController : Component
 
     [Inject] private GameRandom _random = null!;
 
+    [Inject] private RpgTuning _tuning = new();
+
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
 
     /// <summary>Seconds between two "No energy!" hints.</summary>
@@ -147,7 +149,7 @@ public sealed partial class RpgPlayerController : Component
         if (STATS is not null && LS is not null && RPGSYS is not null)
         {
             Vitals = new PlayerVitals(SceneObject, _activePlayer) { IsAtHome = _isAtHome };
-            Combat = new PlayerCombat(this, GetCurrentAttack, _random);
+            Combat = new PlayerCombat(this, GetCurrentAttack, _random, _tuning);
         }
         else
         {

@@ -1,41 +1,57 @@
 namespace Tarnwick.Game.Storage;
 
 /// <summary>
-/// Settings of the storage layer. The signing key of the tamper-resistant store is a setting: it is read
-/// once from the built-in resource "Config/StorageSettings" (field "signingKey") when present, else the
-/// default below is used. It is never logged. Changing it makes every value stored with the old key read
-/// as missing, so a release keeps it fixed.
+/// Settings of the storage layer, both secrets: the signing key of the tamper-resistant store and the secret
+/// the encrypted files are keyed with. They are read from the built-in resource "Config/StorageSettings"
+/// (fields "signingKey" and "fileSecret") when present, else the defaults below are used; they are never
+/// logged or shown. Changing the signing key makes every value stored with the old key read as missing, and
+/// changing the file secret makes old encrypted files unreadable, so a release keeps them fixed.
+/// The project container binds the settings of the running content (<see cref="Core.ProjectInstaller"/>).
 /// </summary>
-public static class StorageSettings
+public sealed class StorageSettings
 {
-    /// <summary>The key used when no setting is supplied.</summary>
+    /// <summary>The signing key used when no setting is supplied.</summary>
     public const string DefaultSigningKey = "tarnwick-local-store-v1";
 
-    private static string? _signingKey;
+    /// <summary>The file secret used when no setting is supplied.</summary>
+    public const string DefaultFileSecret = "tarnwick-file-service-v1";
 
-    /// <summary>The current signing key; tests may set it. Setting null reads the setting again.</summary>
-    public static string SigningKey
+    public const string ResourcePath = "Config/StorageSettings";
+
+    public StorageSettings(string signingKey = DefaultSigningKey, string fileSecret = DefaultFileSecret)
     {
-        get => _signingKey ??= ReadSetting() ?? DefaultSigningKey;
-        set => _signingKey = value;
+        ArgumentException.ThrowIfNullOrEmpty(signingKey);
+        ArgumentException.ThrowIfNullOrEmpty(fileSecret);
+        SigningKey = signingKey;
+        FileSecret = fileSecret;
     }
 
-    internal static void Reset() => _signingKey = null;
+    /// <summary>Signs the names (and, without an installation key, the values) of the tamper-resistant store.</summary>
+    public string SigningKey { get; }
 
-    private static string? ReadSetting()
+    /// <summary>Keys the string encryption of the encrypted files.</summary>
+    public string FileSecret { get; }
+
+    /// <summary>The settings of <paramref name="resources"/>; the defaults without resources, resource or field.</summary>
+    public static StorageSettings Read(ResourceStore? resources)
     {
-        if (!EngineRuntime.HasCurrent) return null;
-        var text = EngineRuntime.Current.Resources.LoadText("Config/StorageSettings");
-        if (text is null) return null;
+        var text = resources?.LoadText(ResourcePath);
+        if (text is null) return new StorageSettings();
         try
         {
-            var key = Newtonsoft.Json.Linq.JObject.Parse(text)["signingKey"]?.ToString();
-            return string.IsNullOrEmpty(key) ? null : key;
+            var json = Newtonsoft.Json.Linq.JObject.Parse(text);
+            return new StorageSettings(Field(json, "signingKey") ?? DefaultSigningKey, Field(json, "fileSecret") ?? DefaultFileSecret);
         }
         catch (Newtonsoft.Json.JsonException)
         {
-            Debug.LogError("The resource Config/StorageSettings is not valid JSON; the default storage settings are used");
-            return null;
+            Debug.LogError($"The resource {ResourcePath} is not valid JSON; the default storage settings are used");
+            return new StorageSettings();
         }
     }
+
+    /// <summary>Names no secret, so a settings object that reaches a log line gives nothing away.</summary>
+    public override string ToString() => nameof(StorageSettings);
+
+    private static string? Field(Newtonsoft.Json.Linq.JObject json, string name) =>
+        json[name]?.ToString() is { Length: > 0 } value ? value : null;
 }

@@ -32,7 +32,7 @@ public sealed class TamperProofStorage : PreferenceStorage
             if (_store is null || !ReferenceEquals(prefs, _prefs))
             {
                 var installation = _secret is null && prefs is FilePreferenceStore durable ? InstallationKey.LoadOrCreate(durable.DataFolder, Log) : null;
-                _store = new TamperResistantStore(() => prefs, _secret ?? StorageSettings.SigningKey, installation, Log);
+                _store = new TamperResistantStore(() => prefs, _secret ?? StorageSettings.Read(EngineRuntime.Current.Resources).SigningKey, installation, Log);
                 _prefs = prefs;
             }
 

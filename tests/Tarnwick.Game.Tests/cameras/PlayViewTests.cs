@@ -233,8 +233,8 @@ public sealed class PlayViewTests : IDisposable
     {
         Open(CoreConfig.GAME_SCENE_FOREST);
         var stats = Player.GetComponent<Stats>()!;
-        Assert.Equal(RpgConfig.Player.Stats.WalkSpeed, stats.walkSpeed);
-        Assert.Equal(RpgConfig.Player.Stats.RunSpeed, stats.runSpeed);
+        Assert.Equal(_h.Service<RpgTuning>().Player.Stats.WalkSpeed, stats.walkSpeed);
+        Assert.Equal(_h.Service<RpgTuning>().Player.Stats.RunSpeed, stats.runSpeed);
         // Odd speeds show that the locomotion reads them (and not its own).
         stats.walkSpeed = 2.1f;
         stats.runSpeed = 6.3f;
@@ -248,7 +248,7 @@ public sealed class PlayViewTests : IDisposable
         {
             var o = Templates.Instantiate("Templates/Creatures/" + Path.GetFileNameWithoutExtension(file), null, new Vector3(0, -200, 0), Quaternion.Identity);
             if (o?.GetComponent<MobAi>() is { isScared: true } prey)
-                Assert.True(RpgConfig.Player.Stats.RunSpeed > prey.Stats!.runSpeed + 0.5f, $"the cat outruns the {o.Name}");
+                Assert.True(_h.Service<RpgTuning>().Player.Stats.RunSpeed > prey.Stats!.runSpeed + 0.5f, $"the cat outruns the {o.Name}");
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class LocalStorageTests : StorageFixture
         Assert.All(Prefs.Keys, k => Assert.DoesNotContain("Simba", Prefs.GetString(k), StringComparison.Ordinal));
         Assert.Equal(1234, LocalStorage.GetInt("quorbel_playercoins", 0));
 
-        var names = new TamperResistantStore(() => Prefs, StorageSettings.SigningKey, Logging.LogManager.GetLogger("test"));
+        var names = new TamperResistantStore(() => Prefs, StorageSettings.Read(Host.Runtime.Resources).SigningKey, Logging.LogManager.GetLogger("test"));
         var coins = names.StoredName("quorbel_playercoins");
         var name = names.StoredName("quorbel_player_name");
         Assert.Equal(2, Prefs.Keys.Count);
@@ -77,7 +77,7 @@ public sealed class LocalStorageTests : StorageFixture
         Prefs.SetString(coins, Prefs.GetString(name));
         Assert.Equal("", LocalStorage.GetString("quorbel_playercoins", ""));
         Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Text.Contains("signature", StringComparison.Ordinal));
-        Assert.DoesNotContain(Logged, l => l.Text.Contains(StorageSettings.SigningKey, StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, l => l.Text.Contains(StorageSettings.Read(Host.Runtime.Resources).SigningKey, StringComparison.Ordinal));
 
         // A store signed with another key cannot read these values.
         Assert.Equal(0, new TamperProofStorage("another key").GetInt("quorbel_player_name", 0));

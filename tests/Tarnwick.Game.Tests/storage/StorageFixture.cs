@@ -3,7 +3,10 @@ using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Game.Tests.Storage;
 
-/// <summary>A headless runtime over a memory preference store, with every game static reset before and after.</summary>
+/// <summary>
+/// A headless runtime over a memory preference store and the game's state services (a settable clock among
+/// them), with every game static reset before and after.
+/// </summary>
 public abstract class StorageFixture : IDisposable
 {
     protected StorageFixture()
@@ -17,7 +20,11 @@ public abstract class StorageFixture : IDisposable
             Preferences = Prefs,
             Device = new DeviceInfo("0123456789abcdef0123456789abcdef", "test"),
         });
+        GameStateInstaller.AttachTo(Host.Runtime, clock: Clock);
     }
+
+    /// <summary>The clock the game reads, following the wall clock until a test sets it.</summary>
+    protected GameClock Clock { get; } = new();
 
     protected MemoryPreferenceStore Prefs { get; } = new();
 

@@ -10,7 +10,7 @@ public sealed class TimerTests : StorageFixture
     private static readonly DateTime Start = new(2030, 5, 1, 12, 0, 0, DateTimeKind.Local);
     private readonly List<string> _events = [];
 
-    public TimerTests() => GameClock.Set(Start);
+    public TimerTests() => Clock.Set(Start);
 
     private void Listen(string name) =>
         TimerManager.Subscribe(name, () => _events.Add("started"), s => _events.Add(s.ToString(System.Globalization.CultureInfo.InvariantCulture)), () => _events.Add("over"));
@@ -20,7 +20,7 @@ public sealed class TimerTests : StorageFixture
     {
         for (var t = 0f; t < seconds - 1e-4f; t += Host.FrameTime)
         {
-            GameClock.Advance(TimeSpan.FromSeconds(Host.FrameTime));
+            Clock.Advance(TimeSpan.FromSeconds(Host.FrameTime));
             Host.RunFrame();
         }
     }
@@ -30,13 +30,13 @@ public sealed class TimerTests : StorageFixture
     {
         TimerManager.Reset();
         Tarnwick.Game.Core.CoroutineLauncher.StopAll();
-        GameClock.Advance(closed);
+        Clock.Advance(closed);
     }
 
     [Fact]
     public void The_clock_counts_local_milliseconds_from_year_1()
     {
-        GameClock.Set(new DateTime(2000, 1, 1, 0, 0, 0));
+        Clock.Set(new DateTime(2000, 1, 1, 0, 0, 0));
         Assert.Equal(63082281600000L, TimelineUtils.CurrentTimeMilis());
         Assert.Equal(TimeSpan.FromMilliseconds(63082281600000L), TimerManager.CurrentTimeSpan);
     }
@@ -131,7 +131,7 @@ public sealed class TimerTests : StorageFixture
         TimerDb.AddTimer("e", TimerManager.CurrentTimeSpan);
         Assert.True(TimerDb.HasTimeLeft("e", out var t));
         Assert.Equal(TimerManager.CurrentTimeSpan, t);
-        GameClock.Advance(TimeSpan.FromMilliseconds(1));
+        Clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.False(TimerDb.HasTimeLeft("e", out t));
         Assert.Equal(TimeSpan.Zero, t);
         Assert.Contains(Logged, l => l.Text.StartsWith("no time left : Now ", StringComparison.Ordinal));

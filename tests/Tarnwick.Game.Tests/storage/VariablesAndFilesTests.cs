@@ -147,10 +147,10 @@ public sealed class VariablesAndFilesTests : StorageFixture
             FileUtils.SaveToBinary(new LocalStorageTests.Sample { a = 2 }, f);
             Assert.Equal(2, FileUtils.LoadFromBinary<LocalStorageTests.Sample>(f)!.a);
 
-            var svc = new EncryptedFileService();
+            var svc = new EncryptedFileService(new StorageSettings());
             File.WriteAllText(f, EncryptedFileService.Tag);
             Assert.Equal("", svc.FileToString(f));
-            File.WriteAllText(f, StringEncryption.Encrypt("secret text") + EncryptedFileService.Tag);
+            File.WriteAllText(f, new StringEncryption(StorageSettings.DefaultFileSecret).Encrypt("secret text") + EncryptedFileService.Tag);
             Assert.Equal("secret text", svc.FileToString(f));
             svc.StringToFile("plain", f);
             Assert.Equal("plain", svc.FileToString(f));
@@ -164,6 +164,27 @@ public sealed class VariablesAndFilesTests : StorageFixture
         }
 
         Assert.False(Directory.Exists(dir));
+    }
+
+    [Theory]
+    [InlineData(null, StorageSettings.DefaultSigningKey, StorageSettings.DefaultFileSecret, false)]
+    [InlineData("{\"signingKey\":\"sk\",\"fileSecret\":\"fs\"}", "sk", "fs", false)]
+    [InlineData("{\"signingKey\":\"\"}", StorageSettings.DefaultSigningKey, StorageSettings.DefaultFileSecret, false)]
+    [InlineData("{oops", StorageSettings.DefaultSigningKey, StorageSettings.DefaultFileSecret, true)]
+    public void Storage_secrets_come_from_the_settings_resource_else_the_defaults(string? json, string signingKey, string fileSecret, bool error)
+    {
+        using var content = new Tarnwick.Testing.TempFolder("tarnwick-content");
+        if (json is not null) content.Write(StorageSettings.ResourcePath + ".json", json);
+        var settings = StorageSettings.Read(new ResourceStore(content.Path));
+        Assert.Equal((signingKey, fileSecret), (settings.SigningKey, settings.FileSecret));
+        Assert.Equal(error, Logged.Exists(l => l.Type == LogType.Error && l.Text.Contains(StorageSettings.ResourcePath, StringComparison.Ordinal)));
+        Assert.DoesNotContain(fileSecret, settings.ToString(), StringComparison.Ordinal);
+
+        // The file secret keys the encrypted files: a file written under another secret reads as empty.
+        var f = content.Write("f.txt", new StringEncryption("another secret").Encrypt("text") + EncryptedFileService.Tag);
+        Assert.Equal("", new EncryptedFileService(settings).FileToString(f));
+        File.WriteAllText(f, new StringEncryption(fileSecret).Encrypt("text") + EncryptedFileService.Tag);
+        Assert.Equal("text", new EncryptedFileService(settings).FileToString(f));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Platform.Models;
 
 namespace Tarnwick.Game.Creatures.Ai;
@@ -37,7 +38,12 @@ public sealed class CreatureBody : Component
 
     public SnowmanRig? SnowmanRig { get; private set; }
 
+    private QuadrupedBlueprints? _blueprints;
+
     public static CreatureBody? Of(SceneObject o) => o.GetComponent<CreatureBody>();
+
+    [Inject]
+    public void Construct(QuadrupedBlueprints blueprints) => _blueprints = blueprints;
 
     protected override void Awake()
     {
@@ -58,9 +64,9 @@ public sealed class CreatureBody : Component
         }
         else
         {
-            var recipe = QuadrupedSpecs.Load(Model);
-            if (recipe is null) return;
-            Quadruped = QuadrupedBuilder.Build(recipe, Transform);
+            Quadruped = _blueprints is not null ? _blueprints.Build(Model, Transform)
+                : QuadrupedSpecs.Load(Model) is { } recipe ? QuadrupedBuilder.Build(recipe, Transform) : null;
+            if (Quadruped is null) return;
             Quadruped.SceneObject.Name = "Model";
             var joints = Quadruped.Rig.JointNames;
             SecondBone = joints.Count > 1 ? Quadruped.Rig[joints[1]] : Quadruped.Transform;

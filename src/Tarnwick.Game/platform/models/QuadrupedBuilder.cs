@@ -13,22 +13,22 @@ public static partial class QuadrupedBuilder
     /// Builds the model under <paramref name="parent"/> (at its origin) or as a new root object.
     /// Throws <see cref="ArgumentException"/> listing the problems of an invalid recipe.
     /// </summary>
-    public static QuadrupedModel Build(QuadrupedSpec recipe, Transform? parent = null)
+    public static QuadrupedModel Build(QuadrupedSpec recipe, Transform? parent = null) => Build(Blueprint(recipe), parent);
+
+    /// <summary>
+    /// Works out everything the recipe decides (joints, meshes and their levels, coat), touching no scene object,
+    /// so it may run on a worker thread. Throws <see cref="ArgumentException"/> listing the problems of an invalid recipe.
+    /// </summary>
+    public static QuadrupedBlueprint Blueprint(QuadrupedSpec recipe)
     {
         var errors = recipe.Validate();
         if (errors.Count > 0) throw new ArgumentException($"recipe '{recipe.Name}' is not usable: {string.Join("; ", errors)}", nameof(recipe));
 
         var d = new QuadrupedDimensions(recipe);
-        var root = new SceneObject(recipe.Name + "Model");
-        if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
-
-        var joints = new List<(string Name, Transform Joint)>();
+        var joints = new List<(string Name, int Parent, Vector3 Local)>();
         int Joint(string name, int parentIndex, Vector3 local)
         {
-            var o = new SceneObject(name);
-            o.Transform.SetParent(parentIndex < 0 ? root.Transform : joints[parentIndex].Joint, keepWorld: false);
-            o.Transform.LocalPosition = local;
-            joints.Add((name, o.Transform));
+            joints.Add((name, parentIndex, local));
             return joints.Count - 1;
         }
 
@@ -64,22 +64,42 @@ public static partial class QuadrupedBuilder
         var rest = new Matrix4x4[joints.Count];
         for (var j = 0; j < joints.Count; j++)
         {
-            var local = Matrix4x4.CreateTranslation(joints[j].Joint.LocalPosition);
-            var parentIndex = joints.FindIndex(x => x.Joint == joints[j].Joint.Parent);
-            rest[j] = parentIndex < 0 ? local : local * rest[parentIndex];
+            var local = Matrix4x4.CreateTranslation(joints[j].Local);
+            rest[j] = joints[j].Parent < 0 ? local : local * rest[joints[j].Parent];
         }
 
         var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(recipe, d), recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds,
             out var coatTexture);
         var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds, out _);
-        var bounds = coatBounds.Encapsulate(detailBounds);
+        var coatLevels = QuadrupedSkin.LevelsOf(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+        var detailLevels = QuadrupedSkin.LevelsOf(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+        return new QuadrupedBlueprint(recipe, d, [.. joints], coatLevels, detailLevels, coatRef, coatTexture, coatBounds.Encapsulate(detailBounds));
+    }
 
-        var rig = new QuadrupedRig(root.Transform, recipe, d, joints, bounds);
+    /// <summary>Builds an animal of <paramref name="blueprint"/> under <paramref name="parent"/> (at its origin) or as a new root object.</summary>
+    public static QuadrupedModel Build(QuadrupedBlueprint blueprint, Transform? parent = null)
+    {
+        var recipe = blueprint.Recipe;
+        var root = new SceneObject(recipe.Name + "Model");
+        if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+
+        var joints = new List<(string Name, Transform Joint)>(blueprint.Joints.Length);
+        foreach (var (name, parentIndex, local) in blueprint.Joints)
+        {
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parentIndex < 0 ? root.Transform : joints[parentIndex].Joint, keepWorld: false);
+            o.Transform.LocalPosition = local;
+            joints.Add((name, o.Transform));
+        }
+
+        var rig = new QuadrupedRig(root.Transform, recipe, blueprint.Dimensions, joints, blueprint.Bounds);
         var skin = new QuadrupedSkin(rig, [.. joints.Select(j => j.Joint)]);
-        skin.AddTarget(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
-        skin.AddTarget(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+        skin.AddTarget(blueprint.Coat);
+        skin.AddTarget(blueprint.Details);
+        var coat = skin.MeshAt(0, 0);
+        var details = skin.MeshAt(1, 0);
 
-        var coatRenderer = Renderer(root, "Coat", coat, new Material(coatRef, recipe.Name + "Coat") { TextureData = coatTexture });
+        var coatRenderer = Renderer(root, "Coat", coat, new Material(blueprint.CoatColor, recipe.Name + "Coat") { TextureData = blueprint.CoatTexture });
         var detailRenderer = Renderer(root, "Details", details, new Material(Color.White, recipe.Name + "Details"));
 
         var model = root.AddComponent<QuadrupedModel>();

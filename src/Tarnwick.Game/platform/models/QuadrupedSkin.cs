@@ -38,7 +38,9 @@ public sealed class QuadrupedSkin
     public IReadOnlyList<Mesh> Meshes => _targets.Select(t => t[Level].Mesh).ToList();
 
     /// <summary>Levels of detail, 0 the finest.</summary>
-    public int LevelCount => 1 + LevelCellFractions.Length;
+    public int LevelCount => Levels;
+
+    private static int Levels => 1 + LevelCellFractions.Length;
 
     /// <summary>The level being skinned and drawn.</summary>
     public int Level { get; private set; }
@@ -50,47 +52,56 @@ public sealed class QuadrupedSkin
     public Mesh MeshAt(int target, int level) => _targets[target][level].Mesh;
 
     /// <param name="ranges">(first vertex, vertex count, joint index) in <paramref name="mesh"/>, whose vertices are in joint space.</param>
-    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges) =>
+        _targets.Add(LevelsOf(mesh, localVertices, localNormals, ranges));
+
+    /// <summary>Adds a copy of levels made by <see cref="LevelsOf"/>: meshes of its own, the joint-space data shared.</summary>
+    internal void AddTarget(Target[] levels) => _targets.Add([.. levels.Select(t => t.Copy())]);
+
+    /// <summary>Every level of detail of one mesh; pure data, so it may be made on any thread.</summary>
+    internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
     {
-        var levels = new Target[LevelCount];
+        var levels = new Target[Levels];
         levels[0] = new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]);
-        var groups = new int[localVertices.Length];
+        // Every part clusters on its own (letting the parts of one joint merge measured a sixth fewer triangles
+        // at the coarsest level, at the price of muddled heads).
+        var byPart = new int[localVertices.Length];
         var jointOf = new int[localVertices.Length];
         for (var r = 0; r < ranges.Count; r++)
             for (var i = ranges[r].Start; i < ranges[r].Start + ranges[r].Count; i++)
             {
-                groups[i] = r;
+                byPart[i] = r;
                 jointOf[i] = ranges[r].Joint;
             }
 
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        for (var k = 1; k < LevelCount; k++)
-            levels[k] = Coarse(levels[0], levels[0].Ranges, groups, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
-        _targets.Add(levels);
+        for (var k = 1; k < Levels; k++)
+            levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
+        return levels;
     }
 
     /// <summary>
-    /// A clustered copy of the finest level; its joint ranges follow from the runs of one group each. A part's cubes
+    /// A clustered copy of the finest level; its joint ranges follow from the runs of one joint each. A part's cubes
     /// are at most <paramref name="thinPart"/> of its thinnest side, so legs, ears and tails thin out but stay.
     /// </summary>
-    private static Target Coarse(Target fine, (int Start, int Count, int Joint)[] parts, int[] groups, int[] jointOf, float cell, float thinPart, string name)
+    private static Target Coarse(Target fine, int[] groups, int[] jointOf, float cell, float thinPart, string name)
     {
-        var partCells = new float[parts.Length];
         var v = fine.Mesh.Vertices;
-        for (var r = 0; r < parts.Length; r++)
+        var count = groups.Length == 0 ? 0 : groups.Max() + 1;
+        var min = Enumerable.Repeat(new Vector3(float.MaxValue), count).ToArray();
+        var max = Enumerable.Repeat(new Vector3(float.MinValue), count).ToArray();
+        for (var i = 0; i < v.Length; i++)
         {
-            var (start, count, _) = parts[r];
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (var i = start; i < start + count; i++)
-            {
-                min = Vector3.Min(min, v[i]);
-                max = Vector3.Max(max, v[i]);
-            }
+            min[groups[i]] = Vector3.Min(min[groups[i]], v[i]);
+            max[groups[i]] = Vector3.Max(max[groups[i]], v[i]);
+        }
 
-            var size = max - min;
-            partCells[r] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * thinPart);
+        var partCells = new float[count];
+        for (var g = 0; g < count; g++)
+        {
+            var size = Vector3.Max(max[g] - min[g], Vector3.Zero);
+            partCells[g] = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * thinPart);
         }
 
         var c = MeshSimplifier.Cluster(v, fine.Mesh.Indices, groups, cell, partCells);
@@ -167,5 +178,19 @@ public sealed class QuadrupedSkin
             && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
     }
 
-    private sealed record Target(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, (int Start, int Count, int Joint)[] Ranges, Vector3[] Positions, Vector3[] Normals);
+    /// <summary>One level of one mesh: the mesh drawn, its vertices in their joints' spaces, and the buffers a refresh fills.</summary>
+    internal sealed record Target(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, (int Start, int Count, int Joint)[] Ranges, Vector3[] Positions, Vector3[] Normals)
+    {
+        /// <summary>
+        /// A level for another animal: a mesh and refresh buffers of its own (a refresh overwrites them), the
+        /// read-only joint-space data and ranges shared.
+        /// </summary>
+        public Target Copy()
+        {
+            var m = new Mesh(Mesh.Name);
+            m.Set((Vector3[])Mesh.Vertices.Clone(), (int[])Mesh.Indices.Clone(), (Vector3[])Mesh.Normals.Clone(),
+                Mesh.Colors.Length > 0 ? (Color[])Mesh.Colors.Clone() : null, Mesh.Uv.Length > 0 ? (Vector2[])Mesh.Uv.Clone() : null);
+            return new Target(m, Local, LocalNormals, Ranges, new Vector3[Positions.Length], new Vector3[Normals.Length]);
+        }
+    }
 }

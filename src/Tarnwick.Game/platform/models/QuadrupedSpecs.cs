@@ -27,6 +27,9 @@ public static class QuadrupedSpecs
         return Checked(DataAssets.Load<QuadrupedSpec>(path), path);
     }
 
+    /// <summary>The file the recipe named <paramref name="name"/> is read from, or null when there is none (nothing logged).</summary>
+    public static string? FileOf(string name) => IsSafeName(name) ? EngineRuntime.Current.Resources.ResolveFile(Folder + name, ".json") : null;
+
     /// <summary>Parses recipe JSON; <paramref name="source"/> names it in error lines.</summary>
     public static QuadrupedSpec? Parse(string json, string source) => Checked(DataAssets.Parse<QuadrupedSpec>(json, source), source);
 

@@ -38,6 +38,7 @@ public sealed class PlayerCombat
 
     private readonly Component _owner;
     private readonly Func<int> _currentAttack;
+    private readonly RpgTuning _tuning;
     private float _slashDistance;
     private Vector2? _slashPoint;
     private IAttackCamera? _pounceCamera;
@@ -48,8 +49,10 @@ public sealed class PlayerCombat
     /// <param name="owner">A component on the player's animal; it runs the timed parts and is the attacker.</param>
     /// <param name="currentAttack">The player's current attack value (base, statue bonus, strength points).</param>
     /// <param name="random">The game's random source; the critical roll draws from it.</param>
-    public PlayerCombat(Component owner, Func<int> currentAttack, Random random)
+    /// <param name="tuning">The tuning of the RPG rules (the stealth angle).</param>
+    public PlayerCombat(Component owner, Func<int> currentAttack, Random random, RpgTuning tuning)
     {
+        _tuning = tuning ?? throw new ArgumentNullException(nameof(tuning));
         _owner = owner ?? throw new ArgumentNullException(nameof(owner));
         _currentAttack = currentAttack ?? throw new ArgumentNullException(nameof(currentAttack));
         Random = random ?? throw new ArgumentNullException(nameof(random));
@@ -306,7 +309,7 @@ public sealed class PlayerCombat
         var t = target.SceneObject.Transform;
         var toPlayer = Player.Transform.Position - t.Position;
         if (Vector3.Dot(toPlayer, t.Forward) >= 0) return false;
-        return RpgUtils.AngleDegrees(-t.Forward, toPlayer) <= RpgConfig.Player.StealthAttackAngle;
+        return RpgUtils.AngleDegrees(-t.Forward, toPlayer) <= _tuning.Player.StealthAttackAngle;
     }
 
     private IEnumerator PounceRoutine(ICombatTarget target, TargetBodyPart part, float wait)

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.DI;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player.Rpg;
@@ -9,10 +10,12 @@ public sealed class PlayerStatsUpdater : Component
 {
     private static readonly ILog Log = LogManager.GetLogger("PlayerStatsUpdater");
 
+    [Inject] private RpgTuning _tuning = new();
+
     protected override void Awake()
     {
         var stats = GetComponent<Stats>();
-        var record = RpgConfig.Player.Stats;
+        var record = _tuning.Player.Stats;
         if (record is null)
         {
             Log.Err("PlayerStatsDto is null for player");

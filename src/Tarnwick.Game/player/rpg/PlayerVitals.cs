@@ -109,7 +109,7 @@ public sealed class PlayerVitals
         OnManaLevelChanged?.Invoke(_mana);
     }
 
-    public void ResetRestoreTimer() => _restoreTimer = RpgConfig.Player.RestoreStatsDelayTime;
+    public void ResetRestoreTimer() => _restoreTimer = Rpg.Tuning.Player.RestoreStatsDelayTime;
 
     /// <summary>A blow on the player: health goes down and regeneration waits again. Ignored during a grace period.</summary>
     public void TakeDamage(int dmg)
@@ -131,7 +131,7 @@ public sealed class PlayerVitals
     /// </summary>
     public bool TryPayBasicAttack()
     {
-        var cost = RpgConfig.Player.ManaDecreasePerHit;
+        var cost = Rpg.Tuning.Player.ManaDecreasePerHit;
         if (_mana < cost)
         {
             ShowNoEnergy();
@@ -148,7 +148,7 @@ public sealed class PlayerVitals
     /// </summary>
     public void Tick(float dt, bool runningForward)
     {
-        var cfg = RpgConfig.Player;
+        var cfg = Rpg.Tuning.Player;
         if (_restoreTimer == 0f)
         {
             if (Live.currentHealth < Live.GetMaxHealth())

@@ -11,11 +11,15 @@ public static class RpgRules
     {
         ArgumentNullException.ThrowIfNull(stats);
         ArgumentNullException.ThrowIfNull(rpg);
-        var statue = RpgData.IsHomeElementUnlocked(HomeItemType.DecorationOldMaster) ? RpgConfig.Game.StatueAttack : 0;
-        return stats.attack + statue + (rpg.AttackPts * RpgConfig.Player.AttackPerPoint);
+        var statue = RpgData.IsHomeElementUnlocked(HomeItemType.DecorationOldMaster) ? rpg.Tuning.Game.StatueAttack : 0;
+        return stats.attack + statue + (rpg.AttackPts * rpg.Tuning.Player.AttackPerPoint);
     }
 
     public static int GetCurrentCrit(Stats stats) => stats?.critPercents ?? 0;
 
-    public static int MaxMana(RpgSystem rpg) => RpgConfig.Player.StartEnergy + ((rpg?.ManaPts ?? 0) * RpgConfig.Player.EnergyPerPoint);
+    public static int MaxMana(RpgSystem rpg)
+    {
+        ArgumentNullException.ThrowIfNull(rpg);
+        return rpg.Tuning.Player.StartEnergy + (rpg.ManaPts * rpg.Tuning.Player.EnergyPerPoint);
+    }
 }

@@ -1,3 +1,4 @@
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Progression;
@@ -18,12 +19,17 @@ public sealed class RpgSystem : Component
     // Levels one experience gain may bring before the rest are counted out in one step.
     private const int BulkLevelThreshold = 1000;
 
+    [Inject] private RpgTuning _tuning = new();
+
     private string _id = string.Empty;
     private int _ptsPerLevel = 1;
     private List<int> _xpPerLevel = [];
     private bool _isLevelsEndless;
     private int _manaPts = -1;
     private bool _isRunning;
+
+    /// <summary>The tuning this player's rules read (levels, points, what a point is worth).</summary>
+    public RpgTuning Tuning => _tuning;
 
     public int MaxLevel { get; private set; }
 
@@ -130,7 +136,7 @@ public sealed class RpgSystem : Component
 
     public void Init()
     {
-        var cfg = RpgConfig.Player;
+        var cfg = _tuning.Player;
         _ptsPerLevel = cfg.PointsPerLevel;
         _xpPerLevel = cfg.XpPerLevel ?? [];
         _isLevelsEndless = true;

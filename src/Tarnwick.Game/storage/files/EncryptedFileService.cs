@@ -1,15 +1,19 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tarnwick.Game.Storage;
 
 namespace Scripts_new.Services.FileService;
 
 /// <summary>
 /// Text files that may be encrypted: a file whose text ends with <see cref="Tag"/> holds the encrypted text
-/// (<see cref="StringEncryption"/>) before the tag. Writing stores plain text without the tag.
+/// (<see cref="StringEncryption"/>, keyed with the file secret of the storage settings) before the tag.
+/// Writing stores plain text without the tag.
 /// </summary>
-public sealed class EncryptedFileService : IFileService
+public sealed class EncryptedFileService(StorageSettings settings) : IFileService
 {
     public const string Tag = "-----encrypted-----";
+
+    private readonly StringEncryption _encryption = new(settings.FileSecret);
 
     /// <summary>The file's text, decrypted when tagged. A tagged file that cannot be decrypted is logged and reads as the empty text.</summary>
     public string FileToString(string path)
@@ -18,7 +22,7 @@ public sealed class EncryptedFileService : IFileService
         if (text.Length < Tag.Length || !text.EndsWith(Tag, StringComparison.Ordinal)) return text;
         try
         {
-            return StringEncryption.Decrypt(text[..^Tag.Length]);
+            return _encryption.Decrypt(text[..^Tag.Length]);
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {

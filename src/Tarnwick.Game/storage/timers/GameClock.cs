@@ -2,23 +2,27 @@ namespace Tarnwick.Game.Storage;
 
 /// <summary>
 /// The one seam through which the game reads the local date and time. By default it follows the device's
-/// wall clock; tests set a fixed instant and advance it by hand. <see cref="Reset"/> returns to the wall clock.
+/// wall clock; tests set a fixed instant and advance it by hand. Bound once in the container
+/// (<see cref="Core.GameStateInstaller"/>); the game reads it through <see cref="Quorbel.TimelineUtils"/>, which
+/// falls back to the wall clock when no game container runs. A host that must keep one clock across a boot
+/// (a test that freezes time and then starts the game) hands it over in the launch options.
 /// </summary>
-public static class GameClock
+public sealed class GameClock
 {
-    private static DateTime? _fixed;
+    private DateTime? _fixed;
 
     /// <summary>The current local date and time.</summary>
-    public static DateTime Now => _fixed ?? DateTime.Now;
+    public DateTime Now => _fixed ?? DateTime.Now;
 
     /// <summary>True while a fixed instant is in use.</summary>
-    public static bool IsFixed => _fixed.HasValue;
+    public bool IsFixed => _fixed.HasValue;
 
     /// <summary>Freezes the clock at <paramref name="localNow"/> (a local date and time).</summary>
-    public static void Set(DateTime localNow) => _fixed = DateTime.SpecifyKind(localNow, DateTimeKind.Local);
+    public void Set(DateTime localNow) => _fixed = DateTime.SpecifyKind(localNow, DateTimeKind.Local);
 
     /// <summary>Moves a fixed clock on (freezing it at the wall clock first when it was not fixed).</summary>
-    public static void Advance(TimeSpan by) => _fixed = Now + by;
+    public void Advance(TimeSpan by) => _fixed = Now + by;
 
-    public static void Reset() => _fixed = null;
+    /// <summary>Follows the wall clock again.</summary>
+    public void Reset() => _fixed = null;
 }

@@ -19,13 +19,12 @@ public sealed class LootAcrossLoadsTests : IDisposable
     public LootAcrossLoadsTests()
     {
         _w = new SpawnWorld(preferences: _disk);
-        GameClock.Set(Start);
+        _w.H.Clock.Set(Start);
     }
 
     public void Dispose()
     {
         _w.Dispose();
-        GameClock.Reset();
     }
 
     /// <summary>Quits and starts again over the same stored data.</summary>
@@ -34,7 +33,7 @@ public sealed class LootAcrossLoadsTests : IDisposable
         LocalStorage.Save();
         _w.Dispose();
         _w = new SpawnWorld(seed: 2, preferences: _disk);
-        GameClock.Set(Start);
+        _w.H.Clock.Set(Start);
     }
 
     private int TakeCoinAt(float x, float z)
@@ -62,7 +61,7 @@ public sealed class LootAcrossLoadsTests : IDisposable
 
         // Quit and come back a minute later: still 30 s to wait, counted in play from the stored instant.
         Restart();
-        GameClock.Advance(TimeSpan.FromSeconds(60));
+        _w.H.Clock.Advance(TimeSpan.FromSeconds(60));
         coin = SpawnWorld.WorldCoin("Coin", 0, 0, 5, 90);
         _w.H.RunSeconds(29f);
         Assert.False(coin.CoinObject!.ActiveSelf);

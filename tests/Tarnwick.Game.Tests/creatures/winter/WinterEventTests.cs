@@ -15,11 +15,10 @@ public sealed class WinterEventTests : IDisposable
     private static readonly DateTime Noon = new(2026, 12, 20, 12, 0, 0);
     private readonly SpawnWorld _w = new();
 
-    public WinterEventTests() => GameClock.Set(Noon);
+    public WinterEventTests() => _w.H.Clock.Set(Noon);
 
     public void Dispose()
     {
-        GameClock.Reset();
         _w.Dispose();
     }
 
@@ -113,7 +112,7 @@ public sealed class WinterEventTests : IDisposable
         Assert.False(e.Reward.ActiveSelf);
 
         // Ninety minutes later the chest only tells the time left.
-        GameClock.Advance(TimeSpan.FromMinutes(90));
+        _w.H.Clock.Advance(TimeSpan.FromMinutes(90));
         WalkIntoChest();
         Assert.True(e.TimeLeft.ActiveSelf);
         Assert.Equal(("22", "30"), (e.Hours.Value, e.Minutes.Value));
@@ -127,7 +126,7 @@ public sealed class WinterEventTests : IDisposable
         Assert.True(again.Chest.IsOpened);
 
         // The day runs out while the scene is open: the next 5-second check starts a new cycle.
-        GameClock.Advance(TimeSpan.FromHours(23));
+        _w.H.Clock.Advance(TimeSpan.FromHours(23));
         _w.H.RunSeconds(5.1f);
         Assert.Equal(2, again.Boss.Bosses.Count);
         Assert.False(again.Boss.IsEventCompleted);
@@ -179,7 +178,7 @@ public sealed class WinterEventTests : IDisposable
         Assert.True(e.Boss.IsEventCompleted, "completed today, not for a year");
         Leave(e);
 
-        GameClock.Advance(TimeSpan.FromHours(25));
+        _w.H.Clock.Advance(TimeSpan.FromHours(25));
         var later = Enter();
         Assert.False(later.Boss.IsEventCompleted);
         Assert.Equal(2, later.Boss.Bosses.Count);

@@ -80,7 +80,7 @@ public sealed class WinterFightTests : IDisposable
             if (step > 0f) Player.Transform.Position += to.NormalizedOrZero() * step;
 
             Player.Transform.Rotation = QuaternionUtil.LookRotation(to);
-            if (frame % 30 == 0 && Player.HasEnoughMana(RpgConfig.Player.ManaDecreasePerHit)) GeneralActions.PlayerAttack();
+            if (frame % 30 == 0 && Player.HasEnoughMana(_h.Service<RpgTuning>().Player.ManaDecreasePerHit)) GeneralActions.PlayerAttack();
             _h.RunFrame();
         }
 

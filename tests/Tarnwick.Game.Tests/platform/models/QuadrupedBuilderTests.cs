@@ -35,6 +35,42 @@ public sealed class QuadrupedBuilderTests
     }
 
     [Fact]
+    public void Animals_of_one_blueprint_match_a_fresh_build_and_skin_apart()
+    {
+        using var w = new ModelTestWorld();
+        var blueprints = w.Harness.Service<QuadrupedBlueprints>();
+        var fresh = w.Build("zebra");
+        var a = blueprints.Build("zebra", null)!;
+        var b = blueprints.Build("zebra", null)!;
+        Assert.Same(blueprints.For("zebra"), blueprints.For("zebra"));
+        Assert.Null(blueprints.For("no_such_animal"));
+        foreach (var copy in new[] { a, b })
+        {
+            Assert.Equal(fresh.Rig.JointNames, copy.Rig.JointNames);
+            Assert.Equal(fresh.Rig.Bounds, copy.Rig.Bounds);
+            for (var target = 0; target < 2; target++)
+                for (var level = 0; level < fresh.Skin.LevelCount; level++)
+                {
+                    var (m, c) = (fresh.Skin.MeshAt(target, level), copy.Skin.MeshAt(target, level));
+                    Assert.Equal(m.Vertices, c.Vertices);
+                    Assert.Equal(m.Indices, c.Indices);
+                    Assert.Equal(m.Colors, c.Colors);
+                    Assert.Equal(m.Uv, c.Uv);
+                }
+        }
+
+        // Each animal moves its own vertices.
+        Assert.NotSame(a.Skin.MeshAt(0, 0), b.Skin.MeshAt(0, 0));
+        b.Skin.Refresh();
+        var before = b.Skin.MeshAt(0, 0).Vertices.ToArray();
+        a.Rig[QuadrupedJoints.Head].LocalRotation = QuaternionUtil.Euler(40f, 0f, 0f);
+        Assert.True(a.Skin.Refresh());
+        Assert.False(b.Skin.Refresh());
+        Assert.Equal(before, b.Skin.MeshAt(0, 0).Vertices);
+        Assert.NotEqual(before, a.Skin.MeshAt(0, 0).Vertices);
+    }
+
+    [Fact]
     public void Building_is_deterministic()
     {
         using var w = new ModelTestWorld();

@@ -60,7 +60,7 @@ public sealed class LabelsAndWindowsTests : RpgWorld
         var window = Templates.Instantiate("Templates/UI/SlashWindow")!.GetComponent<SlashWindow>()!;
         var player = MakePlayer();
         H.RunFrame();
-        var combat = new PlayerCombat(player.GetComponent<Quorbel.Tarnwick.Stats>()!, () => 10, new FixedRandom(50));
+        var combat = new PlayerCombat(player.GetComponent<Quorbel.Tarnwick.Stats>()!, () => 10, new FixedRandom(50), H.Service<RpgTuning>());
         var camObject = new SceneObject("SideCam");
         camObject.AddComponent<Camera>();
         camObject.AddComponent<FakeAttackCamera>();

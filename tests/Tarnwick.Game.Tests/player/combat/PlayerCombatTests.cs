@@ -27,7 +27,7 @@ public sealed class PlayerCombatTests : RpgWorld
     {
         _player = MakePlayer();
         H.RunFrame();
-        _combat = new PlayerCombat(_player.GetComponent<Stats>()!, () => _attack, new FixedRandom(PlainRoll));
+        _combat = new PlayerCombat(_player.GetComponent<Stats>()!, () => _attack, new FixedRandom(PlainRoll), H.Service<RpgTuning>());
     }
 
     private void Roll(int r) => _combat.Random = new FixedRandom(r);

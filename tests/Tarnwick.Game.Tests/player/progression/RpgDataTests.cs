@@ -194,7 +194,7 @@ public sealed class RpgDataTests : StorageFixture
     [Fact]
     public void Game_state_flags_default_and_reset()
     {
-        GameClock.Set(new DateTime(2033, 1, 1, 8, 0, 0));
+        Clock.Set(new DateTime(2033, 1, 1, 8, 0, 0));
         Assert.Equal(new DateTime(2033, 1, 1, 8, 0, 0), Scripts_new.GameState.UnlimEnergyDueTime.Val);
         Assert.False(Scripts_new.GameState.IsUnlimEnergy.Val);
         Assert.True(Scripts_new.GameState.ExtraFeaturesEnabled);

@@ -34,8 +34,8 @@ public abstract class RpgWorld : GameScenario
 
     public static PlayerConfigDto Tuning(string json) => JsonConvert.DeserializeObject<PlayerConfigDto>(json)!;
 
-    protected static void UseTuning(string json, string gameJson = """{ "statueAttack": 8 }""") =>
-        RpgConfig.Use(Tuning(json), JsonConvert.DeserializeObject<GameConfigDto>(gameJson));
+    protected void UseTuning(string json, string gameJson = """{ "statueAttack": 8 }""") =>
+        H.Service<RpgTuning>().Use(Tuning(json), JsonConvert.DeserializeObject<GameConfigDto>(gameJson));
 
     /// <summary>The player's animal: stats from the tuning, its progression record under the player's identifier.</summary>
     protected static SceneObject MakePlayer(Vector3? at = null)
