@@ -22,6 +22,8 @@ internal sealed class DynamicBatcher : IDisposable
     // Vertex colours times the tint, packed as the device wants them: they rarely change while the vertices move.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, PackedColors> _colors = [];
     private readonly List<Buffer> _pool = [];
+    private readonly List<Move> _moves = [];
+    private readonly List<(Buffer Buffer, Material Surface)> _fills = [];
     private readonly Func<Material, object?> _textureOf;
     private int _poolUsed;
 
@@ -42,6 +44,8 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Builds and draws the queued groups through <paramref name="draw"/> (buffer, surface), then forgets them.</summary>
     public void Flush(Action<Raylib_cs.Mesh, Material> draw)
     {
+        _moves.Clear();
+        _fills.Clear();
         foreach (var g in _groups.Values)
         {
             if (g.Members.Count == 0) continue;
@@ -51,17 +55,23 @@ internal sealed class DynamicBatcher : IDisposable
                 var mesh = r.Mesh!;
                 if (!buffer.Fits(mesh))
                 {
-                    draw(buffer.Finish(), g.Surface);
+                    _fills.Add((buffer, g.Surface));
                     buffer = Next();
                 }
 
-                buffer.Append(mesh, r.Transform.WorldMatrix, ColorsOf(mesh, r.Material!.Color));
+                _moves.Add(buffer.Append(mesh, r.Transform.WorldMatrix, ColorsOf(mesh, r.Material!.Color)));
             }
 
-            draw(buffer.Finish(), g.Surface);
+            _fills.Add((buffer, g.Surface));
             g.Members.Clear();
         }
 
+        // Moving the vertices into world space is most of the CPU's share. (Spreading the moves of a herd over the
+        // cores measured no faster: the software renderer's own threads are busy at the same time.)
+        foreach (var m in _moves) m.Run();
+
+        foreach (var (buffer, surface) in _fills) draw(buffer.Finish(), surface);
+        _moves.Clear();
         _poolUsed = 0;
     }
 
@@ -99,6 +109,23 @@ internal sealed class DynamicBatcher : IDisposable
 
     private sealed record PackedColors(int Version, EColor Tint, uint[] Packed);
 
+    /// <summary>One member's vertices to move into its slice of a buffer: world space, Z mirrored.</summary>
+    private readonly unsafe struct Move(Vector3* positions, Vector3* normals, Mesh mesh, Matrix4x4 world)
+    {
+        public void Run()
+        {
+            var v = mesh.Vertices;
+            var n = mesh.Normals.Length == v.Length ? mesh.Normals : null;
+            for (var i = 0; i < v.Length; i++)
+            {
+                var p = Vector3.Transform(v[i], world);
+                positions[i] = new Vector3(p.X, p.Y, -p.Z);
+                var q = Vector3.TransformNormal(n is null ? Vector3.UnitY : n[i], world);
+                normals[i] = new Vector3(q.X, q.Y, -q.Z);
+            }
+        }
+    }
+
     private sealed class Group(Material surface)
     {
         public Material Surface { get; } = surface;
@@ -106,15 +133,24 @@ internal sealed class DynamicBatcher : IDisposable
         public List<MeshRenderer> Members { get; } = [];
     }
 
-    /// <summary>One device mesh of fixed capacity, refilled each time it is used.</summary>
+    /// <summary>
+    /// One device mesh of fixed capacity, refilled each time it is used. Positions and normals are written every
+    /// time; colours, texture coordinates and triangles only from the first member that differs from the last
+    /// fill (same meshes in the same order, the usual case for a herd from one frame to the next, cost nothing).
+    /// </summary>
     private sealed class Buffer : IDisposable
     {
         private const int VertexCapacity = GpuMesh.MaxPartVertices;
         private const int IndexCapacity = VertexCapacity * 6;
 
+        private List<(Mesh Mesh, int Version, uint[] Colors)> _members = [];
+        private List<(Mesh Mesh, int Version, uint[] Colors)> _last = [];
         private Raylib_cs.Mesh _mesh;
         private int _vertices;
         private int _indices;
+        private bool _same;
+        private int _changedVertex;
+        private int _changedIndex;
 
         public Buffer()
         {
@@ -130,57 +166,70 @@ internal sealed class DynamicBatcher : IDisposable
 
         public void Reset()
         {
+            (_last, _members) = (_members, _last);
+            _members.Clear();
             _vertices = 0;
             _indices = 0;
+            _same = true;
         }
 
         public bool Fits(Mesh m) => _vertices + m.Vertices.Length <= VertexCapacity && _indices + m.Indices.Length <= IndexCapacity;
 
-        /// <summary>Appends <paramref name="m"/> in world space, Z mirrored and its winding flipped like every upload.</summary>
-        public void Append(Mesh m, Matrix4x4 world, uint[] colors)
+        /// <summary>
+        /// Appends <paramref name="m"/> with its winding flipped like every upload; the returned move puts its vertices
+        /// in world space and must run before <see cref="Finish"/>.
+        /// </summary>
+        public unsafe Move Append(Mesh m, Matrix4x4 world, uint[] colors)
         {
             var n = m.Vertices.Length;
-            var pos = _mesh.VerticesAs<Vector3>().Slice(_vertices, n);
-            var nor = _mesh.NormalsAs<Vector3>().Slice(_vertices, n);
-            var col = _mesh.ColorsAs<uint>().Slice(_vertices, n);
-            var tex = _mesh.TexCoordsAs<Vector2>().Slice(_vertices, n);
-            var v = m.Vertices;
-            var normals = m.Normals.Length == n ? m.Normals : null;
-            var uv = m.Uv.Length == n ? m.Uv : null;
-            colors.AsSpan(0, n).CopyTo(col);
-            for (var i = 0; i < n; i++)
+            var member = (m, m.Version, colors);
+            var k = _members.Count;
+            _members.Add(member);
+            if (_same && (k >= _last.Count || _last[k] != member))
             {
-                var p = Vector3.Transform(v[i], world);
-                pos[i] = new Vector3(p.X, p.Y, -p.Z);
-                var q = normals is null ? Vector3.TransformNormal(Vector3.UnitY, world) : Vector3.TransformNormal(normals[i], world);
-                nor[i] = new Vector3(q.X, q.Y, -q.Z);
+                _same = false;
+                _changedVertex = _vertices;
+                _changedIndex = _indices;
             }
 
-            if (uv is null) tex.Clear();
-            else uv.AsSpan(0, n).CopyTo(tex);
-
-            var idx = _mesh.IndicesAs<ushort>().Slice(_indices, m.Indices.Length);
-            var src = m.Indices;
-            var o = _vertices;
-            for (var k = 0; k + 2 < src.Length; k += 3)
+            var move = new Move((Vector3*)_mesh.Vertices + _vertices, (Vector3*)_mesh.Normals + _vertices, m, world);
+            if (!_same)
             {
-                idx[k] = (ushort)(src[k] + o);
-                idx[k + 1] = (ushort)(src[k + 2] + o);
-                idx[k + 2] = (ushort)(src[k + 1] + o);
+                colors.AsSpan(0, n).CopyTo(_mesh.ColorsAs<uint>().Slice(_vertices, n));
+                var tex = _mesh.TexCoordsAs<Vector2>().Slice(_vertices, n);
+                if (m.Uv.Length == n) m.Uv.AsSpan(0, n).CopyTo(tex);
+                else tex.Clear();
+
+                var idx = _mesh.IndicesAs<ushort>().Slice(_indices, m.Indices.Length);
+                var src = m.Indices;
+                var o = _vertices;
+                for (var t = 0; t + 2 < src.Length; t += 3)
+                {
+                    idx[t] = (ushort)(src[t] + o);
+                    idx[t + 1] = (ushort)(src[t + 2] + o);
+                    idx[t + 2] = (ushort)(src[t + 1] + o);
+                }
             }
 
             _vertices += n;
-            _indices += src.Length;
+            _indices += m.Indices.Length;
+            return move;
         }
 
         /// <summary>Sends the filled part to the device; the returned copy draws exactly that part.</summary>
-        public Raylib_cs.Mesh Finish()
+        public unsafe Raylib_cs.Mesh Finish()
         {
             Raylib.UpdateMeshBuffer<Vector3>(_mesh, 0, _mesh.VerticesAs<Vector3>()[.._vertices], 0);
-            Raylib.UpdateMeshBuffer<Vector2>(_mesh, 1, _mesh.TexCoordsAs<Vector2>()[.._vertices], 0);
             Raylib.UpdateMeshBuffer<Vector3>(_mesh, 2, _mesh.NormalsAs<Vector3>()[.._vertices], 0);
-            Raylib.UpdateMeshBuffer<uint>(_mesh, 3, _mesh.ColorsAs<uint>()[.._vertices], 0);
-            Raylib.UpdateMeshBuffer<ushort>(_mesh, 6, _mesh.IndicesAs<ushort>()[.._indices], 0);
+            if (!_same)
+            {
+                var v0 = _changedVertex;
+                var i0 = _changedIndex;
+                Raylib.UpdateMeshBuffer<Vector2>(_mesh, 1, _mesh.TexCoordsAs<Vector2>()[v0.._vertices], v0 * sizeof(Vector2));
+                Raylib.UpdateMeshBuffer<uint>(_mesh, 3, _mesh.ColorsAs<uint>()[v0.._vertices], v0 * sizeof(uint));
+                Raylib.UpdateMeshBuffer<ushort>(_mesh, 6, _mesh.IndicesAs<ushort>()[i0.._indices], i0 * sizeof(ushort));
+            }
+
             var draw = _mesh;
             draw.TriangleCount = _indices / 3;
             return draw;

@@ -4,6 +4,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player.Combat;
 using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.Storage;
@@ -60,6 +61,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
+        container.BindInstance(new Localization());
         container.BindInstance(new QuadrupedBlueprints());
     }
 

@@ -53,7 +53,6 @@ public static class GameStatics
         EngineMainThreadDispatcher.ResetStatics();
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
-        Localization.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();
@@ -82,7 +81,6 @@ public static class GameStatics
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();
-        PlayerAnimal.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
     }

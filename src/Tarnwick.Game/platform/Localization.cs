@@ -4,21 +4,22 @@ using Newtonsoft.Json;
 namespace Tarnwick.Game.Platform;
 
 /// <summary>
-/// Term tables per language from "Localization/{code}" (JSON objects of key → text). The current language
-/// is set by the settings, else taken from the system culture; missing terms fall back to English, then to
-/// the key itself.
+/// Term tables per language from "Localization/{code}" (JSON objects of key → text), read from the running
+/// content folder when first asked for. The current language is set by the settings, else taken from the
+/// system culture; missing terms fall back to English, then to the key itself. One instance in the container
+/// (<see cref="Core.GameStateInstaller"/>); localised texts receive it injected.
 /// </summary>
-public static class Localization
+public sealed class Localization
 {
-    private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.Ordinal);
-    private static string? _language;
+    public static readonly IReadOnlyList<string> Supported = ["en", "ru"];
 
-    public static readonly string[] Supported = ["en", "ru"];
+    private readonly Dictionary<string, Dictionary<string, string>> _tables = new(StringComparer.Ordinal);
+    private string? _language;
 
     /// <summary>Raised after the language changed, so localised texts refresh.</summary>
-    public static event Action? LanguageChanged;
+    public event Action? LanguageChanged;
 
-    public static string CurrentLanguageCode
+    public string CurrentLanguageCode
     {
         get => _language ??= Supported.Contains(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName) ? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName : "en";
         set
@@ -30,7 +31,7 @@ public static class Localization
         }
     }
 
-    public static string Get(string key)
+    public string Get(string key)
     {
         if (string.IsNullOrEmpty(key)) return string.Empty;
         if (Table(CurrentLanguageCode).TryGetValue(key, out var t)) return t;
@@ -38,18 +39,11 @@ public static class Localization
         return key;
     }
 
-    public static bool Has(string key) => Table(CurrentLanguageCode).ContainsKey(key) || Table("en").ContainsKey(key);
+    public bool Has(string key) => Table(CurrentLanguageCode).ContainsKey(key) || Table("en").ContainsKey(key);
 
-    public static void ResetStatics()
+    private Dictionary<string, string> Table(string code)
     {
-        Tables.Clear();
-        _language = null;
-        LanguageChanged = null;
-    }
-
-    private static Dictionary<string, string> Table(string code)
-    {
-        if (Tables.TryGetValue(code, out var t)) return t;
+        if (_tables.TryGetValue(code, out var t)) return t;
         t = new Dictionary<string, string>(StringComparer.Ordinal);
         var text = EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources.LoadText("Localization/" + code) : null;
         if (text is not null)
@@ -64,7 +58,7 @@ public static class Localization
             }
         }
 
-        Tables[code] = t;
+        _tables[code] = t;
         return t;
     }
 }

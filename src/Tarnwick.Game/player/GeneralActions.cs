@@ -11,18 +11,16 @@ namespace Quorbel;
 /// </summary>
 public sealed partial class GeneralActions : Component
 {
-    private static Joystick? _joystick;
-    private static bool _joystickSearched;
-
     private static GeneralActions? _instance;
+
+    private Joystick? _joystick;
+    private bool _joystickSearched;
 
     public static GeneralActions? Instance => _instance;
 
     internal static void ResetStatics()
     {
         _instance = null;
-        _joystick = null;
-        _joystickSearched = false;
     }
 
     protected override void Awake() => SceneInstance.Take(ref _instance, this);
@@ -57,8 +55,19 @@ public sealed partial class GeneralActions : Component
 
     public static void CompleteEatEnemy() => Player?.CompleteEatEnemy();
 
-    /// <summary>Finds the on-screen joystick once, clears its input and shows or hides it.</summary>
+    /// <summary>
+    /// Clears the on-screen joystick's input and shows or hides it. The scene's handler finds the joystick once
+    /// (again when it was destroyed); without a handler it is looked up each time.
+    /// </summary>
     public static void SetJoystick(bool state)
+    {
+        var joystick = _instance is { } actions && Alive(actions) ? actions.SceneJoystick() : FindObjectOfType<Joystick>(true);
+        if (joystick is null) return;
+        joystick.ResetInput();
+        joystick.SceneObject.SetActive(state);
+    }
+
+    private Joystick? SceneJoystick()
     {
         if (!_joystickSearched || (_joystick is not null && !Alive(_joystick)))
         {
@@ -66,9 +75,7 @@ public sealed partial class GeneralActions : Component
             _joystickSearched = true;
         }
 
-        if (_joystick is null) return;
-        _joystick.ResetInput();
-        _joystick.SceneObject.SetActive(state);
+        return _joystick;
     }
 
     public static void SwitchCameraMode() => RpgData.IsCameraFixed = !RpgData.IsCameraFixed;

@@ -107,7 +107,7 @@ public sealed partial class RpgPlayerController
     private void OnLevelUp(int level)
     {
         if (Vitals is not null) _progressEffects.OnLevelUp(Vitals, level);
-        OnPlayerLevelUp?.Invoke(level);
+        _progressEffects.NotifyLevelReached(level);
     }
 
     public void OnPaused()

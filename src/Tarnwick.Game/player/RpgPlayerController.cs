@@ -61,9 +61,6 @@ public sealed partial class RpgPlayerController : Component
 
     public static RpgPlayerController? Instance => _instance;
 
-    /// <summary>Raised with the new level when the player levels up.</summary>
-    public static event Action<int>? OnPlayerLevelUp;
-
     /// <summary>Where the player starts and comes back after a death with half health.</summary>
     public Transform? InitialPosition;
 
@@ -129,7 +126,6 @@ public sealed partial class RpgPlayerController : Component
     internal static void ResetStatics()
     {
         _instance = null;
-        OnPlayerLevelUp = null;
     }
 
     /// <summary>Whether <paramref name="c"/> belongs to the player's animal.</summary>

@@ -1,6 +1,8 @@
 using Quorbel;
 using Tarnwick.Game.Logging;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.Player;
 
@@ -21,6 +23,8 @@ public sealed class SwimGPManager : Component
 
     /// <summary>The water-wall notice ("you can swim further from level 4").</summary>
     public SceneObject? Notice;
+
+    [Inject] private PlayerProgressEffects _progressEffects = new();
 
     private float _lastNotice = float.NegativeInfinity;
     private Coroutine? _hideNotice;
@@ -44,9 +48,9 @@ public sealed class SwimGPManager : Component
         SceneInstance.Release(ref _instance, this);
     }
 
-    protected override void OnEnable() => RpgPlayerController.OnPlayerLevelUp += OnLevelUp;
+    protected override void OnEnable() => _progressEffects.LevelReached += OnLevelUp;
 
-    protected override void OnDisable() => RpgPlayerController.OnPlayerLevelUp -= OnLevelUp;
+    protected override void OnDisable() => _progressEffects.LevelReached -= OnLevelUp;
 
     protected override void Start() => SetWalls(RpgData.CurrentPlayerLevel < MIN_LEVEL);
 

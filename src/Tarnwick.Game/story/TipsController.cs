@@ -1,3 +1,4 @@
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Storage;
@@ -12,6 +13,8 @@ public sealed class TipsController : Component
 {
     public List<Tip> Tips = [];
     public Text? TipText;
+
+    [Inject] private Localization _localization = new();
 
     /// <summary>The tip shown next; kept in the store so every launch shows a new one.</summary>
     public static int CurrentTipIndex
@@ -28,7 +31,7 @@ public sealed class TipsController : Component
         var tip = Tips[index];
         foreach (var t in Tips) t.TipObject?.SetActive(false);
         tip.TipObject?.SetActive(true);
-        if (TipText is not null) TipText.Value = Localization.Get(tip.TipTextKey);
+        if (TipText is not null) TipText.Value = _localization.Get(tip.TipTextKey);
         CurrentTipIndex = index + 1 >= Tips.Count ? 0 : index + 1;
     }
 

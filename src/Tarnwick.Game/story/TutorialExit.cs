@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorbel;
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Platform;
@@ -27,6 +28,8 @@ public sealed class TutorialExit : Component
     /// <summary>Seconds between reminders of the goal when there is no banner.</summary>
     public float remindEvery = 20f;
 
+    [Inject] private Localization _localization = new();
+
     private bool _done;
 
     protected override void Start()
@@ -35,7 +38,7 @@ public sealed class TutorialExit : Component
         BuildBeacon();
         if (goalPanel is not null)
         {
-            if (goalLabel is not null) goalLabel.Value = Localization.Get(hintKey);
+            if (goalLabel is not null) goalLabel.Value = _localization.Get(hintKey);
             goalPanel.SetActive(true);
         }
         else

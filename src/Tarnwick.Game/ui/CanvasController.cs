@@ -1,5 +1,7 @@
 using Tarnwick.Engine.UI;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
@@ -17,6 +19,8 @@ public sealed class CanvasController : Component
 
     private RectTransform? _rectTransform;
 
+    [Inject] private Localization _localization = new();
+
     private static CanvasController? _instance;
 
     public static CanvasController? Instance => _instance;
@@ -32,9 +36,9 @@ public sealed class CanvasController : Component
         linkSaver ??= GetComponent<UILinkSaver>();
         Strategy = SceneObject.Scene.Name switch
         {
-            CoreConfig.GAME_SCENE_FOREST => new GameCanvasController(linkSaver, _rectTransform),
-            CoreConfig.TUTORIAL_SCENE => new TutorialCanvasController(linkSaver, _rectTransform),
-            _ => new VuvazivadoCanvasController(linkSaver, _rectTransform),
+            CoreConfig.GAME_SCENE_FOREST => new GameCanvasController(linkSaver, _rectTransform) { Terms = _localization },
+            CoreConfig.TUTORIAL_SCENE => new TutorialCanvasController(linkSaver, _rectTransform) { Terms = _localization },
+            _ => new VuvazivadoCanvasController(linkSaver, _rectTransform) { Terms = _localization },
         };
     }
 

@@ -19,6 +19,9 @@ public class ICanvasController(UILinkSaver? links, RectTransform? rect)
 
     protected RectTransform? Rect { get; } = rect;
 
+    /// <summary>The terms of the hints this canvas shows.</summary>
+    public Localization Terms { get; init; } = new();
+
     /// <summary>A copy of the info label at (0, -179) with the text, gone after 3 seconds.</summary>
     public virtual void SpawnInfoLabel(string text)
     {
@@ -40,7 +43,7 @@ public class ICanvasController(UILinkSaver? links, RectTransform? rect)
         if (Links?.actionButtonActionHint is not { } hint) return;
         hint.SetActive(false);
         hint.SetActive(true);
-        if (hint.GetComponentInChildren<Text>() is { } label) label.Value = Localization.Get(hintKey);
+        if (hint.GetComponentInChildren<Text>() is { } label) label.Value = Terms.Get(hintKey);
     }
 
     public virtual void SetPreviewMode(bool state)

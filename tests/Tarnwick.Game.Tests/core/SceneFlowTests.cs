@@ -179,13 +179,13 @@ public sealed class SceneFlowTests : IDisposable
         Boot();
         _h.RunFrames(2);
         var first = SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value;
-        Assert.Equal(Tarnwick.Game.Platform.Localization.Get("Tip1"), first);
+        Assert.Equal(_h.Service<Tarnwick.Game.Platform.Localization>().Get("Tip1"), first);
         Assert.Equal(1, Tarnwick.Game.Story.TipsController.CurrentTipIndex);
         _h.RunUntil(() => Active == CoreConfig.INTRO_SCENE, 10, "title scene");
         LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
         _h.RunUntil(() => Active == CoreConfig.LOADING_SCENE, 2, "back in the loading screen");
         _h.RunFrames(2);
-        Assert.Equal(Tarnwick.Game.Platform.Localization.Get("Tip2"), SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
+        Assert.Equal(_h.Service<Tarnwick.Game.Platform.Localization>().Get("Tip2"), SceneObject.Find("Canvas/Tip")!.GetComponent<Tarnwick.Engine.UI.Text>()!.Value);
     }
 
     private T FindObject<T>() where T : class =>

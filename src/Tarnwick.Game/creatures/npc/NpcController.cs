@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Game.Creatures.Spawning;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.Creatures.Npc;
 
@@ -15,6 +16,7 @@ public sealed class NpcController : Component
 {
     [Inject] private GameRandom _random = null!;
     [Inject] private NpcStory _npcStory = null!;
+    [Inject] private ActivePlayer _activePlayer = new();
 
     public const int QUEST_AVAILABLE = 1;
     public const int QUEST_ACTIVE = 2;
@@ -70,7 +72,7 @@ public sealed class NpcController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!PlayerAnimal.Owns(other) || _story?.CurrentQuest is not { } q) return;
-        if (PlayerAnimal.Find() is { } player)
+        if (_activePlayer.FindAnimal() is { } player)
         {
             var to = Transform.Position - player.Position;
             to.Y = 0f;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.Creatures.Spawning;
 
@@ -16,6 +18,8 @@ public sealed class AnimalEnabler : Component
 {
     private static readonly ILog Log = LogManager.GetLogger("AnimalEnabler");
     private static AnimalEnabler? _instance;
+
+    [Inject] private ActivePlayer _activePlayer = new();
 
     public const float EnableDistance = 40f;
     public const float DisableDistance = 55f;
@@ -70,7 +74,7 @@ public sealed class AnimalEnabler : Component
     /// <summary>One pass over the tracked objects against the player's position (the routine calls it twice a second).</summary>
     public void CheckNow()
     {
-        if (PlayerAnimal.Find() is not { } player) return;
+        if (_activePlayer.FindAnimal() is not { } player) return;
         var at = player.Position;
         var lost = false;
         // By index: activating a creature runs its enable callbacks, which must not break the pass.

@@ -11,6 +11,12 @@ public sealed class PlayerProgressEffects
 {
     public const string LevelUpSound = "holy_sound";
 
+    /// <summary>Raised with the new level when the player levels up (after the level-up's effects).</summary>
+    public event Action<int>? LevelReached;
+
+    /// <summary>Tells <see cref="LevelReached"/>'s listeners (the scene's swim limits) of a new level.</summary>
+    public void NotifyLevelReached(int level) => LevelReached?.Invoke(level);
+
     /// <summary>Opens the rate-the-game window when the scene has one; set by that window.</summary>
     public Action? OpenRateWindow { get; set; }
 

@@ -34,7 +34,7 @@ public sealed class OpenWorldPopulationTests : GameScenario
 
         var enabler = AnimalEnabler.Current!;
         Assert.True(enabler.trackedAnimals.Count >= herded * 3 / 4, $"{enabler.trackedAnimals.Count} tracked");
-        var player = PlayerAnimal.Find()!.Position;
+        var player = H.Service<Tarnwick.Game.Player.Rpg.ActivePlayer>().FindAnimal()!.Position;
         var mobs = EngineObject.FindObjectsOfType<MobAi>(includeInactive: true).Where(m => enabler.IsTracking(m.SceneObject)).ToList();
         var coins = EngineObject.FindObjectsOfType<Coin>(includeInactive: true);
         Assert.Contains(coins, c => !c.SceneObject.ActiveSelf);
