@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly EngineRuntime _rt;
     private readonly List<Collider> _colliders = [];
+    private readonly List<CharacterMotor> _motors = [];
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _scratch = [];
     private readonly HashSet<(int, int)> _ignored = [];
@@ -25,6 +26,9 @@ public sealed partial class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The character motors taking part (enabled, on active objects), in the order they joined.</summary>
+    public IReadOnlyList<CharacterMotor> Motors => _motors;
+
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Number of trigger pairs currently overlapping.</summary>
@@ -35,6 +39,7 @@ public sealed partial class PhysicsWorld
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(c);
+        if (c is CharacterMotor motor) _motors.Add(motor);
         c.ShapeDirty = false;
         c.GridVersion = c.Transform.Version;
         (c.Transform.AttachedColliders ??= []).Add(c);
@@ -48,6 +53,7 @@ public sealed partial class PhysicsWorld
         if (!c.Registered) return;
         c.Registered = false;
         _colliders.Remove(c);
+        if (c is CharacterMotor motor) _motors.Remove(motor);
         c.Transform.AttachedColliders?.Remove(c);
         _moved.Remove(c);
         _movedSincePass.Remove(c);

@@ -122,14 +122,17 @@ internal sealed class SpatialGrid
     public void Query(Bounds b, List<Collider> into, bool triggersOnly = false)
     {
         var stamp = NextStamp();
+        var finite = IsFinite(b);
         foreach (var c in _large)
         {
             if (c.QueryStamp == stamp || (triggersOnly && !c.IsTrigger)) continue;
+            // A large volume (a lake, a river) far from the query is left out, as a small one in another cell is.
+            if (finite && IsFinite(c.IndexedBounds) && !c.IndexedBounds.Intersects(b)) continue;
             c.QueryStamp = stamp;
             into.Add(c);
         }
 
-        if (!IsFinite(b)) return;
+        if (!finite) return;
         var x0 = Math.Max(Cell(b.Min.X), MinX);
         var z0 = Math.Max(Cell(b.Min.Z), MinZ);
         var x1 = Math.Min(Cell(b.Max.X), MaxX);

@@ -9,6 +9,15 @@ public sealed class MeshLod : Component
 {
     private MeshRenderer? _renderer;
 
+    // What the last full choice saw; while it holds and the viewer moved less than the slack, the choice stands.
+    private float _slack;
+    private int _seenVersion;
+    private Mesh? _seenMesh;
+    private int _seenMeshVersion;
+    private Mesh[]? _seenLevels;
+    private float[]? _seenDistances;
+    private System.Numerics.Vector3 _seenViewer;
+
     /// <summary>Meshes from finest to coarsest.</summary>
     [NonSerializedField]
     public Mesh[] Levels = [];
@@ -35,10 +44,29 @@ public sealed class MeshLod : Component
     {
         _renderer ??= GetComponent<MeshRenderer>();
         if (_renderer is null || Levels.Length == 0) return;
+        // A box's distance changes by no more than the viewer moved, so while nothing else changed and the viewer
+        // stays closer to where it was than the distance was to the nearest switch, the level stays as it is.
+        if (_slack > 0f && _seenVersion == Transform.Version && ReferenceEquals(_renderer.Mesh, _seenMesh) && _seenMesh!.Version == _seenMeshVersion
+            && ReferenceEquals(_seenLevels, Levels) && ReferenceEquals(_seenDistances, Distances)
+            && System.Numerics.Vector3.DistanceSquared(viewer, _seenViewer) < _slack * _slack)
+            return;
+
         var bounds = _renderer.Mesh is null ? new Bounds(Transform.Position, default) : _renderer.WorldBounds;
-        CurrentLevel = SelectLevel(DistanceTo(bounds, viewer), Distances, Levels.Length);
+        var distance = DistanceTo(bounds, viewer);
+        CurrentLevel = SelectLevel(distance, Distances, Levels.Length);
         var mesh = Levels[CurrentLevel];
-        if (!ReferenceEquals(_renderer.Mesh, mesh)) _renderer.Mesh = mesh;
+        _slack = 0f;
+        if (!ReferenceEquals(_renderer.Mesh, mesh))
+        {
+            // The new level has bounds of its own: measure again with them next time.
+            _renderer.Mesh = mesh;
+            return;
+        }
+
+        if (mesh is null) return;
+        _slack = float.MaxValue;
+        for (var i = 0; i < Distances.Length && i < Levels.Length - 1; i++) _slack = MathF.Min(_slack, MathF.Abs(distance - Distances[i]));
+        (_seenVersion, _seenMesh, _seenMeshVersion, _seenLevels, _seenDistances, _seenViewer) = (Transform.Version, mesh, mesh.Version, Levels, Distances, viewer);
     }
 
     protected internal override void LateUpdate()

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine;
 /// <see cref="CharacterMotor"/> in the loaded scenes is held inside the terrain's square shrunk by <see cref="Inset"/>
 /// metres (the scene puts something visible there: the rim hills, a ridge of rocks and trees, water), and one that has
 /// ended up more than <see cref="FallBelow"/> metres under the terrain is put back on it. Motors switched off (a dead
-/// body sinking away) are left alone. The motor list is refreshed every <see cref="RefreshEvery"/> seconds.
+/// body sinking away) are left alone. The motors are the physics world's, so one is held from the frame it joins.
 /// </summary>
 public sealed class WorldLimits : Component
 {
@@ -19,11 +19,8 @@ public sealed class WorldLimits : Component
     /// <summary>Metres above the ground a body is put back at.</summary>
     public float RestoreLift = 0.2f;
 
-    public float RefreshEvery = 0.5f;
-
     private readonly List<CharacterMotor> _motors = [];
     private Terrain? _terrain;
-    private float _sinceRefresh = float.PositiveInfinity;
 
     /// <summary>Bodies put back inside the limit or onto the ground so far.</summary>
     public int Corrections { get; private set; }
@@ -46,13 +43,9 @@ public sealed class WorldLimits : Component
     protected internal override void LateUpdate()
     {
         if (Terrain is not { } terrain) return;
-        _sinceRefresh += Time.UnscaledDeltaTime;
-        if (_sinceRefresh >= RefreshEvery)
-        {
-            _sinceRefresh = 0f;
-            _motors.Clear();
-            _motors.AddRange(FindObjectsOfType<CharacterMotor>());
-        }
+        // A copy: warping a motor may wake code that adds or removes others.
+        _motors.Clear();
+        _motors.AddRange(EngineRuntime.Current.Physics.Motors);
 
         var (min, max) = Area;
         foreach (var m in _motors)

@@ -39,4 +39,44 @@ public sealed class ScatterLodTests : IDisposable
             Assert.InRange(lod.Levels[1].LocalBounds.Size.Y, lod.Levels[0].LocalBounds.Size.Y * 0.8f, lod.Levels[0].LocalBounds.Size.Y * 1.01f);
         }
     }
+
+    [Fact]
+    public void A_level_follows_the_viewer_in_small_steps_and_the_object_when_it_moves()
+    {
+        static Mesh Box(float half)
+        {
+            var m = new Mesh();
+            m.Set([new(-half, 0, -half), new(half, 1, half), new(0, 0, half)], [0, 1, 2]);
+            return m;
+        }
+
+        var so = new SceneObject("Prop");
+        var r = so.AddComponent<MeshRenderer>();
+        var lod = so.AddComponent<MeshLod>();
+        lod.Levels = [Box(1f), Box(1f), Box(1f)];
+        lod.Distances = [10f, 20f];
+        r.Mesh = lod.Levels[0];
+
+        int Expected(Vector3 viewer) => MeshLod.SelectLevel(MeshLod.DistanceTo(r.WorldBounds, viewer), lod.Distances, 3);
+
+        // Out and back in 0.3 m steps: every frame shows what a full choice would.
+        for (var i = 0; i <= 200; i++)
+        {
+            var viewer = new Vector3(0, 0, i <= 100 ? i * 0.3f : (200 - i) * 0.3f);
+            lod.Apply(viewer);
+            Assert.Equal(Expected(viewer), lod.CurrentLevel);
+            Assert.Same(lod.Levels[lod.CurrentLevel], r.Mesh);
+        }
+
+        // The viewer stands still and the object walks away from it.
+        var still = new Vector3(0, 0, -5f);
+        for (var i = 0; i < 60; i++)
+        {
+            so.Transform.Position = new Vector3(0, 0, i * 0.5f);
+            lod.Apply(still);
+            Assert.Equal(Expected(still), lod.CurrentLevel);
+        }
+
+        Assert.Equal(2, lod.CurrentLevel);
+    }
 }
