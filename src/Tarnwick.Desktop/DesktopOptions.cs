@@ -20,6 +20,8 @@ public sealed class DesktopOptions
           --timing            print when the first frame is drawn and when each scene becomes active
                               (and for each scene change the longest frame after the loading minimum)
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
+          --visits N          visit the open world N times (world, pause, main menu, Play), print the memory
+                              and device resources held in each visit, then quit
           --verbose           also print the game's information lines (scene changes, settings) on the console
           --help              show this text
         """;
@@ -46,6 +48,9 @@ public sealed class DesktopOptions
 
     /// <summary>Information lines of the log go to the console too (warnings and errors always do).</summary>
     public bool Verbose { get; private set; }
+
+    /// <summary>Visits of the open world to drive and report (0: play normally).</summary>
+    public int Visits { get; private set; }
 
     /// <summary>Seed of the game's random source; null lets the program take one from the clock.</summary>
     public int? Seed { get; private set; }
@@ -111,6 +116,10 @@ public sealed class DesktopOptions
                 case "--frames":
                     if (!Number(args, ref i, a, value, 1, int.MaxValue, out var n, ref error)) return null;
                     o.Frames = n;
+                    break;
+                case "--visits":
+                    if (!Number(args, ref i, a, value, 1, 1000, out var visits, ref error)) return null;
+                    o.Visits = visits;
                     break;
                 case "--seed":
                     if (!Number(args, ref i, a, value, 0, int.MaxValue, out var seed, ref error)) return null;

@@ -92,7 +92,10 @@ public static class Program
 
         Application.UrlOpener = OpenInBrowser;
         if (options.Timing) ReportTiming(runtime, clock);
-        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = options.Scene, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
+        // The round of visits starts in the open world unless told otherwise.
+        var direct = options.Scene ?? (options.Visits > 0 ? Tarnwick.Game.Config.CoreConfig.GAME_SCENE_FOREST : null);
+        if (options.Visits > 0) _ = new WorldVisits(runtime, host, options.Visits);
+        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = direct, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
         var guard = container.Resolve<SceneLoadGuard>();
         // The guard has logged its reason already; a game that cannot start does not run a frame.
         if (guard.FatalMessage is not null) return 1;

@@ -75,6 +75,9 @@ internal sealed class DynamicBatcher : IDisposable
         _poolUsed = 0;
     }
 
+    /// <summary>Drops the surfaces seen so far (they hold their first material); used ones come back on the next draw.</summary>
+    public void ForgetSurfaces() => _groups.Clear();
+
     private uint[] ColorsOf(Mesh mesh, EColor tint)
     {
         if (_colors.TryGetValue(mesh, out var p) && p.Version == mesh.Version && p.Tint == tint) return p.Packed;

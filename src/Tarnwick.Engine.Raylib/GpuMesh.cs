@@ -33,6 +33,9 @@ internal sealed class GpuMesh : IDisposable
 
     public IReadOnlyList<Raylib_cs.Mesh> Parts => _parts;
 
+    /// <summary>The window frame it was last drawn in (see <see cref="SceneRenderer.ReleaseUnused"/>).</summary>
+    public int LastUsed { get; set; }
+
     public int VertexCount { get; private set; }
 
     /// <summary>Uploads vertex arrays; <paramref name="colors"/> may be empty (white).</summary>

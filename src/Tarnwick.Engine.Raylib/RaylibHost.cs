@@ -11,6 +11,12 @@ namespace Tarnwick.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
+    /// <summary>
+    /// Frames after a scene is unloaded before what no one draws any more is freed: the next scene (or the loading
+    /// screen) has drawn its world and its interface by then, so everything still in use is marked.
+    /// </summary>
+    public const int ReleaseDelayFrames = 30;
+
     private readonly EngineRuntime _runtime;
     private readonly RaylibHostOptions _options;
     private readonly InputSampler _input = new();
@@ -24,6 +30,7 @@ public sealed class RaylibHost : IDisposable
     private string? _pendingShot;
     private int _pendingShotFrame;
     private int _appliedFrameRate;
+    private int _releaseAt = -1;
 
     public RaylibHost(EngineRuntime runtime, RaylibHostOptions? options = null)
     {
@@ -39,6 +46,10 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>Device resources the window holds now (all zero before it opens).</summary>
+    public DeviceResourceCounts DeviceResources =>
+        _scene is null || _textures is null ? default : new(_scene.MeshCount, _textures.Count, _scene.RenderTextureCount, _scene.StaticBatchCount);
 
     /// <summary>Why the last requested screenshot could not be written, or null.</summary>
     public string? ScreenshotError { get; private set; }
@@ -86,6 +97,7 @@ public sealed class RaylibHost : IDisposable
         _fonts = new FontSet(_runtime.Resources);
         _ui = new UiRenderer(_fonts, _textures);
         _runtime.Ui.TextMeasurer = _fonts;
+        _runtime.Scenes.SceneUnloaded += OnSceneUnloaded;
 
         // A device that did not open must not be trusted with loads or plays: the silent device keeps the timing.
         if (_runtime.Audio.Device is not SilentAudioDevice && !_runtime.Audio.Device.IsAudible) _runtime.Audio.UseSilentDevice();
@@ -162,8 +174,21 @@ public sealed class RaylibHost : IDisposable
         _pendingShot = null;
     }
 
+    private void OnSceneUnloaded(Scene scene) => _releaseAt = Frames + ReleaseDelayFrames;
+
     private void DrawFrame(int w, int h)
     {
+        _textures!.Frame = Frames;
+        if (_releaseAt >= 0 && Frames >= _releaseAt)
+        {
+            // Device calls belong to this thread (the window's): the sweep runs here, between frames' draws.
+            // Kept: what was drawn from the first frame after the unload on.
+            var since = _releaseAt - ReleaseDelayFrames + 1;
+            _releaseAt = -1;
+            _scene!.ReleaseUnused(_runtime.Render, since);
+            _textures.ReleaseUnused(since);
+        }
+
         _scene!.Draw(_runtime, w, h);
         _ui!.Draw(_runtime.Ui.BuildDrawList(w, h), w, h);
         if (Overlay is { } overlay) _ui.Draw(overlay, w, h);
@@ -191,6 +216,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open) return;
         _open = false;
         if (ReferenceEquals(_runtime.Ui.TextMeasurer, _fonts)) _runtime.Ui.TextMeasurer = new EstimatedTextMeasurer();
+        _runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
         _scene?.Dispose();
         _textures?.Dispose();
         _fonts?.Dispose();

@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
-    private readonly List<GpuMesh> _uploaded = [];
+    private readonly Dictionary<Mesh, GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
@@ -39,6 +39,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     public int StaticBatchCount => _batcher.BatchCount;
+
+    /// <summary>Meshes uploaded for single draws (merged static meshes not included).</summary>
+    public int MeshCount => _uploaded.Count;
+
+    public int RenderTextureCount => _targets.Count;
 
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
     {
@@ -207,6 +212,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (mesh.BackendData is GpuMesh g && g.Owner == this)
         {
+            g.LastUsed = _textures.Frame;
             if (g.Version == mesh.Version)
             {
                 // Moved vertices (an animated mesh) overwrite the buffers already on the device.
@@ -214,14 +220,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 return g;
             }
 
-            _uploaded.Remove(g);
+            _uploaded.Remove(mesh);
             g.Dispose();
         }
 
         g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this, mesh.VertexVersion);
+        g.LastUsed = _textures.Frame;
         mesh.BackendData = g;
-        _uploaded.Add(g);
+        _uploaded[mesh] = g;
         return g;
+    }
+
+    /// <summary>
+    /// Frees the meshes and render textures not drawn since frame <paramref name="since"/> that no enabled renderer
+    /// or camera of <paramref name="render"/> uses any more: what an unloaded scene left on the device. Enabled
+    /// renderers keep theirs even when out of view (shared meshes, objects kept across loads), and they also mark
+    /// their textures as used for <see cref="TextureCache.ReleaseUnused"/>, which runs next. Anything freed that
+    /// is drawn again later is simply uploaded again.
+    /// </summary>
+    public void ReleaseUnused(RenderSettings render, int since)
+    {
+        var frame = _textures.Frame;
+        foreach (var r in render.Renderers)
+        {
+            if (r.Mesh?.BackendData is GpuMesh g && g.Owner == this) g.LastUsed = frame;
+            if (r.Material is { } m) _textures.Touch(m);
+        }
+
+        foreach (var c in render.Cameras)
+            if (c.TargetTexture?.BackendData is RenderTarget t && t.Owner == this) t.LastUsed = frame;
+
+        List<Mesh>? gone = null;
+        foreach (var (mesh, g) in _uploaded)
+            if (g.LastUsed < since) (gone ??= []).Add(mesh);
+        if (gone is not null)
+        {
+            foreach (var mesh in gone)
+            {
+                _uploaded.Remove(mesh, out var g);
+                g!.Dispose();
+                if (ReferenceEquals(mesh.BackendData, g)) mesh.BackendData = null;
+            }
+        }
+
+        _targets.RemoveAll(t =>
+        {
+            if (t.LastUsed >= since) return false;
+            Raylib.UnloadRenderTexture(t.Native);
+            if (ReferenceEquals(t.Source.BackendData, t)) t.Source.BackendData = null;
+            return true;
+        });
+
+        // Surfaces of the unloaded scene must not stay keyed (with their materials) in the per-frame merging.
+        _dynamic.ForgetSurfaces();
     }
 
     /// <summary>A vertical gradient from the sky's top through the horizon (placed by the camera's pitch) to the ground colour.</summary>
@@ -241,14 +292,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private RenderTexture2D RenderTargetFor(RenderTexture target)
     {
-        if (target.BackendData is RenderTarget t && t.Owner == this) return t.Native;
-        var made = new RenderTarget(this, Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height)));
+        if (target.BackendData is RenderTarget t && t.Owner == this)
+        {
+            t.LastUsed = _textures.Frame;
+            return t.Native;
+        }
+
+        var made = new RenderTarget(this, target, Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height))) { LastUsed = _textures.Frame };
         target.BackendData = made;
         _targets.Add(made);
         return made.Native;
     }
 
-    private sealed record RenderTarget(SceneRenderer Owner, RenderTexture2D Native);
+    private sealed record RenderTarget(SceneRenderer Owner, RenderTexture Source, RenderTexture2D Native)
+    {
+        public int LastUsed { get; set; }
+    }
 
     /// <summary>RGBA pixels of a render texture, top row first (the device stores them bottom row first).</summary>
     private static byte[] ReadBack(RenderTexture2D rt)
@@ -283,7 +342,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in _uploaded) g.Dispose();
+        foreach (var g in _uploaded.Values) g.Dispose();
         _uploaded.Clear();
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();

@@ -16,6 +16,33 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, ETexture?> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<int, List<GpuTexture>> _byContent = [];
 
+    /// <summary>Native textures held.</summary>
+    public int Count => _all.Count;
+
+    /// <summary>The window frame being drawn: every copy looked up is stamped with it.</summary>
+    public int Frame { get; set; }
+
+    /// <summary>Marks the material's texture as in use this frame without drawing it.</summary>
+    public void Touch(Material m) => Entry(m);
+
+    /// <summary>
+    /// Frees the copies not used since frame <paramref name="since"/>. A texture whose copy was freed is uploaded (or
+    /// read from its file) again when it is next drawn.
+    /// </summary>
+    public void ReleaseUnused(int since)
+    {
+        _all.RemoveAll(g =>
+        {
+            if (g.LastUsed >= since) return false;
+            if (g.Valid) Raylib.UnloadTexture(g.Native);
+            g.Valid = false;
+            g.Released = true;
+            Forget(g);
+            return true;
+        });
+        foreach (var hash in _byContent.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) _byContent.Remove(hash);
+    }
+
     /// <summary>The material's texture, or null when it has none (the caller uses the default white texture).</summary>
     public RlTexture? ForMaterial(Material m) => Entry(m) is { Valid: true } g ? g.Native : null;
 
@@ -44,8 +71,9 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe GpuTexture EntryOf(ETexture t)
     {
-        if (t.BackendData is Use u && u.Owner == this)
+        if (t.BackendData is Use u && u.Owner == this && !u.Texture.Released)
         {
+            u.Texture.LastUsed = Frame;
             if (u.Version == t.Version || t.SourceFile is not null) return u.Texture;
             // A texture that alone uses its copy and kept its size is updated in place (painted every so often).
             var g = u.Texture;
@@ -66,6 +94,7 @@ internal sealed class TextureCache : IDisposable
 
         var entry = t.SourceFile is not null ? Load(t) : Shared(t);
         entry.Users++;
+        entry.LastUsed = Frame;
         t.BackendData = new Use(this, t.Version, entry);
         return entry;
     }
@@ -168,5 +197,11 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>Textures currently using this copy.</summary>
         public int Users;
+
+        /// <summary>The frame it was last looked up in.</summary>
+        public int LastUsed;
+
+        /// <summary>Freed by <see cref="ReleaseUnused"/>: the textures still naming it upload a new copy.</summary>
+        public bool Released;
     }
 }

@@ -9,12 +9,12 @@ public sealed class DesktopOptionsTests
     public void EveryOptionIsRead()
     {
         var o = DesktopOptions.Parse(
-            ["--data-dir", "/tmp/d", "--width", "800", "--height=600", "--fullscreen", "--uncapped", "--scene", "Home", "--frames", "240", "--screenshot", "s.png", "--seed", "42"],
+            ["--data-dir", "/tmp/d", "--width", "800", "--height=600", "--fullscreen", "--uncapped", "--scene", "Home", "--frames", "240", "--screenshot", "s.png", "--seed", "42", "--visits", "8"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("/tmp/d", 800, 600, true, true), (o.DataDir, o.Width, o.Height, o.Fullscreen, o.Uncapped));
-        Assert.Equal(("Home", 240, "s.png", false, 42), (o.Scene, o.Frames, o.Screenshot, o.Help, o.Seed));
+        Assert.Equal(("Home", 240, "s.png", false, 42, 8), (o.Scene, o.Frames, o.Screenshot, o.Help, o.Seed, o.Visits));
     }
 
     [Fact]
@@ -35,6 +35,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--seed needs a whole number from 0 to 2147483647, not '-1'", "--seed", "-1")]
+    [InlineData("--visits needs a whole number from 1 to 1000, not '0'", "--visits", "0")]
     public void MalformedOptionsAreRefusedWithAReason(string expected, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

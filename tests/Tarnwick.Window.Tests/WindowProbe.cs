@@ -17,9 +17,10 @@ public static class WindowProbe
     public static int Main(string[] args)
     {
         if (args is ["keys", var keysData]) return Keys(keysData);
+        if (args is ["scenes", var shotFile, var scenesData]) return Scenes(shotFile, scenesData);
         if (args.Length < 3 || args[0] != "probe")
         {
-            Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR | keys DATA_DIR");
+            Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR | keys DATA_DIR | scenes SHOT.png DATA_DIR");
             return 2;
         }
 
@@ -62,6 +63,70 @@ public static class WindowProbe
         runtime.Scenes.LoadImmediate("Keys");
         host.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// Scene A, then B, then A again, in one window. A draws a red-textured box of its own, a glass box whose mesh B
+    /// uses too, a render-texture camera and a box kept across loads (out of B's view). Well after B has replaced A
+    /// the probe prints "in-b meshes M textures T rendertextures R own O shared S kept K" (O, S, K: whether that mesh
+    /// is still on the device); the screenshot is of A drawn again, its box in the middle of the picture.
+    /// </summary>
+    private static int Scenes(string shot, string dataDir)
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { ContentRoot = RepoPaths.Content, DataFolder = dataDir, HasWindow = true });
+        runtime.Render.Fog = false;
+        var own = MeshBuilder.CreateBox(new Vector3(2, 2, 2));
+        var shared = MeshBuilder.CreateBox(new Vector3(1, 1, 1));
+        var keptMesh = MeshBuilder.CreateBox(new Vector3(1, 3, 1));
+        var red = new Texture2D(2, 2, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 4).SelectMany(b => b)]);
+        var keptMade = false;
+        runtime.Scenes.AddSource(new CodeSceneSource()
+            .Add("A", _ =>
+            {
+                var cam = new SceneObject("Camera");
+                cam.Transform.Position = new Vector3(0, 1, 0);
+                cam.Transform.LookAt(new Vector3(0, 1, 8));
+                cam.AddComponent<Camera>().Tag();
+                var box = Solid("Own", own, EColor.White, new Vector3(0, 1, 8), isStatic: true);
+                box.Material!.TextureData = red;
+                box.Material.Unlit = true;
+                Glass("Shared", shared, new Vector3(-3, 1, 8));
+                var rt = new SceneObject("TextureCamera").AddComponent<Camera>();
+                rt.TargetTexture = new RenderTexture(32, 32);
+                if (keptMade) return;
+                keptMade = true;
+                EngineObject.DontDestroyOnLoad(Glass("Kept", keptMesh, new Vector3(3, 1, 8)).SceneObject);
+            })
+            .Add("B", _ =>
+            {
+                var cam = new SceneObject("Camera");
+                cam.Transform.Position = new Vector3(0, 1, 0);
+                cam.Transform.LookAt(new Vector3(0, 1, -8));
+                cam.AddComponent<Camera>().Tag();
+                Glass("Shared", shared, new Vector3(0, 1, -8));
+            }));
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { FrameLimit = 40 + (3 * RaylibHost.ReleaseDelayFrames), ScreenshotFile = shot, VSync = false });
+        host.Open();
+        runtime.FrameEnded += () =>
+        {
+            if (host.Frames == 10) runtime.Scenes.LoadScene("B");
+            if (host.Frames != 20 + (2 * RaylibHost.ReleaseDelayFrames)) return;
+            var d = host.DeviceResources;
+            Console.WriteLine($"in-b meshes {d.Meshes} textures {d.Textures} rendertextures {d.RenderTextures} own {OnDevice(own)} shared {OnDevice(shared)} kept {OnDevice(keptMesh)}");
+            runtime.Scenes.LoadScene("A");
+        };
+        runtime.Scenes.LoadImmediate("A");
+        host.Run();
+        return 0;
+
+        static bool OnDevice(Mesh m) => m.BackendData is GpuMesh { Parts.Count: > 0 };
+    }
+
+    private static MeshRenderer Glass(string name, Mesh mesh, Vector3 at)
+    {
+        var r = Solid(name, mesh, new EColor(0.8f, 0.9f, 1f, 0.5f), at);
+        r.Material!.Blend = BlendMode.Transparent;
+        return r;
     }
 
     private sealed class KeyLogger : Component

@@ -50,6 +50,39 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void AReplacedSceneLeavesNothingOnTheDeviceButWhatIsStillUsedAndComesBackWhole()
+    {
+        using var tmp = new TempFolder();
+        var shot = tmp["scenes.png"];
+        var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, ["scenes", shot, tmp["data"]], Timeout);
+        Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
+
+        // A's own mesh, its texture and its render texture are gone; the mesh B shares and the box kept across
+        // loads (not in B's view) stay.
+        Assert.Contains("in-b meshes 2 textures 0 rendertextures 0 own False shared True kept True", r.Stdout);
+        // A again: its box, freed while B was shown, is uploaded and textured again.
+        var (red, green, blue) = PngImage.Load(shot)[640, 360];
+        Assert.True(red > 200 && green < 40 && blue < 40, $"A's box is ({red},{green},{blue}) on its second visit, expected red");
+    }
+
+    [Fact]
+    public void VisitsToTheOpenWorldDoNotPileUpMeshesOnTheDevice()
+    {
+        using var tmp = new TempFolder();
+        var r = ChildProcess.RunWindowed(ChildProcess.GameDll, ["--data-dir", tmp["data"], "--seed", "3", "--uncapped", "--visits", "3"], Timeout);
+        Assert.True(r.ExitCode == 0, $"game exited {r.ExitCode}\n{r.Stderr}");
+
+        var visits = r.Stdout.Split('\n').Where(l => l.StartsWith("visit ", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"meshes (\d+), textures \d+, render textures (\d+), static batches (\d+)"))
+            .Select(m => (Meshes: int.Parse(m.Groups[1].Value), RenderTextures: int.Parse(m.Groups[2].Value), Batches: int.Parse(m.Groups[3].Value)))
+            .ToList();
+        Assert.Equal(3, visits.Count);
+        // Each visit builds the same world: what the device holds for it must not grow with every round.
+        Assert.Equal(visits[1], visits[2]);
+        Assert.True(visits[2].Meshes <= visits[0].Meshes, $"meshes held: {string.Join(", ", visits)}");
+    }
+
+    [Fact]
     public void GameRunsItsFramesAndSavesAScreenshot()
     {
         using var tmp = new TempFolder();
