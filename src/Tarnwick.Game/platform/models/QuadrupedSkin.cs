@@ -61,6 +61,7 @@ public sealed class QuadrupedSkin
     /// <summary>Every level of detail of one mesh; pure data, so it may be made on any thread.</summary>
     internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
     {
+        (localVertices, localNormals, ranges) = Weld(mesh, localVertices, localNormals, ranges);
         var levels = new Target[Levels];
         levels[0] = new Target(mesh, localVertices, localNormals, [.. ranges], new Vector3[localVertices.Length], new Vector3[localVertices.Length]);
         // Every part clusters on its own (letting the parts of one joint merge measured a sixth fewer triangles
@@ -79,6 +80,50 @@ public sealed class QuadrupedSkin
         for (var k = 1; k < Levels; k++)
             levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
         return levels;
+    }
+
+    /// <summary>
+    /// Merges the vertices of one part that agree in everything the renderer reads (position, normal, texture
+    /// coordinate, colour), in place in <paramref name="mesh"/>: the primitives repeat their seams, poles and cap
+    /// centres, and on the software renderer every vertex is shaded and skinned each frame. The picture is the
+    /// same. Vertices stay in their part's run, so the joint ranges stay contiguous.
+    /// </summary>
+    private static (Vector3[] Local, Vector3[] LocalNormals, List<(int Start, int Count, int Joint)> Ranges) Weld(
+        Mesh mesh, Vector3[] local, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    {
+        var n = local.Length;
+        if (ranges.Sum(r => r.Count) != n) return (local, localNormals, ranges);
+        var hasColors = mesh.Colors.Length == n;
+        var hasUv = mesh.Uv.Length == n;
+        var map = new int[n];
+        var keep = new List<int>(n);
+        var welded = new List<(int Start, int Count, int Joint)>(ranges.Count);
+        var seen = new Dictionary<(Vector3, Vector3, Vector2, Color), int>();
+        foreach (var (start, count, joint) in ranges)
+        {
+            seen.Clear();
+            var first = keep.Count;
+            for (var i = start; i < start + count; i++)
+            {
+                var key = (local[i], localNormals[i], hasUv ? mesh.Uv[i] : default, hasColors ? mesh.Colors[i] : default);
+                if (!seen.TryGetValue(key, out var at))
+                {
+                    at = keep.Count;
+                    seen.Add(key, at);
+                    keep.Add(i);
+                }
+
+                map[i] = at;
+            }
+
+            welded.Add((first, keep.Count - first, joint));
+        }
+
+        if (keep.Count == n) return (local, localNormals, ranges);
+        var indices = mesh.Indices.Select(i => map[i]).ToArray();
+        mesh.Set([.. keep.Select(i => mesh.Vertices[i])], indices, [.. keep.Select(i => mesh.Normals[i])],
+            hasColors ? [.. keep.Select(i => mesh.Colors[i])] : null, hasUv ? [.. keep.Select(i => mesh.Uv[i])] : null);
+        return ([.. keep.Select(i => local[i])], [.. keep.Select(i => localNormals[i])], welded);
     }
 
     /// <summary>

@@ -33,6 +33,37 @@ public sealed class QuadrupedSkinLodTests
         }
     }
 
+    [Fact]
+    public void The_finest_level_shares_the_vertices_a_part_repeats_and_draws_the_same_triangles()
+    {
+        var up = Vector3.UnitZ;
+        Vector3[] pos =
+        [
+            new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), // part A
+            new(0, 1, 0), new(1, 0, 0), new(1, 1, 0), // a second triangle repeating two corners
+            new(1, 1, 0), // same place as the last, other normal: stays apart
+            new(0, 0, 0), new(2, 0, 0), new(0, 2, 0), // part B (another joint) repeating part A's first corner
+        ];
+        Vector3[] normals = [up, up, up, up, up, up, Vector3.UnitX, up, up, up];
+        var uv = pos.Select(p => new Vector2(p.X, p.Y)).ToArray();
+        int[] indices = [0, 1, 2, 3, 4, 5, 6, 5, 4, 7, 8, 9];
+        var mesh = new Mesh("fixture");
+        mesh.Set(pos, indices, normals, null, uv);
+        var corners = Corners(mesh);
+
+        var levels = QuadrupedSkin.LevelsOf(mesh, pos, normals, [(0, 7, 0), (7, 3, 1)]);
+
+        var fine = levels[0];
+        Assert.Same(mesh, fine.Mesh);
+        Assert.Equal(8, mesh.Vertices.Length);
+        Assert.Equal([(0, 5, 0), (5, 3, 1)], fine.Ranges);
+        Assert.Equal(corners, Corners(mesh));
+        Assert.Equal(mesh.Vertices, fine.Local);
+        Assert.Equal(mesh.Normals, fine.LocalNormals);
+    }
+
+    private static List<(Vector3, Vector3, Vector2)> Corners(Mesh m) => [.. m.Indices.Select(i => (m.Vertices[i], m.Normals[i], m.Uv[i]))];
+
     [Theory]
     [InlineData(5f, 0)]
     [InlineData(25f, 1)]
