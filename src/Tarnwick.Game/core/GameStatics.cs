@@ -24,8 +24,11 @@ namespace Tarnwick.Game.Core;
 
 /// <summary>
 /// The one list of every static the engine and the game keep, so a new runtime (a test, a restart) starts as
-/// after launch. A new static belongs here, or better in the container; StaticStateTests fails for any static
-/// that is not back at its start value after this call.
+/// after launch. What stays static is the game's own design: the one-per-scene <c>Instance</c>/<c>I</c>
+/// controllers, the static facades (<c>AppModel</c>, <c>LocalStorage</c>, <c>RpgData</c>, <c>TimerManager</c>,
+/// <c>GlobalAudioManager</c> …), the configuration classes, and caches of what code and content make. Any other
+/// state is a service in the container; StaticStateTests fails for any static that is not back at its start
+/// value after this call.
 /// </summary>
 public static class GameStatics
 {
