@@ -36,6 +36,9 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>The window frame it was last drawn in (see <see cref="SceneRenderer.ReleaseUnused"/>).</summary>
     public int LastUsed { get; set; }
 
+    /// <summary>Freed: a mesh still naming it is uploaded again when it is next drawn.</summary>
+    public bool Released { get; private set; }
+
     public int VertexCount { get; private set; }
 
     /// <summary>Uploads vertex arrays; <paramref name="colors"/> may be empty (white).</summary>
@@ -170,5 +173,6 @@ internal sealed class GpuMesh : IDisposable
     {
         foreach (var p in _parts) Raylib.UnloadMesh(p);
         _parts.Clear();
+        Released = true;
     }
 }

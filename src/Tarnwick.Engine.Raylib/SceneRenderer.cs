@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
-    private readonly Dictionary<Mesh, GpuMesh> _uploaded = [];
+    private readonly HashSet<GpuMesh> _uploaded = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
@@ -210,7 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private GpuMesh GpuFor(Mesh mesh)
     {
-        if (mesh.BackendData is GpuMesh g && g.Owner == this)
+        if (mesh.BackendData is GpuMesh g && g.Owner == this && !g.Released)
         {
             g.LastUsed = _textures.Frame;
             if (g.Version == mesh.Version)
@@ -220,14 +220,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 return g;
             }
 
-            _uploaded.Remove(mesh);
+            _uploaded.Remove(g);
             g.Dispose();
         }
 
         g = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Colors, mesh.Uv, mesh.Indices, mesh.Version, EColor.White, this, mesh.VertexVersion);
         g.LastUsed = _textures.Frame;
         mesh.BackendData = g;
-        _uploaded[mesh] = g;
+        _uploaded.Add(g);
         return g;
     }
 
@@ -250,24 +250,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var c in render.Cameras)
             if (c.TargetTexture?.BackendData is RenderTarget t && t.Owner == this) t.LastUsed = frame;
 
-        List<Mesh>? gone = null;
-        foreach (var (mesh, g) in _uploaded)
-            if (g.LastUsed < since) (gone ??= []).Add(mesh);
-        if (gone is not null)
+        _uploaded.RemoveWhere(g =>
         {
-            foreach (var mesh in gone)
-            {
-                _uploaded.Remove(mesh, out var g);
-                g!.Dispose();
-                if (ReferenceEquals(mesh.BackendData, g)) mesh.BackendData = null;
-            }
-        }
-
+            if (g.LastUsed >= since) return false;
+            g.Dispose();
+            return true;
+        });
         _targets.RemoveAll(t =>
         {
             if (t.LastUsed >= since) return false;
             Raylib.UnloadRenderTexture(t.Native);
-            if (ReferenceEquals(t.Source.BackendData, t)) t.Source.BackendData = null;
+            t.Released = true;
             return true;
         });
 
@@ -292,21 +285,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private RenderTexture2D RenderTargetFor(RenderTexture target)
     {
-        if (target.BackendData is RenderTarget t && t.Owner == this)
+        if (target.BackendData is RenderTarget t && t.Owner == this && !t.Released)
         {
             t.LastUsed = _textures.Frame;
             return t.Native;
         }
 
-        var made = new RenderTarget(this, target, Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height))) { LastUsed = _textures.Frame };
+        var made = new RenderTarget(this, Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height))) { LastUsed = _textures.Frame };
         target.BackendData = made;
         _targets.Add(made);
         return made.Native;
     }
 
-    private sealed record RenderTarget(SceneRenderer Owner, RenderTexture Source, RenderTexture2D Native)
+    private sealed record RenderTarget(SceneRenderer Owner, RenderTexture2D Native)
     {
         public int LastUsed { get; set; }
+
+        /// <summary>Freed: the render texture still naming it gets a new one when its camera next draws.</summary>
+        public bool Released { get; set; }
     }
 
     /// <summary>RGBA pixels of a render texture, top row first (the device stores them bottom row first).</summary>
@@ -342,7 +338,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in _uploaded.Values) g.Dispose();
+        foreach (var g in _uploaded) g.Dispose();
         _uploaded.Clear();
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();

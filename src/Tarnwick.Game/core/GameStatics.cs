@@ -74,12 +74,8 @@ public static class GameStatics
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
-        EatButtonController.ResetStatics();
-        GrabUIController.ResetStatics();
         GeneralActions.ResetStatics();
-        SwimGPManager.ResetStatics();
         RessurectFullHpUIController.ResetStatics();
-        CharacterWindowUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
 
         // Creatures, spawning, the story.

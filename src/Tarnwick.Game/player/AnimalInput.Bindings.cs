@@ -40,7 +40,7 @@ public sealed partial class AnimalInput
         if (IsInputTakenByWindow)
         {
             _lookPress = null;
-            if (_heldBefore.Contains(PlayerAction.EatOrDrink)) EatButtonController.Instance?.Release();
+            if (_heldBefore.Contains(PlayerAction.EatOrDrink)) _slots.Get<EatButtonController>()?.Release();
             return;
         }
 
@@ -63,7 +63,7 @@ public sealed partial class AnimalInput
         }
 
         var eatHeld = _held.Contains(PlayerAction.EatOrDrink);
-        if (!eatHeld && _heldBefore.Contains(PlayerAction.EatOrDrink)) EatButtonController.Instance?.Release();
+        if (!eatHeld && _heldBefore.Contains(PlayerAction.EatOrDrink)) _slots.Get<EatButtonController>()?.Release();
     }
 
     /// <summary>The mouse button that also turns the follow camera when dragged (right).</summary>
@@ -87,7 +87,7 @@ public sealed partial class AnimalInput
         return click;
     }
 
-    private static void Pressed(PlayerAction action)
+    private void Pressed(PlayerAction action)
     {
         switch (action)
         {
@@ -96,8 +96,8 @@ public sealed partial class AnimalInput
             case PlayerAction.Attack: GeneralActions.PlayerAttack(); break;
             case PlayerAction.Attack2: GeneralActions.PlayerAttack2(); break;
             case PlayerAction.SlashAttack: GeneralActions.PlayerSlashAttack(); break;
-            case PlayerAction.EatOrDrink: EatButtonController.Instance?.Press(); break;
-            case PlayerAction.Grab: GrabUIController.Instance?.OnGrabPressed(); break;
+            case PlayerAction.EatOrDrink: _slots.Get<EatButtonController>()?.Press(); break;
+            case PlayerAction.Grab: _slots.Get<GrabUIController>()?.OnGrabPressed(); break;
             case PlayerAction.Roar: GeneralActions.PlayerRoar(); break;
             case PlayerAction.SwitchCamera: GeneralActions.SwitchCameraMode(); break;
         }

@@ -86,6 +86,8 @@ public sealed partial class AnimalInput : Component
     [Inject]
     public void Construct(PlayWindows windows) => _windows = windows;
 
+    [Inject] private SceneSlots _slots = new();
+
     protected override void Awake()
     {
         Locomotion ??= GetComponent<QuadrupedLocomotion>() ?? GetComponentInParent<QuadrupedLocomotion>();

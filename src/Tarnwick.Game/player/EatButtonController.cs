@@ -1,4 +1,5 @@
 using Tarnwick.Engine.UI;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 
 namespace Quorbel;
@@ -27,9 +28,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
     private Action? _onCompleted;
     private bool _completed;
 
-    private static EatButtonController? _instance;
-
-    public static EatButtonController? Instance => _instance;
+    [Inject] private SceneSlots _slots = new();
 
     public float Progress { get; private set; }
 
@@ -40,18 +39,16 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
 
     public bool IsShown => Root is not null && Root.ActiveSelf;
 
-    internal static void ResetStatics() => _instance = null;
-
     protected override void Awake()
     {
-        SceneInstance.Take(ref _instance, this);
+        _slots.Take(this);
         Progress = startValue;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        SceneInstance.Release(ref _instance, this);
+        _slots.Release(this);
     }
 
     /// <summary>Opens the window for eating or drinking and connects its completion.</summary>

@@ -1,4 +1,5 @@
 using Quorbel;
+using Tarnwick.Game.Core;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Player.Rpg;
 
@@ -12,11 +13,12 @@ namespace Tarnwick.Game.Player;
 public sealed class EnterWater : Component
 {
     [Inject] private ActivePlayer? _activePlayer = null;
+    [Inject] private SceneSlots _slots = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!RpgPlayerController.IsPlayerCollider(other) || RpgPlayerController.Instance is not { } player) return;
-        if (player.IsPlayerGrabbing) GrabUIController.Instance?.Show(false);
+        if (player.IsPlayerGrabbing) _slots.Get<GrabUIController>()?.Show(false);
         if (player.IsRunToggleOn) GeneralActions.ToggleRunningState();
         _activePlayer?.SetSwimming(true);
         SceneMessages.Send(player.Transform.Root.SceneObject, "EnterWater", true);
@@ -25,7 +27,7 @@ public sealed class EnterWater : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!RpgPlayerController.IsPlayerCollider(other) || RpgPlayerController.Instance is not { } player) return;
-        if (player.IsPlayerGrabbing) GrabUIController.Instance?.Show(true);
+        if (player.IsPlayerGrabbing) _slots.Get<GrabUIController>()?.Show(true);
         _activePlayer?.SetSwimming(false);
         SceneMessages.Send(player.Transform.Root.SceneObject, "EnterWater", false);
     }

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.UI;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 
 namespace Quorbel;
@@ -15,27 +16,23 @@ public sealed class GrabUIController : Component, IPointerClickHandler
 
     public SceneObject? DropIcon;
 
-    private static GrabUIController? _instance;
-
-    public static GrabUIController? Instance => _instance;
+    [Inject] private SceneSlots _slots = new();
 
     /// <summary>True while the icon shows "drop".</summary>
     public bool ShowsDrop { get; private set; }
 
     public bool IsShown => Root is not null && Root.ActiveSelf;
 
-    internal static void ResetStatics() => _instance = null;
-
     protected override void Awake()
     {
-        SceneInstance.Take(ref _instance, this);
+        _slots.Take(this);
         Root?.SetActive(false);
         SetDropIcon(false);
     }
 
     protected override void OnDestroy()
     {
-        SceneInstance.Release(ref _instance, this);
+        _slots.Release(this);
     }
 
     public void Show(bool state) => Root?.SetActive(state);

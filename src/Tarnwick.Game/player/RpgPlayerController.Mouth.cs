@@ -168,7 +168,7 @@ public sealed partial class RpgPlayerController
         StopCoroutine(_grabRoutine);
         _grabRoutine = null;
         _grab = false;
-        GrabUIController.Instance?.ResetIcon();
+        _slots.Get<GrabUIController>()?.ResetIcon();
         if (!IsPlayerGrabbing) return;
         IsPlayerGrabbing = false;
         var target = _grabTarget;
@@ -242,7 +242,7 @@ public sealed partial class RpgPlayerController
     {
         if (Vitals is not null) CombatRewards.RewardForMeal(Vitals);
         FinishMeal();
-        EatButtonController.Instance?.Hide();
+        _slots.Get<EatButtonController>()?.Hide();
     }
 
     private void FinishMeal()
@@ -262,14 +262,14 @@ public sealed partial class RpgPlayerController
 
     private void ShowGrabButton(bool shown)
     {
-        GrabUIController.Instance?.Show(shown);
-        if (!shown) GrabUIController.Instance?.SetDropIcon(false);
+        _slots.Get<GrabUIController>()?.Show(shown);
+        if (!shown) _slots.Get<GrabUIController>()?.SetDropIcon(false);
         OnGrabbableTriggered?.Invoke(shown);
     }
 
     private void ShowEatButton(bool shown)
     {
-        if (EatButtonController.Instance is { } b)
+        if (_slots.Get<EatButtonController>() is { } b)
         {
             if (shown) b.Show(false, OnEatCompleted);
             else if (!b.IsDrinking) b.Hide();

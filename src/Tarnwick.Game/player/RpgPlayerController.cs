@@ -27,6 +27,8 @@ public sealed partial class RpgPlayerController : Component
 
     [Inject] private RpgTuning _tuning = new();
 
+    [Inject] private SceneSlots _slots = new();
+
     private static readonly ILog Log = LogManager.GetLogger(nameof(RpgPlayerController));
 
     /// <summary>Seconds between two "No energy!" hints.</summary>

@@ -29,23 +29,19 @@ public sealed class SwimGPManager : Component
     private float _lastNotice = float.NegativeInfinity;
     private Coroutine? _hideNotice;
 
-    private static SwimGPManager? _instance;
-
-    public static SwimGPManager? Instance => _instance;
+    [Inject] private SceneSlots _slots = new();
 
     public int NoticesShown { get; private set; }
 
-    internal static void ResetStatics() => _instance = null;
-
     protected override void Awake()
     {
-        SceneInstance.Take(ref _instance, this);
+        _slots.Take(this);
         Notice?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        SceneInstance.Release(ref _instance, this);
+        _slots.Release(this);
     }
 
     protected override void OnEnable() => _progressEffects.LevelReached += OnLevelUp;

@@ -1,4 +1,6 @@
 using Quorbel;
+using Tarnwick.Game.Core;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 
 namespace Tarnwick.Game.Player;
@@ -9,13 +11,15 @@ namespace Tarnwick.Game.Player;
 /// </summary>
 public sealed class WatterTrigger : Component
 {
+    [Inject] private SceneSlots _slots = new();
+
     private bool _opened;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!RpgPlayerController.IsPlayerCollider(other) || IsHome()) return;
         if (RpgPlayerController.Instance is { IsPlayerGrabbing: true }) return;
-        if (EatButtonController.Instance is not { } button) return;
+        if (_slots.Get<EatButtonController>() is not { } button) return;
         button.Show(true, GeneralActions.CompleteDrinkWater);
         _opened = true;
     }
@@ -24,7 +28,7 @@ public sealed class WatterTrigger : Component
     {
         if (!RpgPlayerController.IsPlayerCollider(other) || !_opened) return;
         _opened = false;
-        if (EatButtonController.Instance is { IsDrinking: true } button) button.Hide();
+        if (_slots.Get<EatButtonController>() is { IsDrinking: true } button) button.Hide();
     }
 
     private bool IsHome() => SceneObject.Scene.Name == CoreConfig.HOME_SCENE;

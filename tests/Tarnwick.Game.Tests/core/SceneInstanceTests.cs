@@ -15,6 +15,8 @@ public sealed class SceneInstanceTests : IDisposable
 
     private sealed class Probe : Component;
 
+    private sealed class Other : Component;
+
     private Probe Make(string name) => new SceneObject(name).AddComponent<Probe>();
 
     [Fact]
@@ -51,5 +53,26 @@ public sealed class SceneInstanceTests : IDisposable
         Assert.True(EngineObject.Alive(older));
         SceneInstance.Release(ref _slot, newer);
         Assert.Null(_slot);
+    }
+
+    [Fact]
+    public void Container_slots_keep_one_controller_per_type_by_the_same_rules()
+    {
+        var slots = _h.Service<SceneSlots>();
+        var first = Make("First");
+        var copy = Make("Copy");
+        var other = new SceneObject("Other").AddComponent<Other>();
+        Assert.True(slots.Claim(first));
+        slots.Take(other);
+        Assert.False(slots.Claim(copy));
+        _h.RunFrame();
+        Assert.False(EngineObject.Alive(copy.SceneObject));
+        slots.Release(copy);
+        Assert.Same(first, slots.Get<Probe>());
+        Assert.Same(other, slots.Get<Other>());
+
+        slots.Release(first);
+        Assert.Null(slots.Get<Probe>());
+        Assert.Same(other, slots.Get<Other>());
     }
 }

@@ -179,12 +179,12 @@ public sealed class OpenWorldHuntingTests : GameScenario
     public void The_grab_key_says_there_is_nothing_to_grab_at_most_every_one_and_a_half_seconds()
     {
         static int Said() => EngineObject.FindObjectsOfType<FloatingLabel>().Count(l => l.Text == RpgPlayerController.NothingToGrabText);
-        GrabUIController.Instance!.OnGrabPressed();
-        GrabUIController.Instance.OnGrabPressed();
+        H.Service<SceneSlots>().Get<GrabUIController>()!.OnGrabPressed();
+        H.Service<SceneSlots>().Get<GrabUIController>()!.OnGrabPressed();
         Assert.Equal(1, Said());
         Assert.False(_player.IsPlayerGrabbing);
         H.RunSeconds(RpgPlayerController.NothingToGrabCooldown + 0.1f);
-        GrabUIController.Instance.OnGrabPressed();
+        H.Service<SceneSlots>().Get<GrabUIController>()!.OnGrabPressed();
         Assert.True(Said() >= 1);
     }
 

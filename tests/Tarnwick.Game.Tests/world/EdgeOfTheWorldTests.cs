@@ -79,7 +79,7 @@ public sealed class EdgeOfTheWorldTests : GameScenario
     public void A_young_cat_swimming_for_the_middle_of_the_lake_meets_a_wall_and_is_told_why()
     {
         var player = Open(CoreConfig.GAME_SCENE_FOREST);
-        var swim = SwimGPManager.Instance ?? throw new Xunit.Sdk.XunitException("the open world has no swim limits");
+        var swim = H.Service<SceneSlots>().Get<SwimGPManager>() ?? throw new Xunit.Sdk.XunitException("the open world has no swim limits");
         Assert.True(swim.WallsActive, "a level 1 cat is held to the shallows");
         var lake = new Vector2(60, 40);
         var wallRing = Vector2.Distance(lake, new Vector2(swim.Transform.GetChild(0).Position.X, swim.Transform.GetChild(0).Position.Z));

@@ -1,4 +1,5 @@
 using Quorbel;
+using Tarnwick.Engine.DI;
 using Quorbel.Tarnwick;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
@@ -28,26 +29,22 @@ public partial class CharacterWindowUIController : AbstractUIConroller
     public Button? StrengthButton;
     public Button? IntelligenceButton;
 
-    private static CharacterWindowUIController? _instance;
-
-    public static CharacterWindowUIController? Instance => _instance;
+    [Inject] private SceneSlots _slots = new();
 
     /// <summary>The player's animal; found through the player controller when not set.</summary>
     public SceneObject? Player;
 
     protected override void Awake()
     {
-        if (!SceneInstance.Claim(ref _instance, this)) return;
+        if (!_slots.Claim(this)) return;
         Root?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         Unsubscribe();
-        SceneInstance.Release(ref _instance, this);
+        _slots.Release(this);
     }
-
-    internal static void ResetStatics() => _instance = null;
 
     public override void OnOpened()
     {
