@@ -81,8 +81,12 @@ public static class Templates
 
     public static bool Exists(string path) => Get(path) is not null;
 
-    /// <summary>Creates an object tree from a template; null (and an error in the log) when it cannot.</summary>
-    public static SceneObject? Instantiate(string path, Transform? parent = null, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null)
+    /// <summary>
+    /// Creates an object tree from a template; null (and an error in the log) when it cannot. With
+    /// <paramref name="active"/> false the root is switched off before any of its components wake, so nothing
+    /// in the tree gets Awake or OnEnable until the root is first activated (components are injected at once).
+    /// </summary>
+    public static SceneObject? Instantiate(string path, Transform? parent = null, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null, bool active = true)
     {
         try
         {
@@ -99,6 +103,7 @@ public static class Templates
                 var so = new SceneBuildContext(t.File, parent?.SceneObject.Scene).BuildRoot(t.Root, parent);
                 if (position is { } p) so.Transform.Position = p;
                 if (rotation is { } r) so.Transform.Rotation = r;
+                if (!active) so.SetActive(false);
                 return so;
             }
         }

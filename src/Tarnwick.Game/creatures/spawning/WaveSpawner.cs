@@ -9,7 +9,8 @@ namespace Tarnwick.Game.Creatures.Spawning;
 
 /// <summary>
 /// Releases a fixed pool of creatures a few at a time. The pool (<see cref="mobCount"/> copies of
-/// <see cref="mobPrefab"/>, all inactive) is made at start; the wave starts when the player's animal enters the
+/// <see cref="mobPrefab"/>, built inactive, so they wake only when released) is made from the first frame on,
+/// <see cref="BuiltPerFrame"/> a frame, and finished at once should the wave start before it is complete; the wave starts when the player's animal enters the
 /// spawner's trigger or <see cref="Spawn"/> is called, releasing <see cref="activeMobs"/> at once; every death
 /// brings in the next entry after <see cref="spawnDelay"/> seconds until the pool is used up, so at most
 /// <see cref="activeMobs"/> are alive together. Creatures appear on ground tagged "Terrain" found by a ray
@@ -24,6 +25,9 @@ public sealed class WaveSpawner : Component
 
     public const float CastHeight = 300f;
     public const string GroundTag = "Terrain";
+
+    /// <summary>Pool entries built per frame while the pool is made.</summary>
+    public const int BuiltPerFrame = 1;
 
     /// <summary>Template path of the creature ("Templates/Creatures/Hyena").</summary>
     public string mobPrefab = string.Empty;
@@ -53,10 +57,17 @@ public sealed class WaveSpawner : Component
     [NonSerializedField]
     public bool used;
 
+    private int _poolWanted;
+
     protected override void Start()
     {
         currentMobCount = mobCount;
         BuildPool();
+    }
+
+    protected override void Update()
+    {
+        for (var n = 0; n < BuiltPerFrame && pool.Count < _poolWanted; n++) AddToPool();
     }
 
     /// <summary>Starts the wave unless it has started.</summary>
@@ -64,6 +75,7 @@ public sealed class WaveSpawner : Component
     {
         if (used) return;
         used = true;
+        while (pool.Count < _poolWanted) AddToPool();
         Log.Info("SpawnWave");
         for (var i = 0; i < activeMobs; i++) SpawnEnemy();
     }
@@ -73,24 +85,27 @@ public sealed class WaveSpawner : Component
         if (PlayerAnimal.Owns(other)) Spawn();
     }
 
+    /// <summary>Starts a fresh pool: its first entry now, the rest over the next frames.</summary>
     private void BuildPool()
     {
         pool.Clear();
-        for (var i = 0; i < mobCount; i++)
-        {
-            var mob = Templates.Instantiate(mobPrefab, null, Transform.Position, Quaternion.Identity);
-            if (mob is null)
-            {
-                Log.ErrF("Wave creature template '{0}' could not be made", mobPrefab);
-                pool.Add(null);
-                continue;
-            }
+        _poolWanted = mobCount;
+        if (_poolWanted > 0) AddToPool();
+    }
 
-            mob.SetActive(false);
-            pool.Add(mob);
-            if (!CreatureDeath.Listen(mob, OnMobDied)) Log.ErrF("Wave creature {0} has no life system; its death is never counted", mob.Name);
-            else CreatureDeath.Listen(mob, OnMobDiedReplace);
+    private void AddToPool()
+    {
+        var mob = Templates.Instantiate(mobPrefab, null, Transform.Position, Quaternion.Identity, active: false);
+        if (mob is null)
+        {
+            Log.ErrF("Wave creature template '{0}' could not be made", mobPrefab);
+            pool.Add(null);
+            return;
         }
+
+        pool.Add(mob);
+        if (!CreatureDeath.Listen(mob, OnMobDied)) Log.ErrF("Wave creature {0} has no life system; its death is never counted", mob.Name);
+        else CreatureDeath.Listen(mob, OnMobDiedReplace);
     }
 
     private void SpawnEnemy()

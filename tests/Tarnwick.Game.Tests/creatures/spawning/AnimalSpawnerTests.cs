@@ -18,7 +18,7 @@ public sealed class AnimalSpawnerTests : IDisposable
         s.count = count;
         s.width = 20;
         s.height = 10;
-        _w.H.RunFrame();
+        _w.H.RunFrames(count + 1);
         return s;
     }
 
@@ -49,5 +49,34 @@ public sealed class AnimalSpawnerTests : IDisposable
     {
         var s = Area(new Vector3(400, 0, 0), 5);
         Assert.Empty(s.Spawned);
+    }
+
+    [Fact]
+    public void A_herd_is_built_a_creature_a_frame_nearest_the_player_first_and_the_same_seed_gives_the_same_herd()
+    {
+        static List<Vector3> Fill(SpawnWorld w)
+        {
+            w.PlayerAt(30, 20);
+            var s = SpawnWorld.Make("Herd", new Vector3(10, 0, 20)).AddComponent<AnimalSpawner>();
+            s.animalPrefab = SpawnWorld.Mob;
+            s.count = 6;
+            s.width = 40;
+            s.height = 10;
+            w.H.RunFrame();
+            Assert.InRange(s.Spawned.Count, 1, AnimalSpawner.BuiltPerFrame * 2);
+            w.H.RunFrames(6);
+            Assert.False(s.Filling);
+            return s.Spawned.Select(o => o.Transform.Position).ToList();
+        }
+
+        var first = Fill(_w);
+        var player = new Vector3(30, 1, 20);
+        var distances = first.Select(p => Vector3.Distance(p, player)).ToList();
+        Assert.Equal(6, first.Count);
+        Assert.Equal(distances.Order(), distances);
+
+        _w.Dispose();
+        using var again = new SpawnWorld();
+        Assert.Equal(first, Fill(again));
     }
 }

@@ -18,7 +18,7 @@ public sealed class WaveSpawnerTests : IDisposable
         var s = o.AddComponent<WaveSpawner>();
         s.mobPrefab = SpawnWorld.Mob;
         s.oneTime = oneTime;
-        _w.H.RunFrame();
+        _w.H.RunFrames(s.mobCount);
         return s;
     }
 
@@ -96,5 +96,22 @@ public sealed class WaveSpawnerTests : IDisposable
         _w.H.RunFrame();
         Assert.Empty(Released(s));
         Assert.Equal(7, s.currentMobCount);
+    }
+
+    [Fact]
+    public void The_pool_is_built_inactive_over_frames_and_a_wave_started_early_finishes_it_first()
+    {
+        var o = SpawnWorld.Make("Wave", new Vector3(0, 0, 0));
+        var s = o.AddComponent<WaveSpawner>();
+        s.mobPrefab = SpawnWorld.Mob;
+        _w.H.RunFrame();
+        Assert.InRange(s.pool.Count, 1, WaveSpawner.BuiltPerFrame * 2);
+        Assert.All(s.pool, m => Assert.False(m!.ActiveSelf));
+
+        s.Spawn();
+        Assert.Equal(10, s.pool.Count);
+        Assert.Equal(3, Released(s).Count);
+        _w.H.RunFrames(12);
+        Assert.Equal(10, s.pool.Count);
     }
 }
