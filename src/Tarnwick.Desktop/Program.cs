@@ -144,6 +144,7 @@ public static class Program
         var allowedAt = -1.0;
         var longest = 0.0;
         var framesAfter = -1;
+        var slow = new List<(int Frame, double Ms)>();
         runtime.FrameEnded += () =>
         {
             frames++;
@@ -153,9 +154,13 @@ public static class Program
             if (allowedAt >= 0)
             {
                 longest = Math.Max(longest, frame);
+                if (framesAfter >= 0 && frame > 50) slow.Add((framesAfter, frame));
                 if (framesAfter >= 0 && ++framesAfter == 60)
                 {
                     Console.WriteLine($"timing: scene change to {sceneName}: active {sceneStart - allowedAt:0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms");
+                    // Frame 0 is the one in which the new scene woke.
+                    if (slow.Count > 0) Console.WriteLine($"timing: {sceneName}: frames over 50 ms: {string.Join(", ", slow.Select(f => $"#{f.Frame} {f.Ms:0}"))}");
+                    slow.Clear();
                     allowedAt = -1;
                     framesAfter = -1;
                 }

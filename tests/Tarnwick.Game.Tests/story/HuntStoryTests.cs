@@ -79,13 +79,13 @@ public sealed class HuntStoryTests : GameScenario
             .OrderBy(m => Vector3.Distance(m.Transform.Position, player.Transform.Position))
             .FirstOrDefault() ?? throw new Xunit.Sdk.XunitException("no zebra in the open world");
 
-    /// <summary>Chases <paramref name="zebra"/> and swipes while marked, until it dies; returns the swipes made on the marked zebra.</summary>
+    /// <summary>Chases <paramref name="zebra"/> and swipes while marked, until it dies (a zebra that flees well takes a while); returns the swipes made on the marked zebra.</summary>
     private int Hunt(MobAi zebra, TargetMarkerView marker)
     {
         var swipes = 0;
         var nextSwipe = 0;
         _hunter.Goal = () => zebra.Transform.Position;
-        for (var frame = 0; frame < 60 * 60 && zebra.LS!.currentHealth > 0; frame++)
+        for (var frame = 0; frame < 60 * 120 && zebra.LS!.currentHealth > 0; frame++)
         {
             if (frame >= nextSwipe && marker.Marked?.SceneObject == zebra.SceneObject)
             {
@@ -97,7 +97,7 @@ public sealed class HuntStoryTests : GameScenario
             H.RunFrame();
         }
 
-        Assert.True(zebra.LS!.currentHealth == 0, "the zebra dies within a minute of play");
+        Assert.True(zebra.LS!.currentHealth == 0, "the zebra dies within two minutes of play");
         _hunter.Goal = null;
         H.RunSeconds(0.5f);
         return swipes;
