@@ -12,6 +12,8 @@ using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
 
+using Tarnwick.Game.Creatures.Spawning;
+
 namespace Tarnwick.Game.Core;
 
 /// <summary>
@@ -64,6 +66,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new Localization());
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
+        container.BindInstance(new CreatureBuildBudget());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

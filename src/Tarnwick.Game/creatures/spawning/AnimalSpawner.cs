@@ -13,16 +13,14 @@ namespace Tarnwick.Game.Creatures.Spawning;
 /// the <see cref="width"/> × <see cref="height"/> rectangle centred on the spawner, each death replaced after
 /// <see cref="spawnAfterTime"/> seconds. A point with no terrain below is skipped (the area holds one fewer).
 /// The first fill starts on the first frame, once the world's terrain exists: every placement is drawn then (the
-/// same draws for the same seed), and the creatures are built <see cref="BuiltPerFrame"/> a frame, those nearest
-/// the player's animal first, so a world's herds do not stall one frame.
+/// same draws for the same seed), and the creatures are built as the shared <see cref="CreatureBuildBudget"/>
+/// allows, those nearest the player's animal first, so a world's herds do not stall one frame.
 /// </summary>
 public sealed class AnimalSpawner : Component
 {
     [Inject] private GameRandom _random = null!;
     [Inject] private ActivePlayer _activePlayer = new();
-
-    /// <summary>Creatures one spawner builds per frame while it fills its area (a creature takes a millisecond or two).</summary>
-    public const int BuiltPerFrame = 1;
+    [Inject] private CreatureBuildBudget _budget = new();
 
     private static readonly ILog Log = LogManager.GetLogger("AnimalSpawner");
 
@@ -65,7 +63,7 @@ public sealed class AnimalSpawner : Component
     private void BuildSome()
     {
         if (!Filling) return;
-        for (var n = 0; n < BuiltPerFrame && Filling; n++, _built++) Build(_toBuild[_built].Point, _toBuild[_built].Yaw);
+        for (; Filling && _budget.TryTake(); _built++) Build(_toBuild[_built].Point, _toBuild[_built].Yaw);
         if (Filling) return;
         _toBuild.Clear();
         _built = 0;

@@ -9,8 +9,8 @@ namespace Tarnwick.Game.Creatures.Spawning;
 
 /// <summary>
 /// Releases a fixed pool of creatures a few at a time. The pool (<see cref="mobCount"/> copies of
-/// <see cref="mobPrefab"/>, built inactive, so they wake only when released) is made from the first frame on,
-/// <see cref="BuiltPerFrame"/> a frame, and finished at once should the wave start before it is complete; the wave starts when the player's animal enters the
+/// <see cref="mobPrefab"/>, built inactive, so they wake only when released) is made from the first frame on, as
+/// the shared <see cref="CreatureBuildBudget"/> allows, and finished at once should the wave start before it is complete; the wave starts when the player's animal enters the
 /// spawner's trigger or <see cref="Spawn"/> is called, releasing <see cref="activeMobs"/> at once; every death
 /// brings in the next entry after <see cref="spawnDelay"/> seconds until the pool is used up, so at most
 /// <see cref="activeMobs"/> are alive together. Creatures appear on ground tagged "Terrain" found by a ray
@@ -20,14 +20,12 @@ namespace Tarnwick.Game.Creatures.Spawning;
 public sealed class WaveSpawner : Component
 {
     [Inject] private GameRandom _random = null!;
+    [Inject] private CreatureBuildBudget _budget = new();
 
     private static readonly ILog Log = LogManager.GetLogger("WaveSpawner");
 
     public const float CastHeight = 300f;
     public const string GroundTag = "Terrain";
-
-    /// <summary>Pool entries built per frame while the pool is made.</summary>
-    public const int BuiltPerFrame = 1;
 
     /// <summary>Template path of the creature ("Templates/Creatures/Hyena").</summary>
     public string mobPrefab = string.Empty;
@@ -67,7 +65,7 @@ public sealed class WaveSpawner : Component
 
     protected override void Update()
     {
-        for (var n = 0; n < BuiltPerFrame && pool.Count < _poolWanted; n++) AddToPool();
+        while (pool.Count < _poolWanted && _budget.TryTake()) AddToPool();
     }
 
     /// <summary>Starts the wave unless it has started.</summary>
@@ -90,7 +88,7 @@ public sealed class WaveSpawner : Component
     {
         pool.Clear();
         _poolWanted = mobCount;
-        if (_poolWanted > 0) AddToPool();
+        Update();
     }
 
     private void AddToPool()

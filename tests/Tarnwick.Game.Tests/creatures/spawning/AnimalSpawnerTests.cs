@@ -52,7 +52,7 @@ public sealed class AnimalSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void A_herd_is_built_a_creature_a_frame_nearest_the_player_first_and_the_same_seed_gives_the_same_herd()
+    public void A_herd_is_built_over_frames_nearest_the_player_first_and_the_same_seed_gives_the_same_herd()
     {
         static List<Vector3> Fill(SpawnWorld w)
         {
@@ -63,7 +63,7 @@ public sealed class AnimalSpawnerTests : IDisposable
             s.width = 40;
             s.height = 10;
             w.H.RunFrame();
-            Assert.InRange(s.Spawned.Count, 1, AnimalSpawner.BuiltPerFrame * 2);
+            Assert.InRange(s.Spawned.Count, 1, CreatureBuildBudget.PerFrame);
             w.H.RunFrames(6);
             Assert.False(s.Filling);
             return s.Spawned.Select(o => o.Transform.Position).ToList();

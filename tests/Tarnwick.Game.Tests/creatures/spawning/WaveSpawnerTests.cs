@@ -105,7 +105,7 @@ public sealed class WaveSpawnerTests : IDisposable
         var s = o.AddComponent<WaveSpawner>();
         s.mobPrefab = SpawnWorld.Mob;
         _w.H.RunFrame();
-        Assert.InRange(s.pool.Count, 1, WaveSpawner.BuiltPerFrame * 2);
+        Assert.InRange(s.pool.Count, 1, CreatureBuildBudget.PerFrame);
         Assert.All(s.pool, m => Assert.False(m!.ActiveSelf));
 
         s.Spawn();
