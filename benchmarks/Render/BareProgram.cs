@@ -173,15 +173,10 @@ internal static unsafe class BareProgram
     /// <summary>A mesh in its own space with the lighting and the fog of its world placement baked into the colours.</summary>
     private static Raylib_cs.Mesh Upload(Tarnwick.Engine.Mesh src, Matrix4x4 world, Tarnwick.Engine.Material mat, Light l)
     {
-        var m = new Raylib_cs.Mesh(src.Vertices.Length, src.TriangleCount);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocIndices();
+        var m = Allocate(src);
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var c = m.ColorsAs<byte>();
-        var ind = m.IndicesAs<ushort>();
         var hasColors = src.Colors.Length == src.Vertices.Length;
         var hasNormals = src.Normals.Length == src.Vertices.Length;
         for (var i = 0; i < src.Vertices.Length; i++)
@@ -209,13 +204,6 @@ internal static unsafe class BareProgram
             c[(i * 4) + 3] = (byte)Math.Clamp(MathF.Round(b.A * 255f), 0, 255);
         }
 
-        for (var k = 0; k < src.Indices.Length; k += 3)
-        {
-            ind[k] = (ushort)src.Indices[k];
-            ind[k + 1] = (ushort)src.Indices[k + 2];
-            ind[k + 2] = (ushort)src.Indices[k + 1];
-        }
-
         Raylib.UploadMesh(ref m, false);
         return m;
     }
@@ -233,15 +221,10 @@ internal static unsafe class BareProgram
 
     private static Raylib_cs.Mesh Upload(Tarnwick.Engine.Mesh src, Vector3 sun, EColor tint)
     {
-        var m = new Raylib_cs.Mesh(src.Vertices.Length, src.TriangleCount);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocIndices();
+        var m = Allocate(src);
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
         var c = m.ColorsAs<byte>();
-        var ind = m.IndicesAs<ushort>();
         for (var i = 0; i < src.Vertices.Length; i++)
         {
             v[i] = Mirror(src.Vertices[i]);
@@ -254,6 +237,20 @@ internal static unsafe class BareProgram
             c[(i * 4) + 3] = 255;
         }
 
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    // A mesh with room for src's vertices, normals, colours and indices; the triangles are copied in, wound for the
+    // Z-mirrored vertices.
+    private static Raylib_cs.Mesh Allocate(Tarnwick.Engine.Mesh src)
+    {
+        var m = new Raylib_cs.Mesh(src.Vertices.Length, src.TriangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var ind = m.IndicesAs<ushort>();
         for (var k = 0; k < src.Indices.Length; k += 3)
         {
             ind[k] = (ushort)src.Indices[k];
@@ -261,7 +258,6 @@ internal static unsafe class BareProgram
             ind[k + 2] = (ushort)src.Indices[k + 1];
         }
 
-        Raylib.UploadMesh(ref m, false);
         return m;
     }
 }
