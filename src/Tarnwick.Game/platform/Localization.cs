@@ -45,20 +45,38 @@ public sealed class Localization
     {
         if (_tables.TryGetValue(code, out var t)) return t;
         t = new Dictionary<string, string>(StringComparer.Ordinal);
-        var text = EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources.LoadText("Localization/" + code) : null;
-        if (text is not null)
+        if (EngineRuntime.HasCurrent)
         {
-            try
-            {
-                t = JsonConvert.DeserializeObject<Dictionary<string, string>>(text) ?? t;
-            }
-            catch (JsonException e)
-            {
-                Debug.LogError($"Localization/{code}.json is not valid: {e.Message}");
-            }
+            // "Localization/en.json" holds the shared terms; each area of the game may keep its own table in
+            // "Localization/en/*.json" so the tables stay small and separate. A key defined twice is reported.
+            var resources = EngineRuntime.Current.Resources;
+            Merge(t, resources, "Localization/" + code);
+            foreach (var part in resources.List("Localization/" + code, ".json")) Merge(t, resources, part);
         }
 
         _tables[code] = t;
         return t;
+    }
+
+    private static void Merge(Dictionary<string, string> into, ResourceStore resources, string path)
+    {
+        var text = resources.LoadText(path);
+        if (text is null) return;
+        Dictionary<string, string>? terms;
+        try
+        {
+            terms = JsonConvert.DeserializeObject<Dictionary<string, string>>(text);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"{path}.json is not valid: {e.Message}");
+            return;
+        }
+
+        if (terms is null) return;
+        foreach (var (key, value) in terms)
+        {
+            if (!into.TryAdd(key, value)) Debug.LogError($"{path}.json defines the term '{key}' again.");
+        }
     }
 }
