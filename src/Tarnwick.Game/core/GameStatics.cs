@@ -82,5 +82,8 @@ public static class GameStatics
         AnimalEnabler.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
+        Story.Cutscenes.CutSceneController.ResetStatics();
+        Story.Dialogs.DialogController.ResetStatics();
+        Story.Dialogs.BasicDialogView.ResetStatics();
     }
 }
