@@ -62,6 +62,13 @@ public sealed partial class NavGrid
         Rebuild();
     }
 
+    /// <summary>Adds several areas with one rebuild.</summary>
+    public void AddAreas(IEnumerable<NavArea> areas)
+    {
+        _areas.AddRange(areas);
+        Rebuild();
+    }
+
     /// <summary>Recomputes every cell from the height field and the areas (call after the field changes).</summary>
     public void Rebuild()
     {

@@ -1,4 +1,6 @@
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Family.Cubs.Emotion;
+using Tarnwick.Game.Family.Cubs.Ui;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
 
@@ -161,4 +163,33 @@ public sealed class CubCareTests : CubFixture
         Assert.Equal(before.progress, cub.progress);
         Assert.True(cub.lastTime <= Now);
     }
+
+    [Fact]
+    public void A_due_emotion_is_one_of_the_warnings_that_apply_or_none_each_as_likely()
+    {
+        var data = new CubData { healthLevel = 0.5f, hungerLevel = 0.2f, joyLevel = 0.9f };
+        var counts = new Dictionary<Emotions, int>();
+        var random = new Random(7);
+        var candidates = new List<Emotions>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var e = CubEmotionsController.Choose(data, candidates, random);
+            counts[e] = counts.GetValueOrDefault(e) + 1;
+        }
+
+        Assert.Equal([Emotions.NONE, Emotions.SICK], counts.Keys.Order());
+        Assert.InRange(counts[Emotions.SICK], 900, 1100);
+
+        var all = new CubData { healthLevel = 0.1f, hungerLevel = 0.9f, joyLevel = 0.1f };
+        Assert.Equal(4, Enumerable.Range(0, 200).Select(_ => CubEmotionsController.Choose(all, candidates, random)).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(0, "--:--:--")]
+    [InlineData(-5_000, "--:--:--")]
+    [InlineData(239_760, "00:03:59")]
+    [InlineData(720_000, "00:12:00")]
+    [InlineData(3_723_000, "01:02:03")]
+    public void A_countdown_shows_the_hold_left_or_dashes_once_it_ran_out(long left, string shown) =>
+        Assert.Equal(shown, UITimer.Format(1_000_000 + left, 1_000_000));
 }

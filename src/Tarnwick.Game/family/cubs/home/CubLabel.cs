@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tarnwick.Engine.UI;
+using Tarnwick.Game.Family.Cubs.Emotion;
+using Tarnwick.Game.Family.Cubs.Ui;
+
+namespace Tarnwick.Game.Family.Cubs.Home;
+
+/// <summary>
+/// The floating name of a cub (with a blue or pink badge for a boy or a girl) and its emotion sign, drawn on one
+/// shared canvas of the scene just over the cub's head. Hidden while the cub is off screen.
+/// </summary>
+public sealed class CubLabel : Component
+{
+    public const string CanvasName = "CubLabels";
+
+    private SceneObject? _root;
+    private RectTransform? _rect;
+    private Text? _name;
+    private Image? _badge;
+    private CubController? _cub;
+    private CubBody? _body;
+
+    public string Shown => _name?.Value ?? "";
+
+    protected override void Awake()
+    {
+        _cub = GetComponent<CubController>();
+        _body = GetComponent<CubBody>();
+        var canvas = SharedCanvas();
+        _root = CubUi.Node("Label_" + SceneObject.Name, canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(200, 90), new Vector2(0.5f, 0f));
+        _rect = _root.GetComponent<RectTransform>();
+        var nameRow = CubUi.Node("Name", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(200, 28));
+        _badge = CubUi.Fill(CubUi.Node("Badge", nameRow.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(12, 12)), CubUi.BoyColor, false);
+        _name = CubUi.Label(nameRow.Transform, "Text", "", 19, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 28), bold: true);
+
+        var sign = CubUi.Node("Sign", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(46, 46));
+        var bubble = CubUi.Fill(sign, Color.White, false);
+        bubble.Sprite = UI.Hud.HudIcons.Get("disc");
+        var picture = CubUi.Fill(CubUi.Node("Picture", sign.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30)), CubUi.Ink, false);
+        var symbol = CubUi.Label(sign.Transform, "Symbol", "", 34, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(46, 46), bold: true);
+        var signController = sign.AddComponent<EmotionsSignController>();
+        signController.Root = sign;
+        signController.Bubble = bubble;
+        signController.Picture = picture;
+        signController.Symbol = symbol;
+        sign.SetActive(false);
+        if (GetComponent<CubEmotionsController>() is { } emotions) emotions.EmotionsSignController = signController;
+        if (_cub is not null) _cub.nameLable = nameRow;
+    }
+
+    protected override void OnEnable() => _root?.SetActive(true);
+
+    protected override void OnDisable() => _root?.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (_root is not null && Alive(_root)) Destroy(_root);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_rect is null || _name is null) return;
+        if (_cub?.Data is { } data)
+        {
+            _name.Value = data.cubName;
+            if (_badge is not null) _badge.Color = data.isBoy ? CubUi.BoyColor : CubUi.GirlColor;
+            _name.Color = data.isBoy ? new Color(0.82f, 0.9f, 1f) : new Color(1f, 0.86f, 0.92f);
+        }
+
+        var cam = Tarnwick.Game.Player.Combat.RpgUtils.PlayerCamera();
+        var height = 0.75f * CubUtils.GetCubScaleByProgress(_cub?.Data?.progress ?? 0f) / CubConstants.startScale;
+        var visible = cam is not null && _body?.Model is not null;
+        var screen = visible ? cam!.WorldToScreenPoint(Transform.Position + new Vector3(0, height, 0)) : default;
+        visible &= screen.Z > 0.1f && screen.Z < 40f;
+        if (_root!.ActiveSelf != visible) _root.SetActive(visible);
+        if (!visible) return;
+        var scale = _rect.SceneObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        if (!(scale > 0)) scale = 1f;
+        _rect.AnchoredPosition = new Vector2(screen.X / scale, -screen.Y / scale);
+    }
+
+    private static Transform SharedCanvas()
+    {
+        foreach (var c in FindObjectsOfType<Canvas>(true))
+            if (c.SceneObject.Name == CanvasName && Alive(c)) return c.Transform;
+        return CubUi.Canvas(CanvasName, 4).Transform;
+    }
+}

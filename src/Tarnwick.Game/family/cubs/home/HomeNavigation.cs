@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Tarnwick.Game.Family.Cubs.Home;
+
+/// <summary>
+/// The home's navigation grid for the family: the terrain's walkable ground (1 m cells, above the water line, not too
+/// steep) with every solid object of the scene (houses, fences, rocks) closed. Built once when the home starts.
+/// </summary>
+public static class HomeNavigation
+{
+    /// <summary>Ground below this height over the terrain's water level counts as water.</summary>
+    public const float ShoreMargin = 0.4f;
+
+    public static NavGrid? Build(float cellSize = 1f)
+    {
+        if (EngineObject.FindObjectOfType<Terrain>() is not { } terrain) return null;
+        var grid = new NavGrid(terrain.HeightField, new NavGridSettings
+        {
+            CellSize = cellSize,
+            MinHeight = terrain.Transform.Position.Y + terrain.WaterLevel + ShoreMargin,
+            MaxSlope = 35f,
+        });
+        Block(grid);
+        return grid;
+    }
+
+    /// <summary>Closes the cells under each solid, non-moving collider: not triggers, terrain, animals or motors.</summary>
+    public static void Block(NavGrid grid)
+    {
+        var blocked = new List<NavArea>();
+        var skip = Layers.GetMask("TerrainLayer") | Layers.GetMask("Cubs") | Layers.GetMask("Player") | Layers.GetMask("Animals") | Layers.GetMask("Triggers");
+        foreach (var c in EngineObject.FindObjectsOfType<Collider>())
+        {
+            if (c.IsTrigger || c is CharacterMotor or TerrainCollider || ((1 << c.Layer) & skip) != 0 || c.AttachedRigidbody is not null) continue;
+            var b = c.Bounds;
+            if (b.Size.Y < 0.3f) continue;
+            var grow = new Vector3(0.3f, 0, 0.3f);
+            blocked.Add(new NavArea(Bounds.FromMinMax(b.Min - grow, b.Max + grow), false));
+        }
+
+        grid.AddAreas(blocked);
+    }
+}

@@ -1,0 +1,83 @@
+using Quorbel;
+using Tarnwick.Engine.UI;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Family.Cubs.Home;
+
+namespace Tarnwick.Game.Family.Cubs.Ui;
+
+/// <summary>
+/// The panel of a close-up with the current cub: its bar (play: the play progress; feed: how full the cub is), a hint,
+/// the meat counter while feeding and the back button. In play the back button works only while the bar is below
+/// 0.1 or full, so a play is finished or abandoned; in feeding it always works (a cub can be left hungry).
+/// </summary>
+public sealed class CubInteractionUIController : AbstractUIConroller
+{
+    private static CubInteractionUIController? _instance;
+
+    public Image? bar;
+    public Text? barLabel;
+    public Text? hint;
+    public Button? backButton;
+    public SceneObject? feedRoot;
+    public Func<string, string> Term = k => k;
+
+    public static CubInteractionUIController? Instance => _instance is not null && Alive(_instance) ? _instance : null;
+
+    public CubesInteraction Mode { get; private set; } = CubesInteraction.PLAY;
+
+    public float Progress { get; private set; }
+
+    protected override void Awake() => SceneInstance.Take(ref _instance, this);
+
+    protected override void OnDestroy() => SceneInstance.Release(ref _instance, this);
+
+    public void OpenMode(CubesInteraction mode)
+    {
+        Mode = mode;
+        Open();
+        feedRoot?.SetActive(mode == CubesInteraction.FEED);
+        if (hint is not null) hint.Value = Term(mode == CubesInteraction.FEED ? "Cubs.FeedHint" : "Cubs.PlayHint");
+        if (barLabel is not null) barLabel.Value = Term(mode == CubesInteraction.FEED ? "Cubs.Food" : "Cubs.Joy");
+        if (mode == CubesInteraction.FEED) ShowFood();
+        else SetProgressBarHappiness(HappinessInteractionCameraController.StartProgress);
+    }
+
+    /// <summary>Shows <paramref name="p"/> on the bar; in play the back button follows it.</summary>
+    public void SetProgressBarHappiness(float p)
+    {
+        Progress = p;
+        if (bar is not null) bar.FillAmount = Math.Clamp(p, 0f, 1f);
+        if (backButton is not null) backButton.Interactable = Mode == CubesInteraction.FEED || p < 0.1f || p >= 1f;
+    }
+
+    /// <summary>The current cub's food bar (1 − hunger).</summary>
+    public void ShowFood()
+    {
+        if (CubSystem.GetCubeById(CubSystem.CurrentCubId) is { } data) SetProgressBarHappiness(1f - data.hungerLevel);
+    }
+
+    public void BackBtn()
+    {
+        if (backButton is { Interactable: false }) return;
+        Close();
+    }
+
+    public override void Close()
+    {
+        if (!IsOpened) return;
+        base.Close();
+        var manager = CubesManager.Instance;
+        manager?.InteractWithCurrentCub(false);
+        manager?.CubController?.PlayWithCub(false, CubesInteraction.FEED);
+        manager?.CubController?.PlayWithCub(false, CubesInteraction.PLAY);
+        CanvasController.Instance?.SetPreviewInteractionMode(false);
+        CanvasController.Instance?.SetPreviewFeedMode(false);
+        CubDetailsUIController.Instance?.Open();
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpened) return;
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.East)) BackBtn();
+    }
+}
