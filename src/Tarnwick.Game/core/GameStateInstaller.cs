@@ -63,7 +63,10 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
-        container.BindInstance(new Localization());
+        // The chosen language is read through this seam; the settings service may bind its own in its place.
+        var language = new StoredLanguagePreference();
+        container.BindInstance<ILanguagePreference>(language);
+        container.BindInstance(new Localization(language));
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());

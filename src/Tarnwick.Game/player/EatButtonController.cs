@@ -1,6 +1,7 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Platform;
 
 namespace Quorbel;
 
@@ -29,6 +30,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
     private bool _completed;
 
     [Inject] private SceneSlots _slots = new();
+    [Inject] private Localization _localization = new();
 
     public float Progress { get; private set; }
 
@@ -59,7 +61,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
         _completed = false;
         IsHeld = false;
         Progress = startValue;
-        if (Label is not null) Label.Value = drinking ? "Hold to drink" : "Hold to eat";
+        if (Label is not null) Label.Value = _localization.Get(drinking ? "Hud.HoldToDrink" : "Hud.HoldToEat");
         Root?.SetActive(true);
         Refresh();
     }
