@@ -64,6 +64,23 @@ public sealed class Localization
         }
     }
 
+    /// <summary>
+    /// Takes the language again from the preference (or the system culture when none is chosen), as after the
+    /// player changed it in the settings; texts refresh when it differs from the one shown.
+    /// </summary>
+    public void FollowPreference()
+    {
+        string code;
+        lock (_lock)
+        {
+            code = FirstLanguage();
+            if (code == _language) return;
+            _language = code;
+        }
+
+        LanguageChanged?.Invoke();
+    }
+
     /// <summary>True when voice lines are played in Russian: the language is Russian or Ukrainian.</summary>
     public bool UsesRussianVoice => CurrentLanguageCode is "ru" or "ua";
 

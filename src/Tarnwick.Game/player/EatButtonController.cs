@@ -14,6 +14,8 @@ namespace Quorbel;
 public sealed class EatButtonController : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const float ProgressDelta = 0.5f;
+    public const string HoldToEatTerm = "Hud.HoldToEat";
+    public const string HoldToDrinkTerm = "Hud.HoldToDrink";
 
     public float startValue = 0.1f;
 
@@ -61,7 +63,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
         _completed = false;
         IsHeld = false;
         Progress = startValue;
-        if (Label is not null) Label.Value = _localization.Get(drinking ? "Hud.HoldToDrink" : "Hud.HoldToEat");
+        if (Label is not null) Label.Value = _localization.Get(drinking ? HoldToDrinkTerm : HoldToEatTerm);
         Root?.SetActive(true);
         Refresh();
     }
