@@ -1,7 +1,7 @@
 """Hand-placed creatures of the game scenes (imported by build_scenes.py).
 
 The open world gets a small zebra herd and two boars near the start, a wolf pair farther out and the story's
-master by the start. Each creature is snapped onto the terrain when it wakes.
+master a few steps ahead of the start, where a new player sees him first. Each creature is snapped onto the terrain when it wakes.
 """
 
 PLACED = {
@@ -15,20 +15,28 @@ PLACED = {
         ("Boar", "Boar2", (-48, -33), 120),
         ("Wolf", "Wolf1", (20, -115), 300),
         ("Wolf", "Wolf2", (23, -118), 310),
-        ("MasterTav", "MasterTav", (-30, -46), 200),
+        ("MasterTav", "MasterTav", (-14, -49), 210),
     ],
 }
 
 
+def placed(kind, name, x, z, yaw):
+    o = {"name": name, "template": "Templates/Creatures/" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0],
+         "components": [{"type": "TerrainSnap"}]}
+    if kind == "MasterTav":
+        # The story makes the master a quest character: its dialogue trigger, sign and idle words.
+        import story
+        comps, children = story.master_parts()
+        o["components"] += comps
+        o["children"] = children
+    return o
+
+
 def objects_for(scene_name):
-    placed = PLACED.get(scene_name, [])
-    if not placed:
+    placed_here = PLACED.get(scene_name, [])
+    if not placed_here:
         return []
     return [{
         "name": "Creatures",
-        "children": [
-            {"name": name, "template": "Templates/Creatures/" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0],
-             "components": [{"type": "TerrainSnap"}]}
-            for kind, name, (x, z), yaw in placed
-        ],
+        "children": [placed(kind, name, x, z, yaw) for kind, name, (x, z), yaw in placed_here],
     }]

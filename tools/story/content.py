@@ -121,8 +121,8 @@ CUTSCENES = {
          "Видишь то существо? Беги к нему и бей левой кнопкой мыши."),
     ],
     "TutorialEnd": [
-        ("Master", "You are ready for the open savanna. Go now, and find me by the great rock.",
-         "Ты готов к открытой саванне. Иди и найди меня у большого камня."),
+        ("Master", "You are ready for the open savanna. Go now: I will wait for you on the other side.",
+         "Ты готов к открытой саванне. Иди: я буду ждать тебя на той стороне."),
         ("Player", "I will not let you down, Tav.", "Я не подведу тебя, Тав."),
     ],
     "StoryEnd": [
@@ -136,7 +136,7 @@ CUTSCENES = {
 QUESTS = [
     dict(id="meet_master", type="QUEST_TALK", talk="MasterTav", talkDialog="Q0_Talk", start="", end="", coins=20, xp=40, items=[],
          name=("Meet the master", "Встреча с наставником"),
-         desc=("Find Tav by the great rock and talk to him.", "Найди Тава у большого камня и поговори с ним."),
+         desc=("Tav waits a few steps ahead of where you woke. Go and talk to him.", "Тав ждёт в нескольких шагах от места, где ты проснулся. Подойди и поговори с ним."),
          start_msg=("New quest: meet the master", "Новое задание: встреча с наставником"),
          over_msg=("You met Tav", "Ты познакомился с Тавом")),
     dict(id="first_hunt", type="QUEST_COLLECT", start="Q1_Start", end="Q1_End", coins=40, xp=60,

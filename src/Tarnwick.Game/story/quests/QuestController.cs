@@ -77,6 +77,9 @@ public sealed class QuestController : Component
 
     public string? CurrentQuestName => CurrentQuest?.questName;
 
+    /// <summary>True when this scene found the chain never started (a new player's first visit).</summary>
+    public bool StartedFresh { get; private set; }
+
     public static void ResetStatics()
     {
         _instance = null;
@@ -95,6 +98,7 @@ public sealed class QuestController : Component
         _questData ??= DataAssets.Load<QuestData>(dataPath);
         if (_questData is null) Log.Err("Quest data resource is missing");
         _instance = this;
+        StartedFresh = CurerntQuestIndex == 0 && CurrentQuest is { } first && GetQuestState(first.questId) == QuestState.QUEST_NOT_OPENED;
         _npc = new QuestNpcStory(this);
         _npcStory.Current = _npc;
         _story.ItemRegistered += OnItemRegistered;
@@ -105,7 +109,9 @@ public sealed class QuestController : Component
         if (_instance != this || CurrentQuest is null) return;
         if (GetCurrentQuestState() == QuestState.QUEST_COMPLETED) ActivateModel(CurerntQuestIndex);
         else SetCurrentQuestState(QuestState.QUEST_ACTIVE);
-        if (GetCurrentQuestState() == QuestState.QUEST_ACTIVE && QuestCompelted(CurrentQuest.questId)) SetCurrentQuestState(QuestState.QUEST_COMPLETED);
+        // Items counted while no scene was running them still complete a collect quest.
+        if (CurrentQuest is { type: QuestType.QUEST_COLLECT } q && GetCurrentQuestState() == QuestState.QUEST_ACTIVE && QuestCompelted(q.questId))
+            SetCurrentQuestState(QuestState.QUEST_COMPLETED);
     }
 
     protected override void Update()
