@@ -1,7 +1,7 @@
 """Hand-placed creatures of the game scenes (imported by build_scenes.py).
 
 The open world gets a small zebra herd and two boars near the start, a wolf pair farther out and the story's
-master a few steps ahead of the start, where a new player sees him first. Each creature is snapped onto the terrain when it wakes.
+master by the start. Each creature is snapped onto the terrain when it wakes.
 """
 
 PLACED = {
@@ -15,7 +15,7 @@ PLACED = {
         ("Boar", "Boar2", (-48, -33), 120),
         ("Wolf", "Wolf1", (20, -115), 300),
         ("Wolf", "Wolf2", (23, -118), 310),
-        ("MasterTav", "MasterTav", (-14, -49), 210),
+        ("MasterTav", "MasterTav", (-30, -46), 200),
     ],
 }
 

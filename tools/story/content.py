@@ -136,7 +136,7 @@ CUTSCENES = {
 QUESTS = [
     dict(id="meet_master", type="QUEST_TALK", talk="MasterTav", talkDialog="Q0_Talk", start="", end="", coins=20, xp=40, items=[],
          name=("Meet the master", "Встреча с наставником"),
-         desc=("Tav waits a few steps ahead of where you woke. Go and talk to him.", "Тав ждёт в нескольких шагах от места, где ты проснулся. Подойди и поговори с ним."),
+         desc=("Tav waits by the rocks to the left of where you woke. Go and talk to him.", "Тав ждёт у камней слева от места, где ты проснулся. Подойди и поговори с ним."),
          start_msg=("New quest: meet the master", "Новое задание: встреча с наставником"),
          over_msg=("You met Tav", "Ты познакомился с Тавом")),
     dict(id="first_hunt", type="QUEST_COLLECT", start="Q1_Start", end="Q1_End", coins=40, xp=60,

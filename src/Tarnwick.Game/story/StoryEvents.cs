@@ -42,6 +42,9 @@ public sealed class StoryEvents
     /// <summary>Raised with the item's name after each kill is recorded.</summary>
     public event Action<string>? ItemRegistered;
 
+    /// <summary>The last scene the story ran in before the current one (empty at launch).</summary>
+    public string PreviousStoryScene { get; set; } = string.Empty;
+
     /// <summary>Set by the dialogue code: true while a dialogue is shown. Null counts as no dialogue.</summary>
     public Func<bool>? IsDialogActive { get; set; }
 

@@ -80,6 +80,9 @@ public sealed class QuestController : Component
     /// <summary>True when this scene found the chain never started (a new player's first visit).</summary>
     public bool StartedFresh { get; private set; }
 
+    /// <summary>The scene the story ran in before this one (empty when the game was launched into this scene).</summary>
+    public string CameFrom => _story.PreviousStoryScene;
+
     public static void ResetStatics()
     {
         _instance = null;
@@ -155,6 +158,7 @@ public sealed class QuestController : Component
     {
         if (_dialogs is not null) _dialogs.OnDialogEnded -= OnDialogEnded;
         if (_instance != this) return;
+        _story.PreviousStoryScene = SceneObject.Scene?.Name ?? string.Empty;
         _story.ItemRegistered -= OnItemRegistered;
         if (_npcStory.Current == _npc) _npcStory.Current = null;
         _instance = null;
