@@ -56,6 +56,7 @@ public static class GameStatics
         EngineMainThreadDispatcher.ResetStatics();
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
+        NetworkConfig.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();
