@@ -17,7 +17,7 @@ namespace Tarnwick.ContentServer;
 /// "/analytics/device/{device}/registerEvent/{event}?{parameters}", which appends each event as one JSON line.
 /// Everything it serves is plain files, so a stock web server or CDN can serve the same tree.
 /// </summary>
-public sealed class ContentServerHost : IAsyncDisposable
+public sealed class ContentServerHost : IAsyncDisposable, IDisposable
 {
     private static readonly Lock AnalyticsGate = new();
     private readonly WebApplication _app;
@@ -90,6 +90,8 @@ public sealed class ContentServerHost : IAsyncDisposable
 
         return Results.Ok();
     }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     public async ValueTask DisposeAsync()
     {

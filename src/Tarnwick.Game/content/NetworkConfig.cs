@@ -11,7 +11,8 @@ public static class NetworkConfig
     /// <summary>Unused by the bundle manager, which keeps its own 15 seconds.</summary>
     public const float DownloadTimeout = 13.0f;
 
-    public const string DefaultServerUrl = "http://127.0.0.1:5080";
+    /// <summary>No server: the manager keeps its saved list and asks nothing (tests, headless runs).</summary>
+    public const string DefaultServerUrl = "";
 
     public static string ServerUrl1 { get; set; } = DefaultServerUrl;
 

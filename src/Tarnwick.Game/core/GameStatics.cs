@@ -57,6 +57,9 @@ public static class GameStatics
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
         NetworkConfig.ResetStatics();
+        TextureLoader.ClearCache();
+        Content.Screens.BundleListViewController.ResetStatics();
+        Content.Screens.LoadSceneUI.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();
