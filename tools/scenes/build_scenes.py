@@ -111,7 +111,14 @@ def start_scene():
         obj("Menu", [{"type": "StartSceneController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
-    ]})
+    ] + title_reward_objects()})
+
+
+def title_reward_objects():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import rewards
+
+    return rewards.title_objects()
 
 
 def area_objects(scene_name):
@@ -122,7 +129,7 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
