@@ -11,6 +11,7 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Settings;
 
 using Tarnwick.Game.Creatures.Spawning;
 
@@ -64,6 +65,9 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
         container.BindInstance(new Localization());
+        var settings = new GameSettings();
+        container.BindInstance(settings);
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Quitting += settings.Save;
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());
