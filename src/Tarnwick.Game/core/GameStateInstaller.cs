@@ -62,6 +62,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new LocationLink());
         container.BindInstance(new RpgTuning());
         container.BindInstance(new Localization());
         container.BindInstance(new SceneSlots());
