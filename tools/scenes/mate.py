@@ -36,7 +36,7 @@ def text(value, size=20, align="MiddleCenter", color=INK, **kw):
 
 def term(key, value, size=20, align="MiddleCenter", color=INK, **kw):
     """A text showing a localised term (English in the file, replaced at run time)."""
-    return [text(value, size, align, color, **kw), {"type": "FamilyTerm", "key": key}]
+    return [text(value, size, align, color, **kw), {"type": "LocalizedText", "Term": key}]
 
 
 def icon(name):
