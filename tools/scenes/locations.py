@@ -126,7 +126,7 @@ def location_screens():
 
 
 def bundle_view(name="BundleView", bundle="", desc="", price=0, static=False, icon=None):
-    v = "@" + name + "/"
+    v = "@./"
     comp = {"type": "BundleView", "bundleName": bundle, "desc": desc, "price": price, "isStatic": static,
             "icon": v + "Icon#Image", "sceneDesc": v + "Desc#Text", "titleText": v + "Title#Text", "infoText": v + "Info#Text",
             "downloadButton": v + "DownloadButton", "playButton": v + "PlayButton", "buyButton": v + "BuyButton"}
@@ -171,7 +171,7 @@ def objects_for(scene_name):
     if scene_name in (OPEN_WORLD, HOME) or scene_name in BUNDLES:
         out.append(obj("LocationScreens", template="Templates/UI/LocationScreens"))
     if scene_name == OPEN_WORLD:
-        out.append(gate("TakeToWinter", {"type": "TakeToWinterTrigger"}, (4, -70), 20))
+        out.append(gate("TakeToWinter", {"type": "TakeToWinterTrigger"}, (-48, -34), 60))
     if scene_name in BUNDLES:
         start = BUNDLES[scene_name]["start"]
         out.append(gate("WayBack", {"type": "LocationGate"}, (start[0] + 8, start[1] - 6), 0))

@@ -15,7 +15,7 @@ namespace Tarnwick.Game.Content.Screens;
 /// travel triggers; the message window tells why a trip cannot start (level, coins, with a way to the shop).
 /// The entry of the location the player is in is left out. Listens to the bundle manager while enabled.
 /// </summary>
-public sealed class BundleListViewController : Component, IPlayWindow
+public sealed class BundleListViewController : Component, IPlayWindow, ILocationList
 {
     /// <summary>Height of one entry and the gap under it, in reference pixels.</summary>
     public const float EntryPitch = 126f;
@@ -43,6 +43,7 @@ public sealed class BundleListViewController : Component, IPlayWindow
     private readonly List<BundleView> _bundleViews = [];
     private Localization? _loc;
     private PlayerNotices? _notices;
+    private LocationLink? _link;
 
     public static BundleListViewController? I => _instance;
 
@@ -58,10 +59,12 @@ public sealed class BundleListViewController : Component, IPlayWindow
     public IReadOnlyList<BundleView> BundleViews => _bundleViews;
 
     [Inject]
-    public void Construct(Localization localization, PlayWindows windows, PlayerNotices notices)
+    public void Construct(Localization localization, PlayWindows windows, PlayerNotices notices, LocationLink link)
     {
         _loc = localization;
         _notices = notices;
+        _link = link;
+        link.List = this;
         windows.Register(this);
     }
 
@@ -74,7 +77,31 @@ public sealed class BundleListViewController : Component, IPlayWindow
         infoWidnow?.SetActive(false);
     }
 
-    protected override void OnDestroy() => SceneInstance.Release(ref _instance, this);
+    protected override void OnDestroy()
+    {
+        SceneInstance.Release(ref _instance, this);
+        if (_link is not null && ReferenceEquals(_link.List, this)) _link.List = null;
+    }
+
+    /// <summary>
+    /// The winter trip: the list while the location is still to be bought, its download window while it is still
+    /// to be downloaded, else straight there through the download window's play action.
+    /// </summary>
+    public void PlayWinter()
+    {
+        const string winter = Locations.TakeToWinterTrigger.WINTER_BUNDLE;
+        if (LevelGate()) return;
+        var item = AssetBundleManager.Instance?.Bundles.FirstOrDefault(b => b.name == winter);
+        if (item is not null && item.price > 0 && !BundleUtils.IsBundlePurchased(winter))
+        {
+            ShowSceneList();
+            return;
+        }
+
+        if (LoadSceneUI.Instance is not { } ui) return;
+        ui.OpenWindowForbundle(winter);
+        if (BundleUtils.BundleExistsAndValid(winter)) ui.PlayBtn();
+    }
 
     protected override void OnEnable()
     {
@@ -210,9 +237,14 @@ public sealed class BundleListViewController : Component, IPlayWindow
         }
     }
 
+    /// <summary>Refreshes every entry's text and button (entries made while the list was hidden have not started yet).</summary>
     public void UpdateButtonStates()
     {
-        foreach (var v in _bundleViews) v.ShowActiveButton();
+        foreach (var v in _sceneViews.Concat(_bundleViews))
+        {
+            v.Refresh();
+            v.ShowActiveButton();
+        }
     }
 
     /// <summary>True (and the level message shown) when the player is below the level downloadable locations need.</summary>
