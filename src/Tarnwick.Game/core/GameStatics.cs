@@ -82,5 +82,8 @@ public static class GameStatics
         AnimalEnabler.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
+
+        // The shop, skins, offers and ads.
+        EconomyStatics.ResetAll();
     }
 }
