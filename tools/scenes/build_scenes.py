@@ -19,9 +19,18 @@ def text(value, size=24, align="MiddleCenter", color="#ffffff", **kw):
     return c
 
 
-def button(name, label, target, method, r, color="#3f6b3fee", label_size=26):
+def term(key):
+    """The localised text component: shows the term `key` in the player's language on the object's text."""
+    return {"type": "LocalizedText", "Term": key}
+
+
+def button(name, label, target, method, r, color="#3f6b3fee", label_size=26, key=None):
+    """A labelled button; `key` names the label's term (the label is then filled in the player's language)."""
+    label_comps = [stretch(), text("" if key else label, label_size, color="#fff8e8", Bold=True, RaycastTarget=False)]
+    if key:
+        label_comps.append(term(key))
     return obj(name, [r, image(color), {"type": "Button", "OnClick": {"Calls": [{"Target": target, "Method": method}]}}],
-               [obj("Label", [stretch(), text(label, label_size, color="#fff8e8", Bold=True, RaycastTarget=False)])])
+               [obj("Label", label_comps)])
 
 
 def canvas(name, children, sort=0, extra=None):
@@ -61,10 +70,10 @@ def pause_menu_panel():
     target = "@../../../..#PauseMenuController"
     return obj("Panel", [stretch(), image("#00000099")], [
         obj("Window", [rect(size=(420, 380)), image("#1f2b1fdd")], [
-            obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("Paused", 40, Bold=True)]),
-            button("ResumeButton", "Resume", target, "Resume", rect(pos=(0, 50), size=(300, 64))),
-            button("MainMenuButton", "Main menu", target, "MainMenu", rect(pos=(0, -30), size=(300, 64))),
-            button("QuitButton", "Quit", target, "Quit", rect(pos=(0, -110), size=(300, 64)), color="#6b3f3fee"),
+            obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("", 40, Bold=True), term("Paused")]),
+            button("ResumeButton", "", target, "Resume", rect(pos=(0, 50), size=(300, 64)), key="Resume"),
+            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -30), size=(300, 64)), key="MainMenu"),
+            button("QuitButton", "", target, "Quit", rect(pos=(0, -110), size=(300, 64)), color="#6b3f3fee", key="Quit"),
         ]),
     ], active=False)
 
@@ -74,8 +83,8 @@ def pause_menu_panel():
 def load_scene():
     ui = canvas("Canvas", [
         obj("Background", [stretch(), image("#1d2a1f")]),
-        obj("Title", [rect((0.5, 0.5), pos=(0, 120), size=(900, 120)), text("TARNWICK", 84, color="#f3e2b8", Bold=True)]),
-        obj("Subtitle", [rect((0.5, 0.5), pos=(0, 50), size=(900, 40)), text("Loading…", 26, color="#cdd9c0")]),
+        obj("Title", [rect((0.5, 0.5), pos=(0, 120), size=(900, 120)), text("", 84, color="#f3e2b8", Bold=True), term("Title.Name")]),
+        obj("Subtitle", [rect((0.5, 0.5), pos=(0, 50), size=(900, 40)), text("", 26, color="#cdd9c0"), term("Loading")]),
         obj("Tip", [rect((0.5, 0), pos=(0, 150), size=(1000, 60)), text("", 22, color="#e4ead9")]),
         obj("BarBack", [rect((0.5, 0), pos=(0, 90), size=(704, 28)), image("#00000088")], [
             obj("BarFill", [rect((0, 0.5), pos=(2, 0), size=(700, 22), pivot=(0, 0.5)), image("#d9a441"),
@@ -94,10 +103,10 @@ def load_scene():
 
 def start_scene():
     ui = canvas("Canvas", [
-        obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("TARNWICK", 96, color="#fff1cf", Bold=True)]),
-        obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("A big cat's life", 30, color="#fbe7c0")]),
-        button("PlayButton", "Play", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36),
-        button("QuitButton", "Quit", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 95), size=(320, 64)), color="#5a3a2aee"),
+        obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("", 96, color="#fff1cf", Bold=True), term("Title.Name")]),
+        obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("", 30, color="#fbe7c0"), term("Title.Subtitle")]),
+        button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36, key="Play"),
+        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 95), size=(320, 64)), color="#5a3a2aee", key="Quit"),
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
         obj("World", template="Templates/World/TitleBackdrop"),
@@ -111,7 +120,14 @@ def start_scene():
         obj("Menu", [{"type": "StartSceneController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
-    ]})
+    ] + title_reward_objects()})
+
+
+def title_reward_objects():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import rewards
+
+    return rewards.title_objects()
 
 
 def area_objects(scene_name):
@@ -122,7 +138,7 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "economy"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "economy"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:

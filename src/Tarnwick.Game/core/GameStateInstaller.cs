@@ -11,6 +11,7 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Story;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Settings;
 
 using Tarnwick.Game.Creatures.Spawning;
 
@@ -63,7 +64,16 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
-        container.BindInstance(new Localization());
+        var settings = new GameSettings();
+        container.BindInstance(settings);
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Quitting += settings.Save;
+
+        // The language is the settings' choice; a change there shows at once.
+        var language = new SettingsLanguagePreference(settings);
+        var localization = new Localization(language);
+        language.Follow(localization);
+        container.BindInstance<ILanguagePreference>(language);
+        container.BindInstance(localization);
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());

@@ -10,6 +10,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
@@ -78,12 +79,22 @@ public static class GameStatics
         RessurectFullHpUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
 
+        // The family.
+        CubSystem.ResetStatics();
+        CubDatabase.ResetStatics();
+
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
+<<<<<<< HEAD
 
         // The shop, skins, offers and ads.
         EconomyStatics.ResetAll();
+=======
+        Story.Cutscenes.CutSceneController.ResetStatics();
+        Story.Dialogs.DialogController.ResetStatics();
+        Story.Dialogs.BasicDialogView.ResetStatics();
+>>>>>>> main
     }
 }
