@@ -87,14 +87,11 @@ public static class GameStatics
         AnimalEnabler.ResetStatics();
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
-<<<<<<< HEAD
-
-        // The shop, skins, offers and ads.
-        EconomyStatics.ResetAll();
-=======
         Story.Cutscenes.CutSceneController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
->>>>>>> main
+
+        // The shop, skins, offers and ads.
+        EconomyStatics.ResetAll();
     }
 }
