@@ -133,12 +133,12 @@ def title_reward_objects():
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "economy"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -217,6 +217,10 @@ def logic_scene():
 
 if __name__ == "__main__":
     hud_template()
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import mate  # the family bar, the family pop-ups and the mate templates
+
+    mate.write_templates()
     load_scene()
     start_scene()
     game_scene("GameSceneForest-Android", "Templates/World/ForestWorld", "Audio/Music/forest")

@@ -63,6 +63,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new LocationLink());
         container.BindInstance(new RpgTuning());
         var settings = new GameSettings();
         container.BindInstance(settings);

@@ -76,6 +76,7 @@ public static class GameStatics
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
         GeneralActions.ResetStatics();
+        Family.Mate.FamilyMateStatics.ResetAll();
         RessurectFullHpUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
 
