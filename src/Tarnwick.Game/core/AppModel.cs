@@ -108,7 +108,7 @@ public static class AppModel
     /// <summary>The pacing controller's ad network, drawing from the running game's random source.</summary>
     private static LocalAdNetwork? MakeAdNetwork() =>
         GameServices.TryGet<GameRandom>() is { } random
-            ? new LocalAdNetwork(random, GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings(), AdResults.EnginePoster())
+            ? new LocalAdNetwork(random.Split(AdStreams.PacingFacade), GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings(), AdResults.EnginePoster())
             : null;
 
     private static bool Alive(EngineObject? o) => EngineObject.Alive(o);

@@ -19,7 +19,7 @@ namespace Tarnwick.Game.Monetisation.Ads;
 public sealed class AdCardPresenter
 {
     private readonly LocalAdSettings _settings;
-    private readonly GameRandom _random;
+    private readonly Random _random;
     private readonly Localization _localization;
     private readonly PlayWindows _windows;
     private readonly SkinPreviewStudio _studio;
@@ -28,7 +28,7 @@ public sealed class AdCardPresenter
     public AdCardPresenter(LocalAdSettings settings, GameRandom random, Localization localization, PlayWindows windows, SkinPreviewStudio studio)
     {
         _settings = settings;
-        _random = random;
+        _random = random.Split(AdStreams.HouseAds);
         _localization = localization;
         _windows = windows;
         _studio = studio;

@@ -83,6 +83,9 @@ public sealed class LocalAdNetwork
         {
             if (_loading) return;
             _loading = true;
+            // The draw is made now, on the main thread at a moment fixed by the game's own steps, so the random
+            // sequence does not depend on when the loading thread reports; the fill rate is read at the report.
+            var draw = network._random.NextDouble();
             var settings = network._settings;
             // The wait ends when either the game's real-time clock or the wall clock has run the delay: in a
             // window the two agree, and a headless run (faster than real time) stays in step with its frames.
@@ -99,14 +102,14 @@ public sealed class LocalAdNetwork
                     await Task.Delay(10).ConfigureAwait(false);
                 }
 
-                network._toMainThread(Loaded);
+                network._toMainThread(() => Loaded(draw));
             });
         }
 
-        private void Loaded()
+        private void Loaded(double draw)
         {
             _loading = false;
-            var filled = network._random.NextDouble() < network._settings.FillRate;
+            var filled = draw < network._settings.FillRate;
             if (filled)
             {
                 _failures = 0;

@@ -7,7 +7,7 @@ namespace Scripts_new.Services.Ads;
 /// through the engine-side dispatcher.
 /// </summary>
 public sealed class VideoNetworkAdsController(GameRandom random, LocalAdSettings settings)
-    : LocalNetworkAdsController(random, settings, AdResults.EnginePoster())
+    : LocalNetworkAdsController(random.Split(AdStreams.VideoNetwork), settings, AdResults.EnginePoster())
 {
     protected override Action<bool> OnMainThread(Action<bool> result) => AdResults.ViaEngineDispatcher(result);
 }
