@@ -72,6 +72,7 @@ public static class GameStatics
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
+        Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
