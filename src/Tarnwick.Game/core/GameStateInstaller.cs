@@ -49,7 +49,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
     {
         container.BindInstance(random);
         container.BindInstance(clock ?? new GameClock());
-        container.BindInstance(new LocalAdSettings());
+        container.BindInstance(LocalAdSettings.Read(EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources : null));
         var hud = new PlayerHud();
         container.BindInstance(hud);
         container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));
@@ -63,11 +63,18 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new LocationLink());
         container.BindInstance(new RpgTuning());
-        container.BindInstance(new Localization());
         var settings = new GameSettings();
         container.BindInstance(settings);
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Quitting += settings.Save;
+
+        // The language is the settings' choice; a change there shows at once.
+        var language = new SettingsLanguagePreference(settings);
+        var localization = new Localization(language);
+        language.Follow(localization);
+        container.BindInstance<ILanguagePreference>(language);
+        container.BindInstance(localization);
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());

@@ -23,7 +23,7 @@ public sealed partial class RpgPlayerController
     private double _nothingToGrabAt = double.NegativeInfinity;
 
     /// <summary>Said over the animal when the grab key finds nothing in reach.</summary>
-    public const string NothingToGrabText = "Nothing to grab";
+    public const string NothingToGrabTerm = "Label.NothingToGrab";
 
     /// <summary>Real seconds before "Nothing to grab" can show again.</summary>
     public const float NothingToGrabCooldown = 1.5f;
@@ -43,6 +43,9 @@ public sealed partial class RpgPlayerController
     public event Action<bool>? OnGrabbableTriggered;
 
     public event Action<bool>? OnEatableTriggered;
+
+    /// <summary>Raised when a drink at the water is finished.</summary>
+    public event Action? OnDrank;
 
     public bool IsHolding(Grabbable g) => IsPlayerGrabbing && _grabTarget == g;
 
@@ -93,7 +96,7 @@ public sealed partial class RpgPlayerController
         var now = HintClock();
         if (now - _nothingToGrabAt < NothingToGrabCooldown) return false;
         _nothingToGrabAt = now;
-        RewardLabelsSystem.SpawnLabel(SceneObject, Color.White, NothingToGrabText);
+        RewardLabelsSystem.SpawnLabel(SceneObject, Color.White, RewardLabelsSystem.Terms.Get(NothingToGrabTerm));
         return true;
     }
 
@@ -240,6 +243,7 @@ public sealed partial class RpgPlayerController
     /// <summary>The hold-to-drink button completed.</summary>
     public void CompleteDrinkWater()
     {
+        OnDrank?.Invoke();
         if (Vitals is not null) CombatRewards.RewardForMeal(Vitals);
         FinishMeal();
         _slots.Get<EatButtonController>()?.Hide();
