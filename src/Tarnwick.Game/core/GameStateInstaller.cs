@@ -64,9 +64,11 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new RpgTuning());
-        container.BindInstance(new Localization());
+        var localization = new Localization();
+        container.BindInstance(localization);
         var settings = new GameSettings();
         container.BindInstance(settings);
+        container.BindInstance(new SettingsApplier(settings, localization));
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Quitting += settings.Save;
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
