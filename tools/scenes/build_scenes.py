@@ -19,9 +19,18 @@ def text(value, size=24, align="MiddleCenter", color="#ffffff", **kw):
     return c
 
 
-def button(name, label, target, method, r, color="#3f6b3fee", label_size=26):
+def term(key):
+    """The localised text component: shows the term `key` in the player's language on the object's text."""
+    return {"type": "LocalizedText", "Term": key}
+
+
+def button(name, label, target, method, r, color="#3f6b3fee", label_size=26, key=None):
+    """A labelled button; `key` names the label's term (the label is then filled in the player's language)."""
+    label_comps = [stretch(), text("" if key else label, label_size, color="#fff8e8", Bold=True, RaycastTarget=False)]
+    if key:
+        label_comps.append(term(key))
     return obj(name, [r, image(color), {"type": "Button", "OnClick": {"Calls": [{"Target": target, "Method": method}]}}],
-               [obj("Label", [stretch(), text(label, label_size, color="#fff8e8", Bold=True, RaycastTarget=False)])])
+               [obj("Label", label_comps)])
 
 
 def canvas(name, children, sort=0, extra=None):
@@ -61,11 +70,11 @@ def pause_menu_panel():
     target = "@../../../..#PauseMenuController"
     return obj("Panel", [stretch(), image("#00000099")], [
         obj("Window", [rect(size=(420, 460)), image("#1f2b1fdd")], [
-            obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("Paused", 40, Bold=True)]),
-            button("ResumeButton", "Resume", target, "Resume", rect(pos=(0, 50), size=(300, 64))),
-            button("SettingsButton", "Settings", target, "OpenSettings", rect(pos=(0, -30), size=(300, 64))),
-            button("MainMenuButton", "Main menu", target, "MainMenu", rect(pos=(0, -110), size=(300, 64))),
-            button("QuitButton", "Quit", target, "Quit", rect(pos=(0, -190), size=(300, 64)), color="#6b3f3fee"),
+            obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("", 40, Bold=True), term("Paused")]),
+            button("ResumeButton", "", target, "Resume", rect(pos=(0, 50), size=(300, 64)), key="Resume"),
+            button("SettingsButton", "", target, "OpenSettings", rect(pos=(0, -30), size=(300, 64)), key="Interface.Settings.Open"),
+            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -110), size=(300, 64)), key="MainMenu"),
+            button("QuitButton", "", target, "Quit", rect(pos=(0, -190), size=(300, 64)), color="#6b3f3fee", key="Quit"),
         ]),
     ], active=False)
 
@@ -75,8 +84,8 @@ def pause_menu_panel():
 def load_scene():
     ui = canvas("Canvas", [
         obj("Background", [stretch(), image("#1d2a1f")]),
-        obj("Title", [rect((0.5, 0.5), pos=(0, 120), size=(900, 120)), text("TARNWICK", 84, color="#f3e2b8", Bold=True)]),
-        obj("Subtitle", [rect((0.5, 0.5), pos=(0, 50), size=(900, 40)), text("Loading…", 26, color="#cdd9c0")]),
+        obj("Title", [rect((0.5, 0.5), pos=(0, 120), size=(900, 120)), text("", 84, color="#f3e2b8", Bold=True), term("Title.Name")]),
+        obj("Subtitle", [rect((0.5, 0.5), pos=(0, 50), size=(900, 40)), text("", 26, color="#cdd9c0"), term("Loading")]),
         obj("Tip", [rect((0.5, 0), pos=(0, 150), size=(1000, 60)), text("", 22, color="#e4ead9")]),
         obj("BarBack", [rect((0.5, 0), pos=(0, 90), size=(704, 28)), image("#00000088")], [
             obj("BarFill", [rect((0, 0.5), pos=(2, 0), size=(700, 22), pivot=(0, 0.5)), image("#d9a441"),
@@ -104,11 +113,11 @@ def social_buttons():
 
 def start_scene():
     ui = canvas("Canvas", [
-        obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("TARNWICK", 96, color="#fff1cf", Bold=True)]),
-        obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("A big cat's life", 30, color="#fbe7c0")]),
-        button("PlayButton", "Play", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36),
-        button("SettingsButton", "Settings", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 100), size=(320, 64))),
-        button("QuitButton", "Quit", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 24), size=(320, 56)), color="#5a3a2aee"),
+        obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("", 96, color="#fff1cf", Bold=True), term("Title.Name")]),
+        obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("", 30, color="#fbe7c0"), term("Title.Subtitle")]),
+        button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36, key="Play"),
+        button("SettingsButton", "", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 100), size=(320, 64)), key="Interface.Settings.Open"),
+        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 24), size=(320, 56)), color="#5a3a2aee", key="Quit"),
         *social_buttons(),
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
@@ -123,18 +132,25 @@ def start_scene():
         obj("Menu", [{"type": "StartSceneController"}, {"type": "QualityController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
-    ]})
+    ] + title_reward_objects()})
+
+
+def title_reward_objects():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import rewards
+
+    return rewards.title_objects()
 
 
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "interface"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "interface"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -213,6 +229,10 @@ def logic_scene():
 
 if __name__ == "__main__":
     hud_template()
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import mate  # the family bar, the family pop-ups and the mate templates
+
+    mate.write_templates()
     load_scene()
     start_scene()
     game_scene("GameSceneForest-Android", "Templates/World/ForestWorld", "Audio/Music/forest")

@@ -34,6 +34,8 @@ HELP_KEYS = [
     ("C", "camera mode"),
     ("Right drag, wheel", "turn camera, zoom"),
     ("Tab / level badge", "character window"),
+    ("H", "go home / go hunting"),
+    ("K", "family"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -49,20 +51,29 @@ HELP_PAD = [
     ("RT (hold)", "eat or drink"),
     ("B", "grab / drop"),
     ("Back", "camera mode"),
+    ("D-pad left", "family"),
     ("Start", "pause"),
 ]
 
 
-def help_columns(name, rows, x, key_width, action_width):
-    """A block of rows as a key column and an action column, so the actions line up whatever the font."""
-    keys = "\n".join(k for k, _ in rows)
-    actions = "\n".join(a for _, a in rows)
+def help_columns(name, rows, x, key_width, action_width, key_term, action_term):
+    """A block of rows as a key column and an action column, so the actions line up whatever the font. The rows are
+    the English text of the two terms (the term tables hold them line for line)."""
     return [
         obj(name, [rect((0, 1), pos=(x, -114), size=(key_width, 330), pivot=(0, 1)),
-                   text(keys, 17, "UpperLeft", color="#ffe9a8", WrapText=False)]),
+                   text("", 17, "UpperLeft", color="#ffe9a8", WrapText=False), term(key_term)]),
         obj(name + "Actions", [rect((0, 1), pos=(x + key_width, -114), size=(action_width, 330), pivot=(0, 1)),
-                               text(actions, 17, "UpperLeft", WrapText=False)]),
+                               text("", 17, "UpperLeft", WrapText=False), term(action_term)]),
     ]
+
+
+def term(key):
+    """The localised text component: shows the term `key` in the player's language on the object's text."""
+    return {"type": "LocalizedText", "Term": key}
+
+
+# Key names shown under the buttons that read differently per language.
+KEY_TERMS = {"LMB": "Key.LMB", "RMB": "Key.RMB", "Space": "Key.Space", "Shift": "Key.Shift"}
 
 
 def icon(name):
@@ -101,7 +112,10 @@ def round_button(name, anchor, pos, size, icon_name, key, method=None, target="@
     inner = int(size * 0.62)
     children = [obj("Icon", [rect(size=(inner, inner)), image(INK, RaycastTarget=False), icon(icon_name)])]
     if key:
-        children.append(obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text(key, 15, color="#ffe9a8", Bold=True)]))
+        label = [rect((0.5, 0), pos=(0, -12), size=(120, 22)), world_text("" if key in KEY_TERMS else key, 15, color="#ffe9a8", Bold=True)]
+        if key in KEY_TERMS:
+            label.append(term(KEY_TERMS[key]))
+        children.append(obj("Key", label))
     return obj(name, comps, children)
 
 
@@ -190,7 +204,7 @@ def hold_slot():
     button = obj("HoldButton", [rect((0.5, 0), pos=(40, 112), size=(112, 112)), image(BUTTON), icon("disc")], [
         obj("Ring", [rect(size=(124, 124)), image("#f2c94c", Type="Filled", FillMethod="Radial360", FillOrigin=2, RaycastTarget=False), icon("ring")]),
         obj("Icon", [rect(size=(64, 64)), image(INK, RaycastTarget=False), icon("eat")]),
-        obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), world_text("Hold to eat", 16, color="#ffe9a8", Bold=True)]),
+        obj("Label", [rect((0.5, 0), pos=(0, -16), size=(220, 24)), world_text("", 16, color="#ffe9a8", Bold=True)]),
     ], active=False)
     return obj("HoldSlot", [stretch(), {"type": "EatButtonController", "Root": "@./HoldButton", "Fill": "@./HoldButton/Ring#Image",
                                         "Label": "@./HoldButton/Label#Text"}], [button])
@@ -230,12 +244,12 @@ def joystick():
 def help_panel():
     return obj("HelpPanel", [stretch(), image("#00000088", RaycastTarget=False)], [
         obj("Window", [rect(size=(820, 470)), image("#1b261bf0")], [
-            obj("Title", [rect((0.5, 1), pos=(0, -36), size=(760, 44)), text("Controls", 32, Bold=True)]),
-            obj("KeysTitle", [rect((0, 1), pos=(40, -78), size=(360, 30), pivot=(0, 1)), text("Keyboard and mouse", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
-            *help_columns("Keys", HELP_KEYS, 40, 190, 230),
-            obj("PadTitle", [rect((0, 1), pos=(470, -78), size=(320, 30), pivot=(0, 1)), text("Gamepad", 21, "UpperLeft", color="#ffe9a8", Bold=True)]),
-            *help_columns("Pad", HELP_PAD, 470, 130, 200),
-            obj("Close", [rect((0.5, 0), pos=(0, 24), size=(600, 26)), text("Press F1 to close", 16, color="#cdd9c0")]),
+            obj("Title", [rect((0.5, 1), pos=(0, -36), size=(760, 44)), text("", 32, Bold=True), term("Help.Title")]),
+            obj("KeysTitle", [rect((0, 1), pos=(40, -78), size=(360, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Keyboard")]),
+            *help_columns("Keys", HELP_KEYS, 40, 190, 230, "Help.KeysList", "Help.KeysActions"),
+            obj("PadTitle", [rect((0, 1), pos=(470, -78), size=(320, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Gamepad")]),
+            *help_columns("Pad", HELP_PAD, 470, 130, 200, "Help.PadList", "Help.PadActions"),
+            obj("Close", [rect((0.5, 0), pos=(0, 24), size=(600, 26)), text("", 16, color="#cdd9c0"), term("Help.Close")]),
         ]),
     ], active=False)
 

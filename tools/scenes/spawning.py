@@ -115,17 +115,22 @@ def text(value, size=24, **kw):
     return c
 
 
-def button(name, label, method, pos, color="#3f6b3fee"):
+def term(key):
+    """The localised text component: shows the term `key` in the player's language on the object's text."""
+    return {"type": "LocalizedText", "Term": key}
+
+
+def button(name, label_term, method, pos, color="#3f6b3fee"):
     return obj(name, [rect(pos=pos, size=(260, 60)), {"type": "Image", "Color": color},
                       {"type": "Button", "OnClick": {"Calls": [{"Target": "@Winter#SnowmanBossController", "Method": method}]}}],
-               [obj("Label", [stretch(), text(label, 26, Bold=True, RaycastTarget=False)])])
+               [obj("Label", [stretch(), text("", 26, Bold=True, RaycastTarget=False), term(label_term)])])
 
 
-def window(name, title, body, extra=None, buttons=None):
-    kids = [obj("Title", [rect(pos=(0, 110), size=(560, 50)), text(title, 34, Bold=True, Color="#dff1ff")]),
-            obj("Body", [rect(pos=(0, 40), size=(540, 80)), text(body, 24, Color="#f4f8ff")])]
+def window(name, title_term, body_term, extra=None, buttons=None):
+    kids = [obj("Title", [rect(pos=(0, 110), size=(560, 50)), text("", 34, Bold=True, Color="#dff1ff"), term(title_term)]),
+            obj("Body", [rect(pos=(0, 40), size=(540, 80)), text("", 24, Color="#f4f8ff"), term(body_term)])]
     kids += extra or []
-    kids += buttons or [button("OkButton", "OK", "CloseWindows", (0, -100))]
+    kids += buttons or [button("OkButton", "Ok", "CloseWindows", (0, -100))]
     return obj(name, [stretch(), {"type": "Image", "Color": "#00000088"}],
                [obj("Panel", [rect(size=(620, 320)), {"type": "Image", "Color": "#1d3550ee"}], kids)], active=False)
 
@@ -133,18 +138,18 @@ def window(name, title, body, extra=None, buttons=None):
 def winter_ui():
     time_left = [
         obj("Hours", [rect(pos=(-70, -20), size=(120, 60)), text("0", 40, Bold=True, Color="#ffe9a8")]),
-        obj("HoursUnit", [rect(pos=(0, -20), size=(40, 60)), text("h", 28)]),
+        obj("HoursUnit", [rect(pos=(0, -20), size=(40, 60)), text("", 28), term("Winter.Hours")]),
         obj("Minutes", [rect(pos=(60, -20), size=(120, 60)), text("0", 40, Bold=True, Color="#ffe9a8")]),
-        obj("MinutesUnit", [rect(pos=(130, -20), size=(40, 60)), text("m", 28)]),
+        obj("MinutesUnit", [rect(pos=(130, -20), size=(40, 60)), text("", 28), term("Winter.Minutes")]),
     ]
-    reward_buttons = [button("XpButton", "700 experience", "RewardXp", (-140, -100)),
-                      button("CoinsButton", "700 coins", "RewardCoins", (140, -100), "#8a6a1fee")]
+    reward_buttons = [button("XpButton", "Winter.RewardXp", "RewardXp", (-140, -100)),
+                      button("CoinsButton", "Winter.RewardCoins", "RewardCoins", (140, -100), "#8a6a1fee")]
     return obj("WinterUI", [{"type": "Canvas", "SortOrder": 20},
                             {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch()], [
-        window("FirstTimeWindow", "The winter challenge", "Snowmen gather here every day. Defeat them all and open the chest."),
-        window("TimeLeftWindow", "Come back later", "The snowmen return in", time_left),
-        window("QuestInProgressWindow", "Not yet!", "Defeat every snowman first, then open the chest."),
-        window("RewardWindow", "Victory!", "Choose your reward.", buttons=reward_buttons),
+        window("FirstTimeWindow", "Winter.FirstTitle", "Winter.FirstBody"),
+        window("TimeLeftWindow", "Winter.LaterTitle", "Winter.LaterBody", time_left),
+        window("QuestInProgressWindow", "Winter.NotYetTitle", "Winter.NotYetBody"),
+        window("RewardWindow", "Winter.VictoryTitle", "Winter.VictoryBody", buttons=reward_buttons),
     ])
 
 

@@ -87,8 +87,9 @@ def swim_limits():
     notice = obj("SwimNotice", [{"type": "Canvas", "SortOrder": 12},
                                 {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch()], [
         obj("Panel", [rect((0.5, 0.5), pos=(0, 200), size=(760, 60)), image("#000000b0", RaycastTarget=False)], [
-            obj("Label", [stretch(), {"type": "Text", "Value": "The lake is too deep for you yet: reach level 4 to swim farther.",
-                                      "FontSize": 24, "Alignment": "MiddleCenter", "Color": "#dff1ff", "Bold": True, "RaycastTarget": False}]),
+            obj("Label", [stretch(), {"type": "Text", "Value": "", "FontSize": 24, "Alignment": "MiddleCenter", "Color": "#dff1ff",
+                                      "Bold": True, "RaycastTarget": False},
+                          {"type": "LocalizedText", "Term": "World.DeepLake"}]),
         ]),
     ])
     return [obj("SwimLimits", [{"type": "SwimGPManager", "Notice": "@SwimNotice/Panel"}], walls), notice]

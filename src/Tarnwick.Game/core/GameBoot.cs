@@ -95,10 +95,26 @@ public static class GameBoot
     {
         if (runtime.Prefs is not FilePreferenceStore store) return;
         var notices = container.Resolve<UI.Notices.PlayerNotices>();
-        if (store.LoadReport.PlayerMessage is { } message) notices.Show(message);
+        var terms = container.Resolve<Platform.Localization>();
+        if (SaveMessage(store.LoadReport, terms) is { } message) notices.Show(message);
 
-        // Raised on the store's flush thread; the notices take messages from any thread.
-        store.WriteFailed += reason => notices.Show(
-            $"Your progress cannot be saved in {store.DataFolder} ({reason}). The game goes on and saves again as soon as it can.");
+        // Raised on the store's flush thread; the notices and the term tables take calls from any thread.
+        store.WriteFailed += reason => notices.Show(terms.Format("Save.WriteFailed", store.DataFolder, reason));
+    }
+
+    /// <summary>What the player is told about the save found at start-up, in their language; null when nothing went wrong.</summary>
+    public static string? SaveMessage(PreferenceLoadReport report, Platform.Localization terms)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        ArgumentNullException.ThrowIfNull(terms);
+        var kept = string.Join(terms.Get("Save.And"), report.Kept.Select(k => k.KeptAs));
+        return report.Outcome switch
+        {
+            PreferenceLoadOutcome.Restored when report.Kept.Count == 0 => terms.Format("Save.RestoredMissing", report.Source),
+            PreferenceLoadOutcome.Restored => terms.Format("Save.RestoredDamaged", kept),
+            PreferenceLoadOutcome.Lost when report.Kept.Count == 1 => terms.Format("Save.LostOne", kept),
+            PreferenceLoadOutcome.Lost => terms.Format("Save.LostBoth", kept),
+            _ => null,
+        };
     }
 }

@@ -63,13 +63,19 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new LocationLink());
         container.BindInstance(new RpgTuning());
-        var localization = new Localization();
-        container.BindInstance(localization);
         var settings = new GameSettings();
         container.BindInstance(settings);
-        container.BindInstance(new SettingsApplier(settings, localization));
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Quitting += settings.Save;
+
+        // The language is the settings' choice; a change there shows at once.
+        var language = new SettingsLanguagePreference(settings);
+        var localization = new Localization(language);
+        language.Follow(localization);
+        container.BindInstance<ILanguagePreference>(language);
+        container.BindInstance(localization);
+        container.BindInstance(new SettingsApplier(settings));
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());

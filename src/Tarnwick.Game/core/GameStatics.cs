@@ -10,6 +10,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Core.Audio;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
@@ -75,8 +76,13 @@ public static class GameStatics
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
         GeneralActions.ResetStatics();
+        Family.Mate.FamilyMateStatics.ResetAll();
         RessurectFullHpUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
+
+        // The family.
+        CubSystem.ResetStatics();
+        CubDatabase.ResetStatics();
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();

@@ -1,6 +1,7 @@
 using Quorbel;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI.Notices;
 
 namespace Tarnwick.Game.Core;
@@ -18,14 +19,16 @@ namespace Tarnwick.Game.Core;
 public sealed class SceneLoadGuard : ITickable, IDisposable
 {
     private readonly PlayerNotices _notices;
+    private readonly Localization _terms;
     private readonly SceneSystem _scenes;
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private SceneLoadFailure? _unhandled;
     private string? _lastLoaded;
 
-    public SceneLoadGuard(PlayerNotices notices)
+    public SceneLoadGuard(PlayerNotices notices, Localization terms)
     {
         _notices = notices;
+        _terms = terms;
         _scenes = EngineRuntime.Current.Scenes;
         _scenes.SceneLoadFailed += OnFailed;
         _scenes.SceneLoaded += OnLoaded;
@@ -63,8 +66,7 @@ public sealed class SceneLoadGuard : ITickable, IDisposable
             return;
         }
 
-        var where = back == CoreConfig.INTRO_SCENE ? "the title screen" : "where you were";
-        _notices.Show($"\"{failure.SceneName}\" could not be loaded, so the game went back to {where}. The reason is in the game's log.");
+        _notices.Show(_terms.Format(back == CoreConfig.INTRO_SCENE ? "Scene.LoadFailedTitle" : "Scene.LoadFailedBack", failure.SceneName));
         LoadingSceneController.LoadScene(back);
     }
 

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Platform;
 
 namespace Quorbel;
 
@@ -13,6 +14,8 @@ namespace Quorbel;
 public sealed class EatButtonController : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const float ProgressDelta = 0.5f;
+    public const string HoldToEatTerm = "Hud.HoldToEat";
+    public const string HoldToDrinkTerm = "Hud.HoldToDrink";
 
     public float startValue = 0.1f;
 
@@ -29,6 +32,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
     private bool _completed;
 
     [Inject] private SceneSlots _slots = new();
+    [Inject] private Localization _localization = new();
 
     public float Progress { get; private set; }
 
@@ -59,7 +63,7 @@ public sealed class EatButtonController : Component, IPointerDownHandler, IPoint
         _completed = false;
         IsHeld = false;
         Progress = startValue;
-        if (Label is not null) Label.Value = drinking ? "Hold to drink" : "Hold to eat";
+        if (Label is not null) Label.Value = _localization.Get(drinking ? HoldToDrinkTerm : HoldToEatTerm);
         Root?.SetActive(true);
         Refresh();
     }

@@ -23,7 +23,7 @@ public sealed partial class RpgPlayerController
     private double _nothingToGrabAt = double.NegativeInfinity;
 
     /// <summary>Said over the animal when the grab key finds nothing in reach.</summary>
-    public const string NothingToGrabText = "Nothing to grab";
+    public const string NothingToGrabTerm = "Label.NothingToGrab";
 
     /// <summary>Real seconds before "Nothing to grab" can show again.</summary>
     public const float NothingToGrabCooldown = 1.5f;
@@ -93,7 +93,7 @@ public sealed partial class RpgPlayerController
         var now = HintClock();
         if (now - _nothingToGrabAt < NothingToGrabCooldown) return false;
         _nothingToGrabAt = now;
-        RewardLabelsSystem.SpawnLabel(SceneObject, Color.White, NothingToGrabText);
+        RewardLabelsSystem.SpawnLabel(SceneObject, Color.White, RewardLabelsSystem.Terms.Get(NothingToGrabTerm));
         return true;
     }
 

@@ -178,7 +178,7 @@ public sealed class OpenWorldHuntingTests : GameScenario
     [Fact]
     public void The_grab_key_says_there_is_nothing_to_grab_at_most_every_one_and_a_half_seconds()
     {
-        static int Said() => EngineObject.FindObjectsOfType<FloatingLabel>().Count(l => l.Text == RpgPlayerController.NothingToGrabText);
+        static int Said() => EngineObject.FindObjectsOfType<FloatingLabel>().Count(l => l.Text == "Nothing to grab");
         H.Service<SceneSlots>().Get<GrabUIController>()!.OnGrabPressed();
         H.Service<SceneSlots>().Get<GrabUIController>()!.OnGrabPressed();
         Assert.Equal(1, Said());

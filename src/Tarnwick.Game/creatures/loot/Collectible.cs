@@ -1,7 +1,9 @@
 using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Creatures.Spawning;
+using Tarnwick.Engine.DI;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player.Progression;
 
 namespace Tarnwick.Game.Creatures.Loot;
@@ -14,6 +16,8 @@ namespace Tarnwick.Game.Creatures.Loot;
 public sealed class Collectible : Component
 {
     private static readonly ILog Log = LogManager.GetLogger("Collectible");
+
+    [Inject] private Localization _localization = new();
 
     public int amount;
     public CollectibleType type = CollectibleType.NONE;
@@ -57,7 +61,7 @@ public sealed class Collectible : Component
 
     private void RefreshLabel()
     {
-        if (Label is { } l) l.Value = amount + " Coins";
+        if (Label is { } l) l.Value = _localization.Format("Label.Coins", amount);
         else Log.Err("Component missong: " + SceneObject.Name);
     }
 

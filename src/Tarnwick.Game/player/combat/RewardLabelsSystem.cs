@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Combat;
 
@@ -33,9 +34,10 @@ public static class RewardLabelsSystem
         ArgumentNullException.ThrowIfNull(target);
         _count = 0;
         var k = RpgData.MultyplierCoinsAndExperience;
-        SpawnStacked(target, HealthLabelColor, "+" + (health * k) + HELTH);
-        SpawnStacked(target, EnergyLabelColor, "+" + (energy * k) + ENERGY);
-        SpawnStacked(target, XPLabelColor, "+" + (xp * k) + EXPERIENCE);
+        var terms = Terms;
+        SpawnStacked(target, HealthLabelColor, terms.Format("Label.Health", health * k));
+        SpawnStacked(target, EnergyLabelColor, terms.Format("Label.Energy", energy * k));
+        SpawnStacked(target, XPLabelColor, terms.Format("Label.Xp", xp * k));
     }
 
     /// <summary>One label at the object's position plus (random −0.5..0.5, 1.1, 0); the stack count is untouched.</summary>
@@ -44,6 +46,9 @@ public static class RewardLabelsSystem
         ArgumentNullException.ThrowIfNull(target);
         return Spawn(target.Transform.Position + new Vector3(Jitter(), SingleLabelHeight, 0), color, text);
     }
+
+    /// <summary>The running game's term tables (a bare one, English from the content folder, outside a game).</summary>
+    internal static Localization Terms => GameServices.TryGet<Localization>() ?? new Localization();
 
     internal static void ResetStatics() => _count = 0;
 

@@ -43,7 +43,8 @@ public static class RpgUtils
         return label;
     }
 
-    public static string DamageText(int damage, bool crit) => (crit ? "Crit! " : string.Empty) + "-" + damage;
+    public static string DamageText(int damage, bool crit) =>
+        crit ? Quorbel.RewardLabelsSystem.Terms.Format("Label.Crit", damage) : "-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A copy of the template half a collider height above <paramref name="o"/>, turned along the player camera.</summary>
     public static SceneObject? SpawnTextLabelOverObject(SceneObject o, TemplateHandle? template)

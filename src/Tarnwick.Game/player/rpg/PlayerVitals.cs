@@ -13,7 +13,7 @@ namespace Tarnwick.Game.Player.Rpg;
 /// </summary>
 public sealed class PlayerVitals
 {
-    public const string NoEnergyText = "No energy!";
+    public const string NoEnergyTerm = "NotEnoughEnergyKey";
 
     /// <summary>Seconds (real time) during which "No energy!" is not shown again.</summary>
     public const float NoEnergyCooldown = 3f;
@@ -201,7 +201,7 @@ public sealed class PlayerVitals
         var now = Clock();
         if (now - _noEnergyShownAt < NoEnergyCooldown) return false;
         _noEnergyShownAt = now;
-        RewardLabelsSystem.SpawnLabel(Player, RewardLabelsSystem.EnergyLabelColor, NoEnergyText);
+        RewardLabelsSystem.SpawnLabel(Player, RewardLabelsSystem.EnergyLabelColor, RewardLabelsSystem.Terms.Get(NoEnergyTerm));
         return true;
     }
 

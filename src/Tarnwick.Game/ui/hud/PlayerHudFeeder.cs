@@ -1,6 +1,7 @@
 using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Engine.DI;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player.Rpg;
 
 namespace Tarnwick.Game.UI.Hud;
@@ -14,6 +15,7 @@ public sealed class PlayerHudFeeder : Component
 {
     [Inject] private PlayerHud _hud = null!;
     [Inject] private ActivePlayer _activePlayer = null!;
+    [Inject] private Localization _localization = new();
 
     private static readonly IHudActions Shortcuts = new GeneralActionsHud();
     private float _nextSlowRefresh;
@@ -58,7 +60,7 @@ public sealed class PlayerHudFeeder : Component
             && target is not MobAi { IsShowHealth: false })
         {
             var name = target.SceneObject.GetComponent<Stats>()?.name;
-            _hud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : Pretty(name), ls.getHealthLevel());
+            _hud.ShowEnemy(string.IsNullOrEmpty(name) ? target.SceneObject.Name : CreatureName(name), ls.getHealthLevel());
         }
         else if (_hud.HasEnemy)
         {
@@ -66,7 +68,12 @@ public sealed class PlayerHudFeeder : Component
         }
     }
 
-    private static string Pretty(string kind) => char.ToUpperInvariant(kind[0]) + kind[1..];
+    /// <summary>The term of a creature kind's shown name ("Creature." and the kind of its stat block).</summary>
+    public static string CreatureTerm(string kind) => "Creature." + kind;
+
+    // A kind without a term of its own (a new one, a test's) shows its name capitalised.
+    private string CreatureName(string kind) =>
+        _localization.Has(CreatureTerm(kind)) ? _localization.Get(CreatureTerm(kind)) : char.ToUpperInvariant(kind[0]) + kind[1..];
 
     private sealed class GeneralActionsHud : IHudActions
     {

@@ -1,11 +1,9 @@
-using Tarnwick.Game.Platform;
-
 namespace Tarnwick.Game.UI.Settings;
 
 /// <summary>
 /// Applies the player's settings where the engine keeps them, at start and after every change: the master
-/// volume on the listener, the window on the host's display request, the movement keys on the input axes and
-/// the language on the localisation. Music, sound, sensitivity and quality reach the progression data through
+/// volume on the listener, the window on the host's display request and the movement keys on the input axes
+/// (the language follows the settings through <see cref="Platform.SettingsLanguagePreference"/>). Music, sound, sensitivity and quality reach the progression data through
 /// <see cref="GameSettings"/> itself; key bindings are read by the controls when they are pressed.
 /// </summary>
 public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
@@ -13,12 +11,10 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
     private bool _applied;
 
     private readonly GameSettings _settings;
-    private readonly Localization _localization;
 
-    public SettingsApplier(GameSettings settings, Localization localization)
+    public SettingsApplier(GameSettings settings)
     {
         _settings = settings;
-        _localization = localization;
         settings.Changed += Apply;
     }
 
@@ -33,7 +29,7 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
     /// <summary>Applies every setting.</summary>
     public void ApplyAll()
     {
-        foreach (var name in (ReadOnlySpan<string>)[nameof(GameSettings.MasterVolume), "Display", "Binding", nameof(GameSettings.Language)]) Apply(name);
+        foreach (var name in (ReadOnlySpan<string>)[nameof(GameSettings.MasterVolume), "Display", "Binding"]) Apply(name);
     }
 
     private void Apply(string name)
@@ -58,9 +54,6 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
                 EngineRuntime.Current.Input.MoveKeys = new MoveKeys(
                     KeyOf(GameControl.MoveForward, KeyCode.W), KeyOf(GameControl.MoveBack, KeyCode.S),
                     KeyOf(GameControl.MoveLeft, KeyCode.A), KeyOf(GameControl.MoveRight, KeyCode.D));
-                break;
-            case nameof(GameSettings.Language):
-                if (_settings.Language is { } code) _localization.CurrentLanguageCode = code;
                 break;
         }
     }

@@ -39,6 +39,7 @@ public sealed class SpawnWorld : IDisposable
                 {"object": {"name": "TestPotion", "components": [
                   {"type": "SphereCollider", "Radius": 0.4}, {"type": "Collectible", "_type": "HEALTH_POTION"}]}}
                 """);
+            c.Write("Localization/en.json", """{"Label.Coins": "{0} Coins"}""");
             moreContent?.Invoke(c);
         }, seed: seed, preferences: preferences);
         ComponentRegistry.RegisterAssembly(typeof(WaveSpawner).Assembly);

@@ -119,5 +119,5 @@ public sealed class PlayerVitalsTests : RpgWorld
     }
 
     private static List<FloatingLabel> NoEnergyLabels() =>
-        EngineObject.FindObjectsOfType<FloatingLabel>().Where(l => l.Text == PlayerVitals.NoEnergyText && l.Color == RewardLabelsSystem.EnergyLabelColor).ToList();
+        EngineObject.FindObjectsOfType<FloatingLabel>().Where(l => l.Text == "No energy!" && l.Color == RewardLabelsSystem.EnergyLabelColor).ToList();
 }
