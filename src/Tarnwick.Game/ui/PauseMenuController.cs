@@ -1,4 +1,5 @@
 using Quorbel;
+using Tarnwick.Game.Monetisation;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
@@ -27,6 +28,7 @@ public sealed class PauseMenuController : AbstractUIConroller
 
     protected override void Update()
     {
+        if (InputHeldByModal) return;
         // Esc belongs to the settings window while it is open, and on the frame it closed it.
         if (_slots.Get<UI.Settings.SettingsWindowTabController>() is { } settings && Alive(settings)
             && (settings.IsOpened || settings.ClosedAtFrame == Time.FrameCount)) return;
@@ -44,6 +46,7 @@ public sealed class PauseMenuController : AbstractUIConroller
         GameController.Instance?.PauseGame();
         if (GameController.Instance is null) Time.TimeScale = 0f;
         Open();
+        GeneralActions.ShowInterstitial(AdTags.PauseGame);
     }
 
     public void Resume()
@@ -56,6 +59,7 @@ public sealed class PauseMenuController : AbstractUIConroller
     public void MainMenu()
     {
         Close();
+        GeneralActions.ShowInterstitialOnGotoMenu();
         GameController.Instance?.ResumeGame();
         if (GameController.Instance is not null) GameController.Instance.LoadMainScene();
         else LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);
