@@ -8,7 +8,7 @@ from scene_json import obj
 
 
 def reward_components(in_play):
-    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}]
+    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}, {"type": "WheelController"}]
     row = {"type": "RewardsHud"}
     if in_play:
         row["hideWhileShown"] = "@HUD/Controls/EnemyWindow"

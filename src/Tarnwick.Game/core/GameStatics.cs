@@ -72,6 +72,7 @@ public static class GameStatics
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
+        Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
@@ -91,5 +92,8 @@ public static class GameStatics
         Story.Cutscenes.CutSceneController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
+
+        // The shop, skins, offers and ads.
+        EconomyStatics.ResetAll();
     }
 }
