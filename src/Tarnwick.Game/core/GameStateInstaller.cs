@@ -74,6 +74,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         language.Follow(localization);
         container.BindInstance<ILanguagePreference>(language);
         container.BindInstance(localization);
+        container.BindInstance<Story.Tutorial.ITutorialQuests>(new Story.Tutorial.NoTutorialQuests());
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());
