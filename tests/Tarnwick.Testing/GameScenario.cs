@@ -2,6 +2,7 @@ using Tarnwick.Engine;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
 
 namespace Tarnwick.Testing;
 
@@ -28,11 +29,23 @@ public abstract class GameScenario : IDisposable
     /// <paramref name="tutorialDone"/> is false) and runs until that scene is active and
     /// <paramref name="ready"/> holds.
     /// </summary>
-    protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f)
+    protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f,
+        bool calendarDue = false)
     {
         if (tutorialDone) RpgData.IsGameTutorialEnded = true;
+        if (!calendarDue) MarkTodayCounted();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed, Clock = H.Clock });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && (ready?.Invoke() ?? true), maxSeconds, $"the scene {scene} opens");
+    }
+
+    /// <summary>
+    /// Marks today as already counted by the daily calendar, so a test that boots the game plays on without
+    /// the calendar opening over it (tests of the calendar pass calendarDue to <see cref="BootInto"/>).
+    /// </summary>
+    protected void MarkTodayCounted()
+    {
+        PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, H.Clock.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (PlayerPrefs.GetInt(StorageKeys.LoginStreak.Name, 0) == 0) PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
     }
 
     public void Dispose()

@@ -31,6 +31,8 @@ HELP_KEYS = [
     ("C", "camera mode"),
     ("Right drag, wheel", "turn camera, zoom"),
     ("Tab / level badge", "character window"),
+    ("H", "go home / go hunting"),
+    ("K", "family"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -46,6 +48,7 @@ HELP_PAD = [
     ("RT (hold)", "eat or drink"),
     ("B", "grab / drop"),
     ("Back", "camera mode"),
+    ("D-pad left", "family"),
     ("Start", "pause"),
 ]
 

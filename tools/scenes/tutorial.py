@@ -147,7 +147,8 @@ ELEMENTS = [
     element("Run", "Tutorial.Run", HUD + "ActionButtons/RunButton", "Key.Shift", "OnRunBtnOverlay", press_pad=["RightShoulder"],
             show_with="@Tutorial/AttackTrigger"),
     element("Attack", "Tutorial.Attack", HUD + "ActionButtons/AttackButton", "Key.LMB", "OnAttackBtnOverlay"),
-    element("QuestShow", "Tutorial.Quests", "quest-button", "J", "OnQuestShowBtnOverlay", keys=["J"], pad=["DpadUp"], delay=0.6),
+    # J and the D-pad's up are the quest window's own keys: the step sees the window open.
+    element("QuestShow", "Tutorial.Quests", "quest-button", "J", "OnQuestShowBtnOverlay", delay=0.6),
     element("Claim", "Tutorial.Claim", "claim-button", "Key.Enter", "OnClaimBtnOverlay", press_keys=["Return"], press_pad=["South"], top=True),
     element("Stats", "Tutorial.Stats", HUD + "PlayerPanel/LevelBadge", "Tab", "OnPlayerStatsBtnOverlay", pad=["Select"], delay=0.6,
             grant_level=True),

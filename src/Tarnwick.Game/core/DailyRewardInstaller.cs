@@ -1,5 +1,5 @@
 using Tarnwick.Engine.DI;
-using Tarnwick.Game.Rewards;
+using Scripts_new.Features.DailyReward;
 
 namespace Tarnwick.Game.Core;
 

@@ -49,7 +49,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
     {
         container.BindInstance(random);
         container.BindInstance(clock ?? new GameClock());
-        container.BindInstance(new LocalAdSettings());
+        container.BindInstance(LocalAdSettings.Read(EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources : null));
         var hud = new PlayerHud();
         container.BindInstance(hud);
         container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));
@@ -63,6 +63,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new PlayWindows());
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
+        container.BindInstance(new LocationLink());
         container.BindInstance(new RpgTuning());
         var settings = new GameSettings();
         container.BindInstance(settings);
@@ -74,7 +75,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         language.Follow(localization);
         container.BindInstance<ILanguagePreference>(language);
         container.BindInstance(localization);
-        container.BindInstance<Story.Tutorial.ITutorialQuests>(new Story.Tutorial.NoTutorialQuests());
+        container.BindInstance<Story.Tutorial.ITutorialQuests>(new Story.Tutorial.StoryTutorialQuests());
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
         container.BindInstance(new CreatureBuildBudget());

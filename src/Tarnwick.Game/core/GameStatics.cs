@@ -57,6 +57,10 @@ public static class GameStatics
         EngineMainThreadDispatcher.ResetStatics();
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
+        NetworkConfig.ResetStatics();
+        TextureLoader.ClearCache();
+        Content.Screens.BundleListViewController.ResetStatics();
+        Content.Screens.LoadSceneUI.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();
@@ -72,10 +76,12 @@ public static class GameStatics
         RpgCameraController.ResetStatics();
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
+        Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();
         GeneralActions.ResetStatics();
+        Family.Mate.FamilyMateStatics.ResetAll();
         RessurectFullHpUIController.ResetStatics();
         RewardLabelsSystem.ResetStatics();
 
@@ -94,5 +100,14 @@ public static class GameStatics
         Story.Tutorial.HomeTutorialUIController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
+        Story.Quests.QuestController.ResetStatics();
+        Story.Quests.QuestChanger.ResetStatics();
+        SimpleQuestSystem.ResetStatics();
+        QuestWindowUIController.ResetStatics();
+        QuestNotificatorUIController.ResetStatics();
+        DoubleQuestRewardUIController.ResetStatics();
+
+        // The shop, skins, offers and ads.
+        EconomyStatics.ResetAll();
     }
 }

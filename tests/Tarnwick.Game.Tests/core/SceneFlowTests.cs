@@ -14,7 +14,11 @@ public sealed class SceneFlowTests : GameScenario
 {
     private string Active => H.Runtime.Scenes.ActiveScene.Name;
 
-    private void Boot(string? direct = null) => GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = direct });
+    private void Boot(string? direct = null)
+    {
+        MarkTodayCounted();
+        GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = direct });
+    }
 
     [Fact]
     public void A_player_walks_from_the_loading_screen_to_the_open_world_pauses_and_returns_to_the_menu()

@@ -36,6 +36,8 @@ public sealed class TutorialStoryTests : GameScenario
     {
         GameBoot.Start(H.Runtime, new GameLaunchOptions { Clock = H.Clock });
         H.Host.InputProvider = _player.Next;
+        var talks = new List<string>();
+        CutSceneController.OnDialogStarted += () => talks.Add(CutSceneController.I?.CurrentDialog?.dialogName ?? "?");
         H.RunUntil(() => SceneManager.GetActiveScene().Name == CoreConfig.TUTORIAL_SCENE && Step == "Name", 20, "a first start opens the tutorial at the name picker");
         var name = EngineObject.FindObjectOfType<NameTutorialController>()!;
         Assert.True(name.IsOpened);
@@ -83,8 +85,15 @@ public sealed class TutorialStoryTests : GameScenario
 
         _player.Tap(KeyCode.J);
         H.RunUntil(() => Step == "Claim", 10, "J opens the quest list and the claim step shows");
+        Assert.True(QuestWindowUIController.Instance is { IsOpened: true }, "the quest list is open");
+        var claim = Ui.highlight!.Target;
+        Assert.NotNull(claim);
+        Assert.Contains("Enter", Ui.highlight.KeyText, StringComparison.Ordinal);
+        var coins = RpgData.CoinsAmount;
         _player.Tap(KeyCode.Return);
         H.RunUntil(() => Step == "Stats", 10, "after the claim the character step shows");
+        Assert.True(RpgData.CoinsAmount > coins, "the claimed task paid its coins");
+        Assert.False(QuestWindowUIController.Instance!.IsOpened, "and the quest list closed");
         var rpg = RpgPlayerController.Instance!.RPGSYS!;
         Assert.True(rpg.FreePts > 0 && rpg.CurrentLevel >= 2, "the lesson brings a level with a point to spend");
         AssertHighlighted("HUD/Controls/PlayerPanel/LevelBadge", "Tab");
@@ -97,6 +106,7 @@ public sealed class TutorialStoryTests : GameScenario
         Assert.Equal(points - 1, rpg is { IsDestroyed: false } ? rpg.FreePts : LocalStorage.GetInt(ProgressionKeys.FreePts(rpg.Id), -1));
         Assert.True(RpgData.IsGameTutorialEnded);
         Assert.Equal("Rasha", RpgData.PlayerName);
+        Assert.Equal(["TutorialIntro", "TutorialHunt", "TutorialEnd"], talks.Take(3));
     }
 
     // Runs until the condition holds, moving every cut-scene talk on with Space as a player reads it.

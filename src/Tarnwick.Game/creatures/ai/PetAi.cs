@@ -268,8 +268,22 @@ public sealed partial class PetAi : Component, IPlayerPet
         }
 
         FaceFlat(place);
-        _stats!.runSpeed = b;
+        _stats!.runSpeed = CatchUpSpeed(b, d, big);
     }
+
+    /// <summary>
+    /// The speed of a pet <paramref name="distance"/> metres from its place: <paramref name="speed"/> up to the outer
+    /// radius, then up to <see cref="MaxCatchUp"/> times faster over the next 10 m, so a pet that fell behind a
+    /// running player (who is a little faster than the outer speed) closes the gap instead of losing sight of it.
+    /// </summary>
+    public static float CatchUpSpeed(float speed, float distance, float bigRadius)
+    {
+        var over = distance - bigRadius;
+        return over <= 0f ? speed : speed * MathF.Min(MaxCatchUp, 1f + (over / 10f * (MaxCatchUp - 1f)));
+    }
+
+    /// <summary>The most a pet far behind its place speeds up, times its outer speed.</summary>
+    public const float MaxCatchUp = 1.6f;
 
     private void RunToPlayer(ICreaturePlayer player)
     {

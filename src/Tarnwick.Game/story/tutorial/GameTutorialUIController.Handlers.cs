@@ -97,6 +97,7 @@ public sealed partial class GameTutorialUIController
     {
         Finish();
         _quests.ClaimFirstTask();
+        _quests.CloseQuestWindow();
     }
 
     public void OnPlayerStatsBtnOverlay()

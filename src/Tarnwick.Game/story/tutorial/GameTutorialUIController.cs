@@ -52,7 +52,7 @@ public sealed partial class GameTutorialUIController : Component
 
     public Animator? canvasAnimator;
 
-    [Inject] private ITutorialQuests _quests = new NoTutorialQuests();
+    [Inject] private ITutorialQuests _quests = new StoryTutorialQuests();
     [Inject] private Localization _localization = new();
 
     private Vector3 _topPossition = new(0, 131, 0);

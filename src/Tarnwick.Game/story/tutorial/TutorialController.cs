@@ -35,7 +35,7 @@ public sealed class TutorialController : Component
     /// <summary>The interface animator that element triggers fire on (optional).</summary>
     public Animator? canvasAnimator;
 
-    [Inject] private ITutorialQuests _quests = new NoTutorialQuests();
+    [Inject] private ITutorialQuests _quests = new StoryTutorialQuests();
 
     private int _currentBlockIndex = -1;
     private Coroutine? _blockRoutine;

@@ -5,7 +5,7 @@ namespace Tarnwick.Game.UI.Hud;
 /// <summary>
 /// Icons of the heads-up display, painted once from simple shapes as white-on-transparent textures (tinted by
 /// the image colour). Names: disc, ring, jump, attack, pounce, slash, run, grab, drop, eat, drink, coin,
-/// meat, camera-fixed, camera-free, marker, vignette. An unknown name gives the disc.
+/// meat, camera-fixed, camera-free, marker, heart, home, vignette. An unknown name gives the disc.
 /// </summary>
 public static class HudIcons
 {
@@ -13,7 +13,7 @@ public static class HudIcons
     private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } =
-        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "vignette"];
+        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "heart", "home", "vignette"];
 
     public static Texture2D Get(string name)
     {
@@ -50,6 +50,8 @@ public static class HudIcons
         "camera-free" => p => Min(MathF.Max(Box(p, new(0.5f, 0.5f), new(0.22f, 0.14f)), -Circle(p, new(0.5f, 0.5f), 0.08f)),
             MathF.Max(MathF.Abs(Circle(p, C, 0.4f)) - 0.035f, -Box(p, new(0.5f, 0.5f), new(0.5f, 0.1f)))),
         "marker" => DownArrow,
+        "heart" => Heart,
+        "home" => House,
         _ => p => Circle(p, C, 0.46f),
     };
 
@@ -66,6 +68,27 @@ public static class HudIcons
     }
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
+
+    /// <summary>Two round lobes over a square turned by 45 degrees.</summary>
+    private static float Heart(Vector2 p)
+    {
+        var q = p - new Vector2(0.5f, 0.44f);
+        const float k = 0.70710678f;
+        var turned = new Vector2((q.X * k) + (q.Y * k), (q.Y * k) - (q.X * k));
+        return Min(Circle(p, new(0.355f, 0.6f), 0.175f), Circle(p, new(0.645f, 0.6f), 0.175f), Box(turned, Vector2.Zero, new(0.2f, 0.2f)));
+    }
+
+    /// <summary>A house: a walled body with a door under a pointed roof.</summary>
+    private static float House(Vector2 p)
+    {
+        var body = MathF.Max(Box(p, new(0.5f, 0.34f), new(0.23f, 0.18f)), -Box(p, new(0.5f, 0.24f), new(0.06f, 0.09f)));
+        // The roof: inside both slanted edges (outward normals up-left and up-right) and above its base.
+        var apex = new Vector2(0.5f, 0.84f);
+        var left = Vector2.Normalize(new Vector2(-0.32f, 0.34f));
+        var right = Vector2.Normalize(new Vector2(0.32f, 0.34f));
+        var roof = MathF.Max(MathF.Max(Vector2.Dot(p - apex, left), Vector2.Dot(p - apex, right)), 0.52f - p.Y);
+        return MathF.Min(body, roof);
+    }
 
     private static float Paw(Vector2 p) => Min(
         Ellipse(p, new(0.5f, 0.36f), new(0.2f, 0.16f)),

@@ -1,5 +1,5 @@
 using Tarnwick.Game.Core;
 
-namespace Tarnwick.Game.Rewards;
+namespace Scripts_new.Features.DailyReward;
 
 public sealed class DailyRewardContextHolder : InjectableContextHolder<DailyRewardContext>;

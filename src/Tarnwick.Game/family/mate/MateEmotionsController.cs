@@ -1,0 +1,36 @@
+using Tarnwick.Game.Logging;
+
+namespace Tarnwick.Game.Family.Mate;
+
+/// <summary>
+/// The mate's mood over its head: at creation, a mate whose <see cref="ChanceToWantChild"/> is above 0 shows the
+/// love sign (and logs "Make Love"); once a cub is added the sign closes.
+/// </summary>
+public sealed class MateEmotionsController : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger("MateEmotionsController");
+
+    public float ChanceToWantChild = 1f;
+
+    public LoveSign? EmotionsSignController;
+
+    /// <summary>Whether the love sign is up.</summary>
+    public bool ShowsLove => EmotionsSignController?.IsShown ?? false;
+
+    protected override void Start()
+    {
+        EmotionsSignController ??= GetComponentInChildren<LoveSign>();
+        if (ChanceToWantChild > 0f)
+        {
+            Log.Info("Make Love");
+            EmotionsSignController?.Open();
+        }
+        else
+        {
+            EmotionsSignController?.Close();
+        }
+    }
+
+    /// <summary>A cub was added: the sign closes.</summary>
+    public void OnCubAdded() => EmotionsSignController?.Close();
+}
