@@ -150,7 +150,8 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
+    for module in ("cubs",
+                   "player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
                    "interface", "tutorial"):
         try:
             m = importlib.import_module(module)
