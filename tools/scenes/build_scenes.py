@@ -148,13 +148,13 @@ def title_reward_objects():
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py, tutorial.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
     for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
-                   "interface"):
+                   "interface", "tutorial"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -177,15 +177,6 @@ def attack_cameras():
 
 def scene_extras(name):
     """Objects a single scene adds to the common game-scene layout."""
-    if name == "TutorialSceneForest":
-        # The goal stays on a dark backing at the top of the screen until the player reaches the light.
-        goal = canvas("TutorialGoal", [
-            obj("Panel", [rect((0.5, 1), pos=(0, -160), size=(860, 56)), image("#000000a8", RaycastTarget=False)], [
-                obj("Label", [stretch(), text("", 26, color="#fff4d0", Bold=True, RaycastTarget=False)]),
-            ], active=False),
-        ], sort=11)
-        return [goal, obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint", "goalPanel": "@TutorialGoal/Panel",
-                                            "goalLabel": "@TutorialGoal/Panel/Label#Text"}])]
     return []
 
 
