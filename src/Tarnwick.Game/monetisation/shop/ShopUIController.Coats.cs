@@ -114,6 +114,7 @@ public sealed partial class ShopUIController : ISkinWindow
             if (cubId is null)
             {
                 _studio.Hide();
+                _preview?.SceneObject.SetActive(false);
                 RefreshCoatButtons();
                 return;
             }
@@ -130,7 +131,13 @@ public sealed partial class ShopUIController : ISkinWindow
             previewSpec = RpgData.IsPlayerBoy ? "bigcat_male" : "bigcat_female";
         }
 
-        _studio.Show(previewSpec, null, WinX + HoleX, WinY + HoleY, HoleW, HoleH);
+        _studio.Show(previewSpec, null, (int)HoleW, (int)HoleH);
+        if (_preview is not null)
+        {
+            _preview.Sprite = _studio.Picture;
+            _preview.SceneObject.SetActive(true);
+        }
+
         if (_studio.Model is { } model)
         {
             _previewChanger = model.SceneObject.GetComponent<PreviewSkinChanger>() ?? model.SceneObject.AddComponent<PreviewSkinChanger>();
@@ -156,6 +163,7 @@ public sealed partial class ShopUIController : ISkinWindow
         }
 
         _studio?.Hide();
+        _preview?.SceneObject.SetActive(false);
     }
 
     private static PlayerSkinChanger? PlayerChanger()

@@ -14,8 +14,7 @@ public sealed partial class ShopUIController
     private const float HoleX = 630, HoleY = 140, HoleW = 520, HoleH = 400;
 
     private readonly List<(Button Button, SceneObject Content)> _tabs = [];
-    private SceneObject? _solidBack;
-    private SceneObject? _framedBack;
+    private Image? _preview;
     private Text? _balance;
     private Button? _doublerButton;
     private Text? _doublerOwned;
@@ -29,12 +28,7 @@ public sealed partial class ShopUIController
         Root = root;
         W.Frame(root, "Shade", 1280, 720, WinX, WinY, WinW, WinH, new Color(0.01f, 0.02f, 0.01f, 0.88f), bleed: true);
         var win = W.Box(root, "Window", WinX, WinY, WinW, WinH);
-        _solidBack = W.Fill(win, "Back");
-        W.Paint(_solidBack, W.Window);
-        _framedBack = W.Fill(win, "FramedBack");
-        W.Frame(_framedBack, "Back", WinW, WinH, HoleX, HoleY, HoleW, HoleH, W.Window);
-        var hole = W.Box(_framedBack, "PreviewEdge", HoleX, HoleY + HoleH - 4, HoleW, 4);
-        W.Paint(hole, W.Gold, blocksPointer: false);
+        W.Paint(W.Fill(win, "Back"), W.Window);
 
         W.Label(win, "Title", 30, 12, 300, 56, T("Economy.ShopTitle"), 40, W.Gold, bold: true);
         var coin = W.Box(win, "BalanceIcon", 560, 22, 36, 36);
@@ -54,6 +48,13 @@ public sealed partial class ShopUIController
             var content = W.Fill(win, "TabContent" + i);
             _tabs.Add((b, content));
         }
+
+        // The studio's live picture of the animal, shown on both coat tabs.
+        var preview = W.Box(win, "Preview", HoleX, HoleY, HoleW, HoleH);
+        _preview = W.Paint(preview, Color.White, blocksPointer: false);
+        var edge = W.Box(preview, "Edge", 0, HoleH - 4, HoleW, 4);
+        W.Paint(edge, W.Gold, blocksPointer: false);
+        preview.SetActive(false);
 
         BuildCoins(_tabs[0].Content);
         BuildCoats(_tabs[1].Content, cubs: false);
@@ -95,9 +96,9 @@ public sealed partial class ShopUIController
         _freeCoinsButton = W.Button(free, "WatchButton", 20, 162, 228, 54, T("Economy.Watch"), W.Green, FreeCoins, 24);
 
         var restore = Card(tab, slot, "Restore");
-        W.Label(restore, "Line", 22, 22, 226, 100, T("Economy.Restore"), 24, W.Ink, TextAlign.MiddleCenter, bold: true);
+        W.Label(restore, "Line", 22, 22, 226, 100, T("Economy.RestoreLine"), 21, W.Ink, TextAlign.MiddleCenter);
         _restoreResult = W.Label(restore, "Result", 22, 118, 226, 36, string.Empty, 17, W.Dim, TextAlign.MiddleCenter);
-        W.Button(restore, "RestoreButton", 20, 162, 228, 54, T("Economy.Restore"), W.Card, RestorePurchases, 19);
+        W.Button(restore, "RestoreButton", 20, 162, 228, 54, T("Economy.Restore"), W.Green, RestorePurchases, 19);
     }
 
     private SceneObject Card(SceneObject tab, int slot, string name)

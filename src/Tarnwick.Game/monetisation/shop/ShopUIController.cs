@@ -119,8 +119,7 @@ public sealed partial class ShopUIController : AbstractUIConroller
             _tabs[i].Button.GetComponent<Image>()!.Color = i == CurrentTab ? global::Tarnwick.Game.Monetisation.UI.EconomyWidgets.Orange : global::Tarnwick.Game.Monetisation.UI.EconomyWidgets.Card;
         }
 
-        _solidBack?.SetActive(CurrentTab == 0);
-        _framedBack?.SetActive(CurrentTab != 0);
+        _preview?.SceneObject.SetActive(false);
         if (CurrentTab == 0) RefreshCoinsTab();
         else EnterCoats(CurrentTab == 2);
         if (CurrentTab == 1) AnalyticsController.SkinsTab();
@@ -131,7 +130,8 @@ public sealed partial class ShopUIController : AbstractUIConroller
     {
         if (!IsOpened || InputHeldByModal) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.Tab)) ShowTab((CurrentTab + 1) % 3);
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) ShowTab((CurrentTab + 1) % 3);
+        else if (Input.GetKeyDown(KeyCode.LeftArrow)) ShowTab((CurrentTab + 2) % 3);
         if (CurrentTab == 0) RefreshFreeCoins();
     }
 

@@ -112,6 +112,9 @@ public abstract class AbstractSkinChanger : Component
         if (SkinsConfig.SkinsData.Count > 0) AddToStorage(SkinsConfig.SkinsData[0].skinId);
     }
 
+    /// <summary>The renderer the coat is on now.</summary>
+    public MeshRenderer? MeshRendererNow() => Coat();
+
     /// <summary>The coat renderer now (it changes when the model's detail level swaps models).</summary>
     protected virtual MeshRenderer? Coat() => MeshRenderer;
 }
