@@ -69,11 +69,12 @@ def hud_template():
 def pause_menu_panel():
     target = "@../../../..#PauseMenuController"
     return obj("Panel", [stretch(), image("#00000099")], [
-        obj("Window", [rect(size=(420, 380)), image("#1f2b1fdd")], [
+        obj("Window", [rect(size=(420, 460)), image("#1f2b1fdd")], [
             obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("", 40, Bold=True), term("Paused")]),
             button("ResumeButton", "", target, "Resume", rect(pos=(0, 50), size=(300, 64)), key="Resume"),
-            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -30), size=(300, 64)), key="MainMenu"),
-            button("QuitButton", "", target, "Quit", rect(pos=(0, -110), size=(300, 64)), color="#6b3f3fee", key="Quit"),
+            button("SettingsButton", "", target, "OpenSettings", rect(pos=(0, -30), size=(300, 64)), key="Interface.Settings.Open"),
+            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -110), size=(300, 64)), key="MainMenu"),
+            button("QuitButton", "", target, "Quit", rect(pos=(0, -190), size=(300, 64)), color="#6b3f3fee", key="Quit"),
         ]),
     ], active=False)
 
@@ -101,12 +102,26 @@ def load_scene():
     ]})
 
 
+def social_buttons():
+    """The game's pages and the rating, small buttons in the title's bottom-right corner."""
+    target = "@Menu#StartSceneController"
+    spots = [("FacebookButton", "f", "OpenFb", "#3b5998ee"), ("TwitterButton", "t", "OpenTw", "#1d9bf0ee"),
+             ("VkButton", "vk", "OpenVk", "#4a76a8ee")]
+    pages = [button(name, label, target, method, rect((1, 0), pos=(-330 + i * 62, 44), size=(52, 52)), color=color, label_size=24)
+             for i, (name, label, method, color) in enumerate(spots)]
+    rate = button("RateButton", "", target, "OpenRate", rect((1, 0), pos=(-90, 44), size=(128, 52)), color="#c9952cee",
+                  label_size=22, key="Interface.Title.Rate")
+    return pages + [rate]
+
+
 def start_scene():
     ui = canvas("Canvas", [
         obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("", 96, color="#fff1cf", Bold=True), term("Title.Name")]),
         obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("", 30, color="#fbe7c0"), term("Title.Subtitle")]),
         button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36, key="Play"),
-        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 95), size=(320, 64)), color="#5a3a2aee", key="Quit"),
+        button("SettingsButton", "", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 100), size=(320, 64)), key="Interface.Settings.Open"),
+        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 24), size=(320, 56)), color="#5a3a2aee", key="Quit"),
+        *social_buttons(),
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
         obj("World", template="Templates/World/TitleBackdrop"),
@@ -117,7 +132,7 @@ def start_scene():
         obj("TitleCub", [{"type": "Animator"}, {"type": "BigCatBody", "MaleSpec": "bigcat_cub", "FemaleSpec": "bigcat_cub"},
                          {"type": "TitleAnimal", "lieDownAfter": 9},
                          {"type": "PlaceAtMarker", "target": "@TitleCub", "marker": "@World/CubPoint"}]),
-        obj("Menu", [{"type": "StartSceneController"}]),
+        obj("Menu", [{"type": "StartSceneController"}, {"type": "QualityController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
     ] + title_reward_objects()})
@@ -133,12 +148,13 @@ def title_reward_objects():
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py, tutorial.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
+                   "interface", "tutorial"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -161,15 +177,6 @@ def attack_cameras():
 
 def scene_extras(name):
     """Objects a single scene adds to the common game-scene layout."""
-    if name == "TutorialSceneForest":
-        # The goal stays on a dark backing at the top of the screen until the player reaches the light.
-        goal = canvas("TutorialGoal", [
-            obj("Panel", [rect((0.5, 1), pos=(0, -160), size=(860, 56)), image("#000000a8", RaycastTarget=False)], [
-                obj("Label", [stretch(), text("", 26, color="#fff4d0", Bold=True, RaycastTarget=False)]),
-            ], active=False),
-        ], sort=11)
-        return [goal, obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint", "goalPanel": "@TutorialGoal/Panel",
-                                            "goalLabel": "@TutorialGoal/Panel/Label#Text"}])]
     return []
 
 

@@ -94,8 +94,18 @@ public static class GameStatics
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
         Story.Cutscenes.CutSceneController.ResetStatics();
+        Story.Tutorial.TutorialController.ResetStatics();
+        Story.Tutorial.GameTutorialUIController.ResetStatics();
+        Story.Tutorial.SexTutorialController.ResetStatics();
+        Story.Tutorial.HomeTutorialUIController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
+        Story.Quests.QuestController.ResetStatics();
+        Story.Quests.QuestChanger.ResetStatics();
+        SimpleQuestSystem.ResetStatics();
+        QuestWindowUIController.ResetStatics();
+        QuestNotificatorUIController.ResetStatics();
+        DoubleQuestRewardUIController.ResetStatics();
 
         // The shop, skins, offers and ads.
         EconomyStatics.ResetAll();
