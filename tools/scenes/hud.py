@@ -37,6 +37,7 @@ HELP_KEYS = [
     ("O / coin counter", "shop"),
     ("H", "go home / go hunting"),
     ("K", "family"),
+    ("J", "quest list"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -53,6 +54,7 @@ HELP_PAD = [
     ("B", "grab / drop"),
     ("Back", "camera mode"),
     ("D-pad left", "family"),
+    ("D-pad up", "quest list"),
     ("Start", "pause"),
 ]
 
