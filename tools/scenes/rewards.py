@@ -8,7 +8,8 @@ from scene_json import obj
 
 
 def reward_components(in_play):
-    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}, {"type": "WheelController"}]
+    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}, {"type": "WheelController"},
+             {"type": "BadgeUIController"}, {"type": "BadgesController"}, {"type": "AchivmentController"}]
     row = {"type": "RewardsHud"}
     if in_play:
         row["hideWhileShown"] = "@HUD/Controls/EnemyWindow"
