@@ -107,7 +107,9 @@ public static class AppModel
 
     /// <summary>The pacing controller's ad network, drawing from the running game's random source.</summary>
     private static LocalAdNetwork? MakeAdNetwork() =>
-        GameServices.TryGet<GameRandom>() is { } random ? new LocalAdNetwork(random, GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings()) : null;
+        GameServices.TryGet<GameRandom>() is { } random
+            ? new LocalAdNetwork(random.Split(AdStreams.PacingFacade), GameServices.TryGet<LocalAdSettings>() ?? new LocalAdSettings(), AdResults.EnginePoster())
+            : null;
 
     private static bool Alive(EngineObject? o) => EngineObject.Alive(o);
 }

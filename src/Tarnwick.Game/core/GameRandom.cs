@@ -2,7 +2,8 @@ namespace Tarnwick.Game.Core;
 
 /// <summary>
 /// The game's one random source: creature and pet decisions, spawning and loot, combat rolls, kill rewards,
-/// label jitter and the local ad network all draw from it, so a run started with the same seed repeats exactly.
+/// label jitter draw from it, and the local ad network from streams split off its seed (<see cref="Split"/>), so a
+/// run started with the same seed repeats exactly.
 /// Bound once in the container (<see cref="GameStateInstaller"/>); the desktop program seeds it from
 /// <c>--seed</c> or the clock, tests with a fixed number. Main thread only, like the rest of the simulation.
 /// </summary>
@@ -43,6 +44,14 @@ public sealed class GameRandom : Random
         Seed = null;
         _source = source;
     }
+
+    /// <summary>
+    /// A separate stream for draws whose timing is not the simulation's (the ad network's fills, the house ad
+    /// chosen): seeded from this source's seed and <paramref name="salt"/>, so a seeded run still repeats, and
+    /// an ad loading earlier or later never shifts the creatures' and combat's draws. From a scripted source
+    /// it takes one draw.
+    /// </summary>
+    public Random Split(int salt) => new(Seed is { } seed ? unchecked((seed * 486187739) + salt) : _source.Next());
 
     /// <summary>A whole number from <paramref name="min"/> to <paramref name="maxExclusive"/> − 1; min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _source.Next(min, maxExclusive);

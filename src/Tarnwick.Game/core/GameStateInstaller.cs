@@ -49,7 +49,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
     {
         container.BindInstance(random);
         container.BindInstance(clock ?? new GameClock());
-        container.BindInstance(new LocalAdSettings());
+        container.BindInstance(LocalAdSettings.Read(EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources : null));
         var hud = new PlayerHud();
         container.BindInstance(hud);
         container.BindInstance(Connected(new CreatureHooks(), h => GameWiring.Connect(h, hud)));

@@ -94,5 +94,8 @@ public static class GameStatics
         Story.Cutscenes.CutSceneController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
+
+        // The shop, skins, offers and ads.
+        EconomyStatics.ResetAll();
     }
 }

@@ -28,6 +28,7 @@ public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed, GameCloc
         var bus = new SignalBus();
         container.BindInstance(bus);
         container.Install(new FirebaseInstaller());
+        container.Install(new EconomyInstaller());
         container.Install(new DailyRewardInstaller());
         container.Install(new GameGuiInstaller());
         container.BindSingle<SceneLoadGuard>(eager: true);

@@ -21,8 +21,18 @@ public abstract class AbstractUIConroller : Component, IPlayWindow
 
     public bool IsOpened => Root is not null && Root.ActiveSelf;
 
+    /// <summary>The register of open windows, once the container gave it.</summary>
+    protected PlayWindows? Windows { get; private set; }
+
+    /// <summary>True while a modal window (an ad) has the input: this window's keys wait.</summary>
+    protected bool InputHeldByModal => Windows?.Modal is { } m && m != (IPlayWindow)this;
+
     [Inject]
-    public void JoinPlayWindows(PlayWindows windows) => windows.Register(this);
+    public void JoinPlayWindows(PlayWindows windows)
+    {
+        Windows = windows;
+        windows.Register(this);
+    }
 
     public virtual void Open()
     {

@@ -1,4 +1,5 @@
 using Quorbel;
+using Tarnwick.Game.Monetisation;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
@@ -21,6 +22,7 @@ public sealed class PauseMenuController : AbstractUIConroller
 
     protected override void Update()
     {
+        if (InputHeldByModal) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.Start))
         {
             if (IsOpened) Resume();
@@ -35,6 +37,7 @@ public sealed class PauseMenuController : AbstractUIConroller
         GameController.Instance?.PauseGame();
         if (GameController.Instance is null) Time.TimeScale = 0f;
         Open();
+        GeneralActions.ShowInterstitial(AdTags.PauseGame);
     }
 
     public void Resume()
@@ -47,6 +50,7 @@ public sealed class PauseMenuController : AbstractUIConroller
     public void MainMenu()
     {
         Close();
+        GeneralActions.ShowInterstitialOnGotoMenu();
         GameController.Instance?.ResumeGame();
         if (GameController.Instance is not null) GameController.Instance.LoadMainScene();
         else LoadingSceneController.LoadScene(CoreConfig.INTRO_SCENE);

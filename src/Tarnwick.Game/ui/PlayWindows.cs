@@ -18,6 +18,18 @@ public sealed class PlayWindows
 
     public void Unregister(IPlayWindow window) => _windows.Remove(window);
 
+    /// <summary>
+    /// A window that takes all input while it is open (the ad card): other windows' keys and buttons wait,
+    /// and the animal takes none. Null when there is none or it has closed.
+    /// </summary>
+    public IPlayWindow? Modal
+    {
+        get => _modal is not null && (_modal is not EngineObject o || EngineObject.Alive(o)) && _modal.IsOpened ? _modal : null;
+        set => _modal = value;
+    }
+
+    private IPlayWindow? _modal;
+
     /// <summary>True while a registered window that still exists is open.</summary>
     public bool AnyOpen
     {

@@ -1,12 +1,8 @@
-using Tarnwick.Game.Monetisation;
+using Quorbel;
 using Scripts_new.Services.Ads;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Logging;
-using Tarnwick.Game.Player;
-using Tarnwick.Game.Storage;
-using Tarnwick.Game.Content;
-using Tarnwick.Game.Monetisation.Analytics;
-using Scripts_new.Services.FileService;
+using Tarnwick.Game.Monetisation;
 
 namespace Assets.Scripts.Ads;
 
@@ -61,6 +57,7 @@ public sealed class AdController
         }
 
         Debug.Log("Interstitial: " + tag);
+        AnalyticsController.InterstitialShown(tag.ToString());
         _network.Show(false, _ => { });
     }
 
@@ -71,6 +68,7 @@ public sealed class AdController
         if (_network is { RewardedReady: true })
         {
             // The video network reports from its own thread; the result is run on the main thread on a later frame.
+            AnalyticsController.RewardedVideoShown(tag.ToString());
             _network.Show(true, AdResults.ViaEngineDispatcher(watched =>
             {
                 if (watched) OnSuccess();
@@ -85,4 +83,7 @@ public sealed class AdController
     }
 
     public bool IsRewardedVideoAvailable() => _network is { RewardedReady: true };
+
+    /// <summary>Whether the video network has an interstitial loaded.</summary>
+    public bool IsInterstitialAvailable() => _network is { InterstitialReady: true };
 }

@@ -18,6 +18,16 @@ internal static class AdResults
         return watched => dispatcher.Enqueue(AfterFrame(shownIn, () => onMainThread(watched)));
     }
 
+    /// <summary>
+    /// Hands actions to the engine-side dispatcher from any thread (the video network's load reports). Made on
+    /// the main thread, which also creates the dispatcher's object when there is none yet.
+    /// </summary>
+    public static Action<Action> EnginePoster()
+    {
+        var dispatcher = EngineRuntime.HasCurrent ? EngineMainThreadDispatcher.Instance() : null;
+        return action => dispatcher?.Enqueue(action);
+    }
+
     /// <summary>Through the container's dispatcher (the mediation network).</summary>
     public static Action<bool> Via(MainThreadDispatcher dispatcher, Action<bool> onMainThread)
     {

@@ -1,12 +1,15 @@
 namespace Scripts_new.Services.Ads;
 
 /// <summary>
-/// An ad service over the desktop's local ad network; the bound services differ in their network and in the
-/// dispatcher that brings a rewarded video's result to the main thread (always on a later frame).
+/// An ad service over the desktop's local ad network; the bound services differ in the dispatcher that brings
+/// the network's reports (loads, a rewarded video's result) to the main thread (results always on a later frame).
 /// </summary>
-public abstract class LocalNetworkAdsController(Random random, LocalAdSettings settings) : IAdsController
+public abstract class LocalNetworkAdsController : IAdsController
 {
-    private readonly LocalAdNetwork _network = new(random, settings);
+    private readonly LocalAdNetwork _network;
+
+    protected LocalNetworkAdsController(Random random, LocalAdSettings settings, Action<Action> toMainThread) =>
+        _network = new LocalAdNetwork(random, settings, toMainThread);
 
     public bool InterstitialAvailable => _network.InterstitialReady;
 
@@ -18,8 +21,12 @@ public abstract class LocalNetworkAdsController(Random random, LocalAdSettings s
         _network.Show(false, _ => { });
     }
 
-    public void ShowRewardedVideo(Action onOk, Action onFailed) =>
+    /// <summary>Callers check <see cref="RewardedVideoAvailable"/> first; with no video loaded nothing happens.</summary>
+    public void ShowRewardedVideo(Action onOk, Action onFailed)
+    {
+        if (!RewardedVideoAvailable) return;
         _network.Show(true, OnMainThread(watched => (watched ? onOk : onFailed)?.Invoke()));
+    }
 
     /// <summary>Wraps a main-thread result handler into the callback the network calls from its own thread.</summary>
     protected abstract Action<bool> OnMainThread(Action<bool> result);

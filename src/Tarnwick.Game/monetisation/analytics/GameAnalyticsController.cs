@@ -2,7 +2,7 @@ using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Monetisation.Analytics;
 
-/// <summary>Forwards every <see cref="AnalyticsEventSignal"/> to the analytics provider.</summary>
+/// <summary>Forwards every <see cref="AnalyticsEventSignal"/> to the analytics provider, and level changes as its level event.</summary>
 public sealed class GameAnalyticsController : IInitializable
 {
     private readonly SignalBus _bus;
@@ -16,8 +16,10 @@ public sealed class GameAnalyticsController : IInitializable
 
     public void Initialize()
     {
-        if (_bus.IsDeclared<AnalyticsEventSignal>()) _bus.Subscribe<AnalyticsEventSignal>(OnEvent);
+        if (_bus.IsDeclared<AnalyticsEventSignal>()) _bus.Subscribe<AnalyticsEventSignal>(OnAnalyticsEvent);
     }
 
-    private void OnEvent(AnalyticsEventSignal s) => _provider.LogEvent(s.Event);
+    public void OnAnalyticsEvent(AnalyticsEventSignal signal) => _provider.TrackEvent(signal.Event);
+
+    public void OnLevelChanged(int level) => _provider.LogLevelChanged(level);
 }

@@ -48,6 +48,7 @@ public partial class CharacterWindowUIController : AbstractUIConroller
 
     public override void OnOpened()
     {
+        GeneralActions.ShowInterstitial(Tarnwick.Game.Monetisation.AdTags.OpenCharacterWindow);
         if (GameController.Instance is { } gc) gc.IsOpenedCharacterScreen = true;
         Unsubscribe();
         _rpg = FindRpg();

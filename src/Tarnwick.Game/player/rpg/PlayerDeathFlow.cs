@@ -21,6 +21,8 @@ public sealed class PlayerDeathFlow
     public IEnumerator AfterDeath()
     {
         GlobalAudioManager.PlaySound(DeathSound);
+        AnalyticsController.PlayerDied();
+        GeneralActions.ShowAdsAfterDied(false);
         yield return new WaitForSeconds(RestartDelay);
         Restart(GameController.Instance);
     }

@@ -36,6 +36,7 @@ public sealed class RessurectFullHpUIController : AbstractUIConroller
     /// </summary>
     public void WatchVideo()
     {
+        AnalyticsController.WatchVideoAfterDeath();
         Close();
         ShowVideoAdsResurrect();
         GameController.Instance?.RestartGameWithFullHp();
@@ -44,6 +45,7 @@ public sealed class RessurectFullHpUIController : AbstractUIConroller
     /// <summary>Close button: the half-health respawn (fade, drop what is held, respawn at the start marker).</summary>
     public void CloseWindow()
     {
+        AnalyticsController.DontWatchVideoAfterDeath();
         Close();
         GameController.Instance?.RestartGame();
     }
