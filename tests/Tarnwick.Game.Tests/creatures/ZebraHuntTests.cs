@@ -35,7 +35,9 @@ public sealed class ZebraHuntTests : GameScenario
 
         KeepAttacking(player, zebra);
 
-        var gained = RpgData.CoinsAmount - coins;
+        // The first kill also earns the first-blood badge, which pays its own coins.
+        var badge = Tarnwick.Game.Rewards.Badges.BadgeConfig.Badges.First(b => b.type == MissionType.KILLED_FIRST).coins * multiplier;
+        var gained = RpgData.CoinsAmount - coins - badge;
         Assert.InRange(gained, 10 * multiplier, 19 * multiplier);
         Assert.True(player.RpgSystem.TotalXp > xp, "the kill pays experience");
         Assert.Equal(1, RpgData.GetKilled(new ItemName("Zebra")));
