@@ -22,6 +22,9 @@ public sealed class DesktopOptions
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
           --visits N          visit the open world N times (world, pause, main menu, Play), print the memory
                               and device resources held in each visit, then quit
+          --content-url URL   content server of the downloadable locations, cross-promotion and analytics
+                              (a second address after a comma is the fallback server; default:
+                              $TARNWICK_CONTENT_URL, else a server the game starts on a free loopback port)
           --verbose           also print the game's information lines (scene changes, settings) on the console
           --help              show this text
         """;
@@ -48,6 +51,9 @@ public sealed class DesktopOptions
 
     /// <summary>Information lines of the log go to the console too (warnings and errors always do).</summary>
     public bool Verbose { get; private set; }
+
+    /// <summary>Primary and (optional) secondary content server addresses; empty: the game's own server.</summary>
+    public IReadOnlyList<string> ContentUrls { get; private set; } = [];
 
     /// <summary>Visits of the open world to drive and report (0: play normally).</summary>
     public int Visits { get; private set; }
@@ -121,6 +127,16 @@ public sealed class DesktopOptions
                     if (!Number(args, ref i, a, value, 1, 1000, out var visits, ref error)) return null;
                     o.Visits = visits;
                     break;
+                case "--content-url":
+                    if (!Text(args, ref i, a, value, out var urls, ref error)) return null;
+                    if (ParseContentUrls(urls, out var parsed) is { } bad)
+                    {
+                        error = bad;
+                        return null;
+                    }
+
+                    o.ContentUrls = parsed;
+                    break;
                 case "--seed":
                     if (!Number(args, ref i, a, value, 0, int.MaxValue, out var seed, ref error)) return null;
                     o.Seed = seed;
@@ -156,6 +172,25 @@ public sealed class DesktopOptions
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return true;
         error = $"{name} needs a whole number from {min} to {max}, not '{text}'";
         return false;
+    }
+
+    /// <summary>
+    /// One or two comma-separated absolute http(s) addresses; returns the problem, or null with the addresses
+    /// (trailing slashes dropped).
+    /// </summary>
+    public static string? ParseContentUrls(string text, out IReadOnlyList<string> urls)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        urls = [];
+        if (parts.Length is 0 or > 2) return "--content-url needs one address, or two separated by a comma";
+        foreach (var p in parts)
+        {
+            if (!Uri.TryCreate(p, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps) || u.Query.Length > 0)
+                return $"--content-url needs http:// or https:// addresses, not '{Printable(p)}'";
+        }
+
+        urls = parts.Select(p => p.TrimEnd('/')).ToList();
+        return null;
     }
 
     /// <summary>The line that lists the scenes --scene accepts.</summary>

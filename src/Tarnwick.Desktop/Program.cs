@@ -60,6 +60,20 @@ public static class Program
             return 1;
         }
 
+        // Downloads work from a fresh checkout: unless told of another server, the game serves its own content.
+        var contentUrls = options.ContentUrls;
+        if (contentUrls.Count == 0 && Environment.GetEnvironmentVariable("TARNWICK_CONTENT_URL") is { Length: > 0 } fromEnv)
+        {
+            if (DesktopOptions.ParseContentUrls(fromEnv, out var envUrls) is { } bad)
+            {
+                Console.Error.WriteLine($"Tarnwick: TARNWICK_CONTENT_URL: {bad}");
+                return 2;
+            }
+
+            contentUrls = envUrls;
+        }
+
+        var ownServer = contentUrls.Count == 0 ? LocalContentServer.StartInBackground(contentRoot, dataDir) : null;
         var audio = new RaylibAudioDevice();
         using var runtime = new EngineRuntime(new EngineOptions
         {
@@ -91,6 +105,11 @@ public static class Program
         }
 
         Application.UrlOpener = OpenInBrowser;
+        // Waited for here, not awaited: the window's drawing context belongs to this thread, so Main never leaves it.
+        using var server = ownServer?.GetAwaiter().GetResult();
+        if (server?.Urls is [var first, var second, ..]) Tarnwick.Game.Content.NetworkConfig.Use(first, second, first);
+        else if (contentUrls.Count > 0) Tarnwick.Game.Content.NetworkConfig.Use(contentUrls[0], contentUrls.Count > 1 ? contentUrls[1] : null, contentUrls[0]);
+        else Tarnwick.Game.Content.NetworkConfig.Use(string.Empty);
         if (options.Timing) ReportTiming(runtime, clock);
         // The round of visits starts in the open world unless told otherwise.
         var direct = options.Scene ?? (options.Visits > 0 ? Tarnwick.Game.Config.CoreConfig.GAME_SCENE_FOREST : null);

@@ -138,7 +138,7 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -180,15 +180,19 @@ def world_markers():
     return hud.world_markers()
 
 
-def game_scene(name, world, music):
+def game_scene(name, world, music, out=None, extras=None):
+    """A game scene: world (a template path, or a world object written inline), player, cameras, game, HUD and
+    windows. out is the file to write (content/Scenes/NAME.json by default; downloadable locations go to their bundle
+    folder); extras are objects added at the end."""
     cams = obj("Cameras", children=[
         obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras(),
             tag="MainCamera"),
         obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player", "m_YMinLimit": 2}] + attack_cameras(),
             tag="MainCamera", active=False),
     ])
-    write(f"Scenes/{name}.json", {"name": name, "objects": [
-        obj("World", template=world),
+    world_obj = obj("World", template=world) if isinstance(world, str) else world
+    write(out or f"Scenes/{name}.json", {"name": name, "objects": [
+        world_obj,
         obj("Player", template="Templates/Player/BigCat", position=[0, 0, 0]),
         cams,
         obj("Game", [
@@ -206,7 +210,7 @@ def game_scene(name, world, music):
         obj("PounceWindow", template="Templates/UI/PounceWindow"),
         obj("SlashWindow", template="Templates/UI/SlashWindow"),
         obj("RessurectWindow", template="Templates/UI/RessurectWindow"),
-    ] + scene_extras(name) + area_objects(name)})
+    ] + scene_extras(name) + area_objects(name) + (extras or [])})
 
 
 def logic_scene():
@@ -227,3 +231,5 @@ if __name__ == "__main__":
     game_scene("HomeSceneForest-Android", "Templates/World/HomeWorld", "Audio/Music/home")
     game_scene("TutorialSceneForest", "Templates/World/TutorialWorld", "Audio/Music/tutorial")
     logic_scene()
+    import locations
+    locations.write_all(game_scene)

@@ -172,7 +172,8 @@ def winter_world():
     ])
 
 
-def winter_test_scene():
+def winter_event():
+    """The snowman boss event: its controller with spawn points and chest, and its windows."""
     bosses = ["SnowmanSmall", "SnowmanWarrior", "SnowmanKing"]
     # Far enough apart (and from the start at (0, -24)) that a player meets them one at a time.
     points = [(-30, 12), (30, 12), (0, 46)]
@@ -199,6 +200,10 @@ def winter_test_scene():
         "questInProgresWindow": "@WinterUI/QuestInProgressWindow",
         "rewardWindow": "@WinterUI/RewardWindow",
     }], [obj("SpawnPoints", children=spawn_points), chest_obj])
+    return [winter, winter_ui()]
+
+
+def winter_test_scene():
     cams = obj("Cameras", children=[
         obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 300}, {"type": "SmoothFollow", "target": "@Player"}], tag="MainCamera"),
     ])
@@ -211,9 +216,7 @@ def winter_test_scene():
             {"type": "PlaceAtMarker", "target": "@Player", "marker": "@World/InitialPosition"},
         ]),
         obj("HUD", template="Templates/UI/HudCanvas"),
-        winter,
-        winter_ui(),
-    ]}
+    ] + winter_event()}
     path = os.path.join(ROOT, "Scenes", "WinterEventTest.json")
     with open(path, "w", encoding="utf-8") as f:
         json.dump(scene, f, indent=2, ensure_ascii=False)

@@ -52,6 +52,7 @@ public sealed partial class EngineRuntime : IDisposable
         Device = Options.Device ?? DeviceInfo.ForDataFolder(Options.DataFolder);
         Render = new RenderSettings();
         Ui = new UI.UiSystem();
+        Web = new WebClient();
     }
 
     /// <summary>The runtime of the calling thread, else the one created last.</summary>
@@ -83,6 +84,9 @@ public sealed partial class EngineRuntime : IDisposable
     public RenderSettings Render { get; }
 
     public UI.UiSystem Ui { get; }
+
+    /// <summary>HTTP requests of the game (downloads, server documents); one client for the runtime's life.</summary>
+    public WebClient Web { get; }
 
     public IComponentInjector? Injector { get; set; }
 
@@ -235,6 +239,7 @@ public sealed partial class EngineRuntime : IDisposable
         foreach (var r in Scenes.PersistentScene.RootObjects.ToList()) DestroyNow(r);
         Routines.StopAllRoutines();
         Audio.Dispose();
+        Web.Dispose();
         (Prefs as IDisposable)?.Dispose();
         if (_threadCurrent == this) _threadCurrent = null;
         if (_global == this) _global = null;

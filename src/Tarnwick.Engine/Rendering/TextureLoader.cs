@@ -18,4 +18,10 @@ public static class TextureLoader
             return t;
         }
     }
+
+    /// <summary>Forgets every loaded texture (a new runtime, or a content bundle that was taken away).</summary>
+    public static void ClearCache()
+    {
+        lock (Cache) Cache.Clear();
+    }
 }

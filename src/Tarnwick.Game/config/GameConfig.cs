@@ -20,7 +20,7 @@ public static class GameConfig
     public static string? AppleGameId => Data.AppleGameId;
 
     /// <summary>Base URL of the game's API server (no trailing slash); empty when not configured.</summary>
-    public static string ApiServer => Data.ApiServer ?? string.Empty;
+    public static string ApiServer => global::Tarnwick.Game.Content.NetworkConfig.ApiServerOverride ?? Data.ApiServer ?? string.Empty;
 
     public static float SlashTimeScale => Data.SlashTimeScale;
 

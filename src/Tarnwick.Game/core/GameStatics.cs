@@ -57,6 +57,10 @@ public static class GameStatics
         EngineMainThreadDispatcher.ResetStatics();
         InitController.ResetInstance();
         AssetBundleManager.ResetStatics();
+        NetworkConfig.ResetStatics();
+        TextureLoader.ClearCache();
+        Content.Screens.BundleListViewController.ResetStatics();
+        Content.Screens.LoadSceneUI.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();

@@ -116,9 +116,7 @@ public sealed class AppSpineTests : IDisposable
     public void Restarting_inside_a_downloaded_location_keeps_its_bundle_and_reopens_its_scene()
     {
         using var h = new SceneHarness();
-        var scenes = Directory.CreateDirectory(Path.Combine(h.DataFolder, "bundles", "snowscene", "Scenes"));
-        File.WriteAllText(Path.Combine(scenes.FullName, "snowscene.json"),
-            """{ "name": "snowscene", "objects": [ { "name": "Camera", "components": [ { "type": "Camera" } ] } ] }""");
+        Tarnwick.Game.Tests.Content.TestBundles.InstallValid("snowscene", "snowscene");
         RpgData.IsGameTutorialEnded = true;
         GameBoot.Start(h.Runtime);
         h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == CoreConfig.INTRO_SCENE, 10, "title scene");

@@ -1,3 +1,4 @@
+using Tarnwick.Game.Content.Screens;
 using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
@@ -67,6 +68,8 @@ public sealed class TravelTests : GameScenario
 
         H.RunSeconds(0.5f);
         WalkInto("WayOut");
+        H.RunUntil(() => BundleListViewController.I is { IsOpened: true }, 2f, "the gate opens the location list");
+        BundleListViewController.I!.SceneViews.Single(v => v.bundleName == CoreConfig.GAME_SCENE_FOREST).PlayButton!.Press();
         WaitFor(CoreConfig.GAME_SCENE_FOREST);
         Assert.Equal([CoreConfig.LOADING_SCENE, CoreConfig.HOME_SCENE, CoreConfig.LOADING_SCENE, CoreConfig.GAME_SCENE_FOREST], _scenes);
     }
