@@ -138,7 +138,7 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:

@@ -20,15 +20,23 @@ PLACED = {
 }
 
 
+def placed(kind, name, x, z, yaw):
+    o = {"name": name, "template": "Templates/Creatures/" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0],
+         "components": [{"type": "TerrainSnap"}]}
+    if kind == "MasterTav":
+        # The story makes the master a quest character: its dialogue trigger, sign and idle words.
+        import story
+        comps, children = story.master_parts()
+        o["components"] += comps
+        o["children"] = children
+    return o
+
+
 def objects_for(scene_name):
-    placed = PLACED.get(scene_name, [])
-    if not placed:
+    placed_here = PLACED.get(scene_name, [])
+    if not placed_here:
         return []
     return [{
         "name": "Creatures",
-        "children": [
-            {"name": name, "template": "Templates/Creatures/" + kind, "position": [x, 0, z], "rotation": [0, yaw, 0],
-             "components": [{"type": "TerrainSnap"}]}
-            for kind, name, (x, z), yaw in placed
-        ],
+        "children": [placed(kind, name, x, z, yaw) for kind, name, (x, z), yaw in placed_here],
     }]

@@ -98,6 +98,12 @@ public static class GameStatics
         Story.Cutscenes.CutSceneController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
+        Story.Quests.QuestController.ResetStatics();
+        Story.Quests.QuestChanger.ResetStatics();
+        SimpleQuestSystem.ResetStatics();
+        QuestWindowUIController.ResetStatics();
+        QuestNotificatorUIController.ResetStatics();
+        DoubleQuestRewardUIController.ResetStatics();
 
         // The shop, skins, offers and ads.
         EconomyStatics.ResetAll();

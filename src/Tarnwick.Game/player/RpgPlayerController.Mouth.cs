@@ -44,6 +44,9 @@ public sealed partial class RpgPlayerController
 
     public event Action<bool>? OnEatableTriggered;
 
+    /// <summary>Raised when a drink at the water is finished.</summary>
+    public event Action? OnDrank;
+
     public bool IsHolding(Grabbable g) => IsPlayerGrabbing && _grabTarget == g;
 
     /// <summary>The object eaten: the one carrying the eat interface, else the trigger's own root.</summary>
@@ -240,6 +243,7 @@ public sealed partial class RpgPlayerController
     /// <summary>The hold-to-drink button completed.</summary>
     public void CompleteDrinkWater()
     {
+        OnDrank?.Invoke();
         if (Vitals is not null) CombatRewards.RewardForMeal(Vitals);
         FinishMeal();
         _slots.Get<EatButtonController>()?.Hide();

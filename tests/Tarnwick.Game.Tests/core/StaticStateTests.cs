@@ -33,6 +33,7 @@ public sealed class StaticStateTests
         ["Tarnwick.Engine.Templates.Cache"] = "parsed template files, keyed by content folder and path",
         ["Tarnwick.Engine.ProceduralModels.Cache"] = "meshes built from code by name",
         ["Tarnwick.Game.UI.Hud.HudIcons.Cache"] = "icon textures painted from code",
+        ["Tarnwick.Game.Story.Dialogs.StoryPortraits.Cache"] = "speaker pictures painted from code",
         ["Tarnwick.Game.Rewards.RewardIcons.Cache"] = "reward icon textures painted from code",
         ["Tarnwick.Game.Creatures.Loot.LootModel.Meshes"] = "loot meshes built from code",
         ["Tarnwick.Game.Creatures.Loot.ChestAnimation._controller"] = "the chest's animator controller, parsed from code",

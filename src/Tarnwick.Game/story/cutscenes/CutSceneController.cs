@@ -51,6 +51,9 @@ public sealed class CutSceneController : Component, IPlayWindow
     /// <summary>The speaker's name above the text box, when the scene has one.</summary>
     public Text? speakerText;
 
+    /// <summary>The cut-scene's own frame (letterbox bars) shown with the stage, when the scene has one.</summary>
+    public SceneObject? frame;
+
     [Inject] private Localization _localization = new();
     [Inject] private SoundPlayerSettings? _sound = null;
 
@@ -89,6 +92,7 @@ public sealed class CutSceneController : Component, IPlayWindow
         SceneInstance.Take(ref _i, this);
         if (data is null && !string.IsNullOrEmpty(dataPath)) data = DataAssets.Load<CutsceneData>(dataPath);
         Stage?.SetActive(false);
+        frame?.SetActive(false);
         if (RenderCamera is not null) RenderCamera.Enabled = false;
         textBoxObj?.SetActive(false);
     }
@@ -144,6 +148,7 @@ public sealed class CutSceneController : Component, IPlayWindow
         _canvasRoutine = null;
         mainCanvas?.SetActive(false);
         Stage?.SetActive(true);
+        frame?.SetActive(true);
         if (RenderCamera is not null) RenderCamera.Enabled = true;
         animator?.SetTrigger("OnShowCutsCene");
         _shown = true;
@@ -162,6 +167,7 @@ public sealed class CutSceneController : Component, IPlayWindow
             _canvasRoutine = null;
             mainCanvas?.SetActive(true);
             Stage?.SetActive(false);
+            frame?.SetActive(false);
             if (RenderCamera is not null) RenderCamera.Enabled = false;
         }));
     }

@@ -29,9 +29,9 @@ public static class StoryPortraits
 
     private static Look Coat(string name) => name switch
     {
-        "master" => new(new(0.20f, 0.27f, 0.22f), new(0.72f, 0.62f, 0.48f), new(0.78f, 0.76f, 0.72f), new(0.93f, 0.88f, 0.78f), new(0.35f, 0.62f, 0.85f), true, false),
+        "master" => new(new(0.20f, 0.27f, 0.22f), new(0.76f, 0.63f, 0.46f), new(0.52f, 0.46f, 0.40f), new(0.93f, 0.88f, 0.78f), new(0.80f, 0.62f, 0.25f), true, false),
         "mate" => new(new(0.30f, 0.20f, 0.22f), new(0.86f, 0.66f, 0.40f), default, new(0.96f, 0.88f, 0.74f), new(0.85f, 0.66f, 0.20f), false, false),
-        "cub" => new(new(0.26f, 0.25f, 0.16f), new(0.90f, 0.74f, 0.48f), default, new(0.98f, 0.92f, 0.80f), new(0.40f, 0.50f, 0.75f), false, false),
+        "cub" => new(new(0.26f, 0.25f, 0.16f), new(0.90f, 0.74f, 0.48f), default, new(0.98f, 0.92f, 0.80f), new(0.45f, 0.58f, 0.80f), false, false),
         "snowman" => new(new(0.16f, 0.22f, 0.33f), new(0.94f, 0.96f, 1f), default, new(0.94f, 0.96f, 1f), new(0.1f, 0.1f, 0.12f), false, true),
         _ => new(new(0.18f, 0.22f, 0.30f), new(0.88f, 0.62f, 0.30f), new(0.55f, 0.34f, 0.18f), new(0.97f, 0.90f, 0.76f), new(0.90f, 0.70f, 0.15f), true, false),
     };
@@ -71,13 +71,19 @@ public static class StoryPortraits
         }
 
         if (l.HasMane) c = Over(c, l.Mane, Cover(Circle(p, new(0.5f, 0.56f), 0.4f) + (0.012f * MathF.Sin(28f * MathF.Atan2(p.Y - 0.56f, p.X - 0.5f))), aa));
-        var ears = MathF.Min(Circle(p, new(0.27f, 0.3f), 0.1f), Circle(p, new(0.73f, 0.3f), 0.1f));
-        c = Over(c, l.Fur * 0.8f, Cover(ears, aa));
+        var ears = MathF.Min(Circle(p, new(0.3f, 0.31f), 0.075f), Circle(p, new(0.7f, 0.31f), 0.075f));
+        c = Over(c, l.Fur * 0.75f, Cover(ears, aa));
+        c = Over(c, l.Fur * 0.45f, Cover(MathF.Min(Circle(p, new(0.3f, 0.32f), 0.035f), Circle(p, new(0.7f, 0.32f), 0.035f)), aa));
         c = Over(c, l.Fur, Cover(Circle(p, new(0.5f, 0.56f), 0.28f), aa));
         c = Over(c, l.Muzzle, Cover(MathF.Min(Circle(p, new(0.43f, 0.7f), 0.1f), Circle(p, new(0.57f, 0.7f), 0.1f)), aa));
-        c = Over(c, new Color(0.12f, 0.1f, 0.1f), Cover(MathF.Min(Circle(p, new(0.4f, 0.5f), 0.045f), Circle(p, new(0.6f, 0.5f), 0.045f)), aa));
-        c = Over(c, l.Eye, Cover(MathF.Min(Circle(p, new(0.4f, 0.5f), 0.032f), Circle(p, new(0.6f, 0.5f), 0.032f)), aa));
-        c = Over(c, new Color(0.36f, 0.2f, 0.2f), Cover(Circle(p, new(0.5f, 0.64f), 0.04f), aa));
+        // Almond eyes with slit pupils, a broad nose bridge and a dark nose: a cat, not a bear.
+        var eyes = MathF.Min(Box(p, new(0.4f, 0.5f), new(0.045f, 0.022f)), Box(p, new(0.6f, 0.5f), new(0.045f, 0.022f))) - 0.01f;
+        c = Over(c, new Color(0.12f, 0.1f, 0.1f), Cover(eyes - 0.008f, aa));
+        c = Over(c, l.Eye, Cover(eyes, aa));
+        c = Over(c, new Color(0.08f, 0.06f, 0.05f), Cover(MathF.Min(Box(p, new(0.4f, 0.5f), new(0.007f, 0.026f)), Box(p, new(0.6f, 0.5f), new(0.007f, 0.026f))), aa));
+        c = Over(c, l.Fur * 0.9f, Cover(Box(p, new(0.5f, 0.57f), new(0.035f, 0.06f)), aa));
+        c = Over(c, new Color(0.3f, 0.16f, 0.14f), Cover(Box(p, new(0.5f, 0.64f), new(0.04f, 0.022f)) - 0.01f, aa));
+        c = Over(c, new Color(0.3f, 0.16f, 0.14f), Cover(Box(p, new(0.5f, 0.69f), new(0.006f, 0.03f)), aa));
         return c;
     }
 
