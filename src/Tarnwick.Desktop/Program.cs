@@ -91,6 +91,7 @@ public static class Program
             Height = options.Height,
             Fullscreen = options.Fullscreen,
             VSync = !options.Uncapped,
+            Uncapped = options.Uncapped,
             FrameLimit = options.Frames,
             ScreenshotFile = options.Screenshot,
         });

@@ -30,6 +30,8 @@ public sealed class RaylibHost : IDisposable
     private string? _pendingShot;
     private int _pendingShotFrame;
     private int _appliedFrameRate;
+    private bool _vSync;
+    private DisplayRequest _appliedDisplay = DisplayRequest.Default;
     private int _releaseAt = -1;
 
     public RaylibHost(EngineRuntime runtime, RaylibHostOptions? options = null)
@@ -81,7 +83,8 @@ public sealed class RaylibHost : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        _vSync = _options.VSync && !_options.Uncapped;
+        if (_vSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), _options.Title);
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException("The game window could not be opened (no usable OpenGL 3.3 display)");
@@ -112,6 +115,7 @@ public sealed class RaylibHost : IDisposable
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Application.TargetFrameRate != _appliedFrameRate) ApplyFrameRate();
+            if (!ReferenceEquals(Application.Display, _appliedDisplay)) ApplyDisplay();
             TrackFocus();
 
             var dt = Frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -152,11 +156,48 @@ public sealed class RaylibHost : IDisposable
         _runtime.SendApplicationQuit();
     }
 
-    /// <summary>The game's frame-rate target caps an uncapped window; with v-sync the display sets the pace.</summary>
+    /// <summary>The game's frame-rate target caps a window without v-sync; with v-sync the display sets the pace.</summary>
     private void ApplyFrameRate()
     {
         _appliedFrameRate = Application.TargetFrameRate;
-        Raylib.SetTargetFPS(_appliedFrameRate > 0 && !_options.VSync ? _appliedFrameRate : 0);
+        Raylib.SetTargetFPS(_appliedFrameRate > 0 && !_vSync && !_options.Uncapped ? _appliedFrameRate : 0);
+    }
+
+    /// <summary>
+    /// Puts the window in the mode the game asked for (<see cref="Application.Display"/>): windowed at its size,
+    /// exclusive full screen, or borderless over the monitor; and v-sync on or off (never on when uncapped).
+    /// </summary>
+    private void ApplyDisplay()
+    {
+        var want = Application.Display;
+        _appliedDisplay = want;
+        if (want.Mode == DisplayMode.Unchanged) return;
+        if (Raylib.IsWindowFullscreen() && want.Mode != DisplayMode.Fullscreen) Raylib.ToggleFullscreen();
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (borderless && want.Mode != DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        switch (want.Mode)
+        {
+            case DisplayMode.Windowed when want.Width > 0 && want.Height > 0:
+                Raylib.SetWindowSize(want.Width, want.Height);
+                break;
+            case DisplayMode.Fullscreen when !Raylib.IsWindowFullscreen():
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+                break;
+            case DisplayMode.Borderless when !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode):
+                Raylib.ToggleBorderlessWindowed();
+                break;
+        }
+
+        var vSync = want.VSync && !_options.Uncapped;
+        if (vSync != _vSync)
+        {
+            _vSync = vSync;
+            if (vSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            ApplyFrameRate();
+        }
     }
 
     private void TakeShot(string path)

@@ -14,6 +14,9 @@ public sealed class RaylibHostOptions
     /// <summary>Waits for the display's refresh; false runs as fast as the machine allows.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Runs as fast as the machine allows whatever the game asks (benchmarks): no frame-rate cap, no v-sync.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Quits cleanly after this many frames; 0 runs until the player or the game quits.</summary>
     public int FrameLimit { get; init; }
 

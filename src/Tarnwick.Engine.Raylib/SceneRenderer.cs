@@ -99,34 +99,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 0.1f, cam.FarClip)));
 
         var sun = render.SunColor;
-        var fogOn = render.Fog && render.FogEnd > render.FogStart;
+        var fogOn = DrawCulling.FogOn(render);
+        var (fogStart, fogEnd) = DrawCulling.FogRange(render);
         foreach (var shader in (ReadOnlySpan<LitShader>)[_plain, _textured])
             shader.SetFrame(
                 Mirror(render.SunDirection.NormalizedOrZero()),
                 new Vector3(sun.R, sun.G, sun.B),
                 new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
-                new Vector3(render.FogStart, render.FogEnd, fogOn ? 1f : 0f),
+                new Vector3(fogStart, fogEnd, fogOn ? 1f : 0f),
                 new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
 
-        // Past the fog's end everything is fog-coloured, so it is not drawn at all.
-        var maxDist = fogOn ? Math.Min(cam.FarClip, render.FogEnd) : cam.FarClip;
+        var maxDist = DrawCulling.MaxDistance(render, cam);
 
         foreach (var b in _batcher.Batches)
         {
-            if (!LayerVisible(cam, b.Layer)) continue;
-            if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
+            if (!DrawCulling.LayerVisible(cam, b.Layer)) continue;
+            if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
             DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
         }
 
         _transparent.Clear();
         foreach (var r in render.Renderers)
         {
-            if (!r.Visible || r.Mesh is null || r.Material is null || _batcher.IsBatched(r)) continue;
-            var layer = r.SceneObject.Layer;
-            if (!LayerVisible(cam, layer)) continue;
+            if (_batcher.IsBatched(r) || !DrawCulling.Passes(r, cam, maxDist)) continue;
             var bounds = r.WorldBounds;
-            if (!cam.MaybeVisible(bounds, DrawDistance(cam, layer, r.CullDistance, maxDist))) continue;
-            if (r.Material.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
+            if (r.Material!.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
             {
                 _transparent.Add((r, Vector3.DistanceSquared(bounds.Center, pos)));
                 continue;
@@ -155,16 +152,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
-    }
-
-    private static bool LayerVisible(Camera cam, int layer) => layer is < 0 or > 31 || (cam.CullingMask & (1 << layer)) != 0;
-
-    private static float DrawDistance(Camera cam, int layer, float own, float max)
-    {
-        var d = max;
-        if (layer is >= 0 and < 32 && cam.LayerCullDistances is { Length: 32 } lc && lc[layer] > 0) d = Math.Min(d, lc[layer]);
-        if (own > 0) d = Math.Min(d, own);
-        return d;
     }
 
     private void DrawRenderer(MeshRenderer r)

@@ -69,11 +69,12 @@ def hud_template():
 def pause_menu_panel():
     target = "@../../../..#PauseMenuController"
     return obj("Panel", [stretch(), image("#00000099")], [
-        obj("Window", [rect(size=(420, 380)), image("#1f2b1fdd")], [
+        obj("Window", [rect(size=(420, 460)), image("#1f2b1fdd")], [
             obj("Title", [rect((0.5, 1), pos=(0, -50), size=(400, 60)), text("", 40, Bold=True), term("Paused")]),
             button("ResumeButton", "", target, "Resume", rect(pos=(0, 50), size=(300, 64)), key="Resume"),
-            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -30), size=(300, 64)), key="MainMenu"),
-            button("QuitButton", "", target, "Quit", rect(pos=(0, -110), size=(300, 64)), color="#6b3f3fee", key="Quit"),
+            button("SettingsButton", "", target, "OpenSettings", rect(pos=(0, -30), size=(300, 64)), key="Interface.Settings.Open"),
+            button("MainMenuButton", "", target, "MainMenu", rect(pos=(0, -110), size=(300, 64)), key="MainMenu"),
+            button("QuitButton", "", target, "Quit", rect(pos=(0, -190), size=(300, 64)), color="#6b3f3fee", key="Quit"),
         ]),
     ], active=False)
 
@@ -101,12 +102,23 @@ def load_scene():
     ]})
 
 
+def social_buttons():
+    """The game's pages and the rating, small buttons in the title's bottom-right corner."""
+    target = "@Menu#StartSceneController"
+    spots = [("FacebookButton", "f", "OpenFb", "#3b5998ee"), ("TwitterButton", "t", "OpenTw", "#1d9bf0ee"),
+             ("VkButton", "vk", "OpenVk", "#4a76a8ee"), ("RateButton", "★", "OpenRate", "#c9952cee")]
+    return [button(name, label, target, method, rect((1, 0), pos=(-244 + i * 64, 44), size=(52, 52)), color=color, label_size=24)
+            for i, (name, label, method, color) in enumerate(spots)]
+
+
 def start_scene():
     ui = canvas("Canvas", [
         obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("", 96, color="#fff1cf", Bold=True), term("Title.Name")]),
         obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("", 30, color="#fbe7c0"), term("Title.Subtitle")]),
         button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36, key="Play"),
-        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 95), size=(320, 64)), color="#5a3a2aee", key="Quit"),
+        button("SettingsButton", "", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 100), size=(320, 64)), key="Interface.Settings.Open"),
+        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 24), size=(320, 56)), color="#5a3a2aee", key="Quit"),
+        *social_buttons(),
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [
         obj("World", template="Templates/World/TitleBackdrop"),
@@ -117,7 +129,7 @@ def start_scene():
         obj("TitleCub", [{"type": "Animator"}, {"type": "BigCatBody", "MaleSpec": "bigcat_cub", "FemaleSpec": "bigcat_cub"},
                          {"type": "TitleAnimal", "lieDownAfter": 9},
                          {"type": "PlaceAtMarker", "target": "@TitleCub", "marker": "@World/CubPoint"}]),
-        obj("Menu", [{"type": "StartSceneController"}]),
+        obj("Menu", [{"type": "StartSceneController"}, {"type": "QualityController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
     ] + title_reward_objects()})
@@ -138,7 +150,8 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story"):
+    for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
+                   "interface"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:

@@ -10,6 +10,7 @@ run alone it writes the file:
 import json
 import os
 from scene_json import image, obj, rect, stretch
+import interface
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 
@@ -25,6 +26,8 @@ HELP_KEYS = [
     ("Left mouse", "attack"),
     ("Right click", "pounce"),
     ("Q", "slash"),
+    ("G", "special attack (level 5)"),
+    ("1 / 2", "health / energy potion"),
     ("E (hold)", "eat or drink"),
     ("F", "grab / drop"),
     ("R", "roar"),
@@ -193,6 +196,7 @@ def action_buttons():
         round_button("SlashButton", br, (-98, 262), 84, "slash", "Q", "SlashAttack"),
         round_button("JumpButton", br, (-228, 208), 84, "jump", "Space", "Jump"),
         round_button("RunButton", br, (-384, 62), 68, "run", "Shift", "ToggleRun"),
+        interface.special_button(),
     ])
 
 
@@ -261,7 +265,8 @@ def hud_controls():
         "actionButtons": "@./ActionButtons", "runButton": "@./ActionButtons/RunButton#Image",
     }
     blood = obj("BloodOverlay", [stretch(), image("#b3000000", RaycastTarget=False), {"type": "BloodOverlay", "image": "@.#Image"}])
-    return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"}], [
+    return obj("HudControls", [stretch(), view, {"type": "HudActionButtons"}, {"type": "CharacterWindowOpener"}, {"type": "HudHelpOverlay", "panel": "@./HelpPanel"},
+                                 interface.action_controller()], [
         blood,
         player_panel(),
         enemy_window(),
@@ -270,6 +275,7 @@ def hud_controls():
         action_buttons(),
         hold_slot(),
         grab_slot(),
+        interface.potion_bar(),
         *corner_buttons(),
         help_panel(),
     ])

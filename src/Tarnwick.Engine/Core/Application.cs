@@ -17,8 +17,14 @@ public static class Application
     /// <summary>Frame-rate target of the host; -1 means uncapped (or v-sync).</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>Quality level picked in the settings; the renderer reads it.</summary>
+    /// <summary>Quality level picked in the settings (0 low, 1 medium, 2 high); the renderer and the world read it through <see cref="Quality"/>.</summary>
     public static int QualityLevel { get; set; } = 2;
+
+    /// <summary>What the current <see cref="QualityLevel"/> draws.</summary>
+    public static QualityPreset Quality => QualityPreset.ForLevel(QualityLevel);
+
+    /// <summary>The window the player asked for; the desktop host applies a new value at the start of the next frame.</summary>
+    public static DisplayRequest Display { get; set; } = DisplayRequest.Default;
 
     public static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
@@ -45,6 +51,7 @@ public static class Application
         Identifier = "com.quorbel.tarnwick";
         TargetFrameRate = -1;
         QualityLevel = 2;
+        Display = DisplayRequest.Default;
         UrlOpener = null;
     }
 }

@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>Touch 0 when the left mouse button is held, pressed or released this frame.</summary>
     public int TouchCount => _now.MouseDown[0] || _now.MousePressed[0] || _now.MouseReleased[0] ? 1 : 0;
 
+    /// <summary>The keys of the "Horizontal" and "Vertical" axes besides the arrow keys (W, S, A, D unless rebound).</summary>
+    public MoveKeys MoveKeys { get; set; } = MoveKeys.Default;
+
     /// <summary>Axis values set by on-screen controls (the joystick); added to the device axes.</summary>
     public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
 
@@ -41,8 +44,8 @@ public sealed class InputState
         _lastMouse = s.MousePosition;
         _hasLastMouse = true;
 
-        var th = Raw(KeyCode.D, KeyCode.RightArrow) - Raw(KeyCode.A, KeyCode.LeftArrow);
-        var tv = Raw(KeyCode.W, KeyCode.UpArrow) - Raw(KeyCode.S, KeyCode.DownArrow);
+        var th = Raw(MoveKeys.Right, KeyCode.RightArrow) - Raw(MoveKeys.Left, KeyCode.LeftArrow);
+        var tv = Raw(MoveKeys.Forward, KeyCode.UpArrow) - Raw(MoveKeys.Back, KeyCode.DownArrow);
         // Keys ease in and out over about a sixth of a second, like an analogue stick.
         _h = Mathf.MoveTowards(_h, th, dt * 6f);
         _v = Mathf.MoveTowards(_v, tv, dt * 6f);
@@ -72,8 +75,8 @@ public sealed class InputState
 
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => Raw(KeyCode.D, KeyCode.RightArrow) - Raw(KeyCode.A, KeyCode.LeftArrow),
-        "Vertical" => Raw(KeyCode.W, KeyCode.UpArrow) - Raw(KeyCode.S, KeyCode.DownArrow),
+        "Horizontal" => Raw(MoveKeys.Right, KeyCode.RightArrow) - Raw(MoveKeys.Left, KeyCode.LeftArrow),
+        "Vertical" => Raw(MoveKeys.Forward, KeyCode.UpArrow) - Raw(MoveKeys.Back, KeyCode.DownArrow),
         _ => GetAxis(name),
     };
 

@@ -52,7 +52,8 @@ public sealed class MeshLod : Component
             return;
 
         var bounds = _renderer.Mesh is null ? new Bounds(Transform.Position, default) : _renderer.WorldBounds;
-        var distance = DistanceTo(bounds, viewer);
+        // A lower quality reaches the coarser levels sooner: the distance is measured as if the viewer stood further away.
+        var distance = DistanceTo(bounds, viewer) / Application.Quality.LodDistanceScale;
         CurrentLevel = SelectLevel(distance, Distances, Levels.Length);
         var mesh = Levels[CurrentLevel];
         _slack = 0f;
@@ -66,6 +67,7 @@ public sealed class MeshLod : Component
         if (mesh is null) return;
         _slack = float.MaxValue;
         for (var i = 0; i < Distances.Length && i < Levels.Length - 1; i++) _slack = MathF.Min(_slack, MathF.Abs(distance - Distances[i]));
+        _slack *= Application.Quality.LodDistanceScale;
         (_seenVersion, _seenMesh, _seenMeshVersion, _seenLevels, _seenDistances, _seenViewer) = (Transform.Version, mesh, mesh.Version, Levels, Distances, viewer);
     }
 

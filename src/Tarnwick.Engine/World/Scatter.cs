@@ -137,6 +137,16 @@ public sealed class Scatter : Component, IOffThreadPreparation
             result.Add(new ScatterInstance(m.Model, variant, new Vector3(x, h - Sink, z), RandomYaw ? yaw : 0f, scale, index));
         }
 
+        // Layers nobody walks into (grass, flowers) are thinned on lower qualities; solid ones stay whole so the
+        // world plays the same on every level. Placement first, then thinning, so the kept ones stand where they would.
+        var quality = Application.Quality;
+        if (!Colliders && quality.DetailDensity < 1f)
+        {
+            var kept = new List<ScatterInstance>(result.Count);
+            for (var i = 0; i < result.Count; i++) if (quality.KeepsDetail(i)) kept.Add(result[i]);
+            return kept;
+        }
+
         return result;
     }
 

@@ -31,6 +31,8 @@ public sealed class SkyDecor : Component
     {
         var rnd = new WorldRandom(Seed, 5);
         var material = new Material(Color.White, "Cloud") { Unlit = true };
+        // A lower quality keeps a third of the clouds (the same ones, spread over the sky).
+        var keepEvery = Application.Quality.SkyDetail ? 1 : 3;
         for (var k = 0; k < CloudCount; k++)
         {
             var so = new SceneObject($"Cloud_{k}", SceneObject.Scene);
@@ -41,7 +43,8 @@ public sealed class SkyDecor : Component
             var r = so.AddComponent<MeshRenderer>();
             r.Mesh = ProceduralModels.Get("Cloud", k);
             r.Material = material;
-            _clouds.Add(so.Transform);
+            if (k % keepEvery != 0) so.SetActive(false);
+            else _clouds.Add(so.Transform);
         }
 
         if (Sun)

@@ -34,7 +34,7 @@ public sealed class WaterSurface : Component, IOffThreadPreparation
     /// <summary>Traces the foam along the shores of the terrain in this object tree (only the plane's X and Z matter).</summary>
     public void PrepareOffThread()
     {
-        if (!Foam || Transform.Root.SceneObject.GetComponentInChildren<Terrain>(includeInactive: true) is not { } terrain) return;
+        if (!Foam || !Application.Quality.WaterFoam || Transform.Root.SceneObject.GetComponentInChildren<Terrain>(includeInactive: true) is not { } terrain) return;
         _preparedFoam = (terrain, BuildFoam(terrain).ToMesh("WaterFoam"));
     }
 
@@ -47,7 +47,7 @@ public sealed class WaterSurface : Component, IOffThreadPreparation
         var water = Layers.NameToLayer("Water");
 
         Surface = AddRenderer("Surface", BuildPlane(), new Material(Color.White, "Water") { Blend = BlendMode.Transparent }, water);
-        if (Foam && terrain is not null)
+        if (Foam && Application.Quality.WaterFoam && terrain is not null)
         {
             var foam = prepared is { } p && p.Terrain == terrain ? p.Foam : BuildFoam(terrain).ToMesh("WaterFoam");
             if (foam.Vertices.Length > 0)

@@ -12,6 +12,12 @@ public sealed class LookInput
     public float MouseSpeed = 5f;
     public float StickSpeed = 150f;
 
+    /// <summary>The player's multiplier of the mouse speed (settings).</summary>
+    public float Sensitivity = 1f;
+
+    /// <summary>Moving the mouse or stick up tilts the view down instead of up.</summary>
+    public bool InvertY;
+
     private bool _pressOnControl;
 
     /// <summary>This frame's turn (x: yaw right, y: pitch down) in degrees, zero when nothing turns the view.</summary>
@@ -22,9 +28,10 @@ public sealed class LookInput
         var pressed = Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
         if (pressed) _pressOnControl = EngineRuntime.Current.Ui.IsPointerOverUI();
         if ((Input.GetMouseButton(1) || Input.GetMouseButton(2)) && !_pressOnControl && !pressed)
-            turn += new Vector2(Input.GetAxis("Mouse X"), -Input.GetAxis("Mouse Y")) * MouseSpeed;
+            turn += new Vector2(Input.GetAxis("Mouse X"), -Input.GetAxis("Mouse Y")) * MouseSpeed * Sensitivity;
         var stick = new Vector2(Input.GetAxis("Right X"), Input.GetAxis("Right Y"));
         turn += new Vector2(stick.X, -stick.Y) * StickSpeed * unscaledDt;
+        if (InvertY) turn.Y = -turn.Y;
         return turn;
     }
 }

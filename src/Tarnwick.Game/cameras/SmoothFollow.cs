@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Settings;
 using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.Cameras;
@@ -18,6 +19,9 @@ namespace Tarnwick.Game.Cameras;
 public sealed class SmoothFollow : Component, IViewHeading
 {
     [Inject] private PlayerHud _hud = null!;
+
+    // The player's mouse speed, inverted look and whether the camera comes round behind the cat by itself.
+    [Inject] private GameSettings? _settings = null;
 
     public Transform? target;
     public float distance = 10f;
@@ -87,6 +91,12 @@ public sealed class SmoothFollow : Component, IViewHeading
     // Look input is read every frame (mouse motion is per frame) and applied at the next physics step.
     protected override void Update()
     {
+        if (_settings is not null)
+        {
+            _look.Sensitivity = _settings.MouseSensitivity;
+            _look.InvertY = _settings.InvertY;
+        }
+
         var turn = _look.Read(Time.UnscaledDeltaTime);
         if (turn == Vector2.Zero) return;
         _pendingLook += turn;
@@ -108,7 +118,7 @@ public sealed class SmoothFollow : Component, IViewHeading
         else
         {
             ApplyLook();
-            if (dt > 0f) Recentre(dt);
+            if (dt > 0f && (_settings?.CameraAutoFollow ?? true)) Recentre(dt);
             _height = Mathf.Lerp(_height, target.Position.Y + height + _raise, heightDamping * dt);
             var wantedOffset = WantedPosition(_yaw, _height) - target.Position;
             _offset = CameraMath.Slerp(_offset, wantedOffset, positionDamping * dt);

@@ -4,6 +4,7 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Platform.Models;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Storage;
@@ -141,7 +142,7 @@ public sealed class LoadingSceneController : Component
 
     private IEnumerator StartLevelLoad(string target)
     {
-        Application.QualityLevel = (int)RpgData.QualityLevel;
+        QualityController.Apply(RpgData.QualityLevel);
         _loadBegan = Time.UnscaledTime;
         _async = string.IsNullOrEmpty(target) ? null : SceneManager.LoadSceneAsync(target, LoadSceneMode.Single);
         if (_async is null)

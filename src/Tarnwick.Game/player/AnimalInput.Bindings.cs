@@ -1,5 +1,8 @@
 using System.Numerics;
 using Quorbel;
+using Tarnwick.Game.Player.Skills;
+using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Settings;
 
 namespace Tarnwick.Game.Player;
 
@@ -14,21 +17,56 @@ public sealed partial class AnimalInput
     /// <summary>Reads the desktop controls (off for creatures and for scripted tests that drive the controller).</summary>
     public bool ReadDesktopControls = true;
 
+    // The settings' control of each action and the gamepad button or axis that also asks for it.
+    private static readonly (PlayerAction Action, GameControl Control, GamepadButton? Pad, int PadAxis)[] Controls =
+    [
+        (PlayerAction.ToggleRun, GameControl.ToggleRun, GamepadButton.RightShoulder, -1),
+        (PlayerAction.Jump, GameControl.Jump, GamepadButton.South, -1),
+        (PlayerAction.Attack, GameControl.Attack, GamepadButton.West, -1),
+        (PlayerAction.Attack2, GameControl.Attack2, GamepadButton.North, -1),
+        (PlayerAction.SlashAttack, GameControl.SlashAttack, GamepadButton.LeftShoulder, -1),
+        (PlayerAction.SpecialAttack, GameControl.SpecialAttack, null, -1),
+        (PlayerAction.EatOrDrink, GameControl.EatOrDrink, null, 5),
+        (PlayerAction.Grab, GameControl.Grab, GamepadButton.East, -1),
+        (PlayerAction.Roar, GameControl.Roar, null, -1),
+        (PlayerAction.SwitchCamera, GameControl.SwitchCamera, GamepadButton.Select, -1),
+        (PlayerAction.HealthPotion, GameControl.HealthPotion, null, -1),
+        (PlayerAction.ManaPotion, GameControl.ManaPotion, null, -1),
+    ];
+
+    private bool _bindingsFromSettings;
+
+    /// <summary>
+    /// Builds the bindings from the player's settings (their defaults without a settings service); a list filled
+    /// by hand (tests, creatures) is kept. A change of a binding in the settings rebuilds them at once.
+    /// </summary>
     private void InitBindings()
     {
-        if (KeyBindings.Count > 0) return;
-        KeyBindings.AddRange([
-            new KeyBinding(PlayerAction.ToggleRun, KeyCode.LeftShift),
-            new KeyBinding(PlayerAction.ToggleRun, KeyCode.RightShift, Pad: GamepadButton.RightShoulder),
-            new KeyBinding(PlayerAction.Jump, KeyCode.Space, Pad: GamepadButton.South),
-            new KeyBinding(PlayerAction.Attack, MouseButton: 0, Pad: GamepadButton.West),
-            new KeyBinding(PlayerAction.Attack2, MouseButton: 1, Pad: GamepadButton.North),
-            new KeyBinding(PlayerAction.SlashAttack, KeyCode.Q, Pad: GamepadButton.LeftShoulder),
-            new KeyBinding(PlayerAction.EatOrDrink, KeyCode.E, PadAxis: 5),
-            new KeyBinding(PlayerAction.Grab, KeyCode.F, Pad: GamepadButton.East),
-            new KeyBinding(PlayerAction.Roar, KeyCode.R),
-            new KeyBinding(PlayerAction.SwitchCamera, KeyCode.C, Pad: GamepadButton.Select),
-        ]);
+        if (KeyBindings.Count > 0 && !_bindingsFromSettings) return;
+        KeyBindings.Clear();
+        _bindingsFromSettings = true;
+        foreach (var (action, control, pad, axis) in Controls)
+        {
+            var input = _settings?.GetBinding(control) ?? GameSettings.DefaultControls[control];
+            KeyBindings.Add(new KeyBinding(action, input.IsMouse ? KeyCode.None : input.Key, input.MouseButton, pad, axis));
+            // Either Shift runs while the run key is the default one.
+            if (control == GameControl.ToggleRun && input == GameSettings.DefaultControls[control]) KeyBindings.Add(new KeyBinding(action, KeyCode.RightShift));
+        }
+    }
+
+    private void OnSettingChanged(string name)
+    {
+        if (name == "Binding" && _bindingsFromSettings) InitBindings();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_settings is not null) _settings.Changed += OnSettingChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_settings is not null) _settings.Changed -= OnSettingChanged;
     }
 
     protected override void Update()
@@ -92,7 +130,11 @@ public sealed partial class AnimalInput
         switch (action)
         {
             case PlayerAction.ToggleRun: GeneralActions.ToggleRunningState(); break;
-            case PlayerAction.Jump: GeneralActions.PlayerJump(); break;
+            case PlayerAction.Jump:
+                // The jump is locked below its level while the scene's action buttons say so (the hint shows instead).
+                if (_slots.Get<ActionButtonUIController>() is { } gate) gate.OnJumpAction();
+                else GeneralActions.PlayerJump();
+                break;
             case PlayerAction.Attack: GeneralActions.PlayerAttack(); break;
             case PlayerAction.Attack2: GeneralActions.PlayerAttack2(); break;
             case PlayerAction.SlashAttack: GeneralActions.PlayerSlashAttack(); break;
@@ -100,6 +142,9 @@ public sealed partial class AnimalInput
             case PlayerAction.Grab: _slots.Get<GrabUIController>()?.OnGrabPressed(); break;
             case PlayerAction.Roar: GeneralActions.PlayerRoar(); break;
             case PlayerAction.SwitchCamera: GeneralActions.SwitchCameraMode(); break;
+            case PlayerAction.SpecialAttack: _slots.Get<ActionButtonUIController>()?.PressSpecial(); break;
+            case PlayerAction.HealthPotion: _slots.Get<HudPotionButtons>()?.Use(PotionSkillButton.PotionType.POTION_HEALTH); break;
+            case PlayerAction.ManaPotion: _slots.Get<HudPotionButtons>()?.Use(PotionSkillButton.PotionType.POTION_MANA); break;
         }
     }
 }

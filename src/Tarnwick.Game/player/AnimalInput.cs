@@ -6,6 +6,7 @@ using Tarnwick.Game.Cameras;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Settings;
 using static Tarnwick.Game.Player.AnimalBehaviorTest;
 
 namespace Tarnwick.Game.Player;
@@ -87,6 +88,8 @@ public sealed partial class AnimalInput : Component
     public void Construct(PlayWindows windows) => _windows = windows;
 
     [Inject] private SceneSlots _slots = new();
+
+    [Inject] private GameSettings? _settings = null;
 
     protected override void Awake()
     {

@@ -12,4 +12,7 @@ public enum PlayerAction
     Grab,
     Roar,
     SwitchCamera,
+    SpecialAttack,
+    HealthPotion,
+    ManaPotion,
 }

@@ -7,6 +7,7 @@ using Tarnwick.Game.Storage;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Monetisation.Analytics;
 using Scripts_new.Services.FileService;
+using Tarnwick.Engine.DI;
 
 namespace Tarnwick.Game.UI;
 
@@ -20,9 +21,17 @@ public sealed class PauseMenuController : AbstractUIConroller
 
     protected override void Awake() => Root?.SetActive(false);
 
+    [Inject] private SceneSlots _slots = new();
+
+    /// <summary>Opens the settings window over the menu; Esc there goes back to the menu.</summary>
+    public void OpenSettings() => UI.Settings.SettingsWindowTabController.Open(_slots);
+
     protected override void Update()
     {
         if (InputHeldByModal) return;
+        // Esc belongs to the settings window while it is open, and on the frame it closed it.
+        if (_slots.Get<UI.Settings.SettingsWindowTabController>() is { } settings && Alive(settings)
+            && (settings.IsOpened || settings.ClosedAtFrame == Time.FrameCount)) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.Start))
         {
             if (IsOpened) Resume();

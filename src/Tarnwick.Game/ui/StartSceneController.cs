@@ -9,9 +9,28 @@ using Scripts_new.Services.FileService;
 
 namespace Tarnwick.Game.UI;
 
-/// <summary>The title screen's buttons.</summary>
+/// <summary>
+/// The title screen's buttons: play, settings, quit, the game's pages on three social networks and the rating.
+/// The pages open in the system browser (http and https only, never through a shell); their addresses are the
+/// settings of <see cref="SocialLinks"/> ("Config/SocialLinks").
+/// </summary>
 public sealed class StartSceneController : Component
 {
+    [Tarnwick.Engine.DI.Inject] private SceneSlots _slots = new();
+
+    private SocialLinks? _links;
+
+    private SocialLinks Links => _links ??= SocialLinks.Read(EngineRuntime.Current.Resources);
+
+    public void OpenSettings()
+    {
+        GlobalAudioManager.PlaySound("click");
+        Settings.SettingsWindowTabController.Open(_slots);
+    }
+
+    /// <summary>The rating: the game's store page, where players leave their rating.</summary>
+    public void OpenRate() => OpenPage(Links.Rate);
+
     public void PlayBtnAction()
     {
         GlobalAudioManager.PlaySound("click");
@@ -24,11 +43,11 @@ public sealed class StartSceneController : Component
         Application.Quit();
     }
 
-    public void OpenFb() => OpenPage("https://www.facebook.com/");
+    public void OpenFb() => OpenPage(Links.Facebook);
 
-    public void OpenTw() => OpenPage("https://twitter.com/");
+    public void OpenTw() => OpenPage(Links.Twitter);
 
-    public void OpenVk() => OpenPage("https://vk.com/");
+    public void OpenVk() => OpenPage(Links.Vk);
 
     private static void OpenPage(string url)
     {

@@ -61,7 +61,7 @@ public sealed class QuadrupedModel : Component
         var rt = EngineRuntime.Current;
         if (!rt.Options.HasWindow && !SkinWhenHeadless) return;
         if (NearestCameraDistance(rt) is not { } distance) return;
-        var level = MeshLod.SelectLevel(distance, LodDistances, Skin.LevelCount);
+        var level = MeshLod.SelectLevel(distance / Application.Quality.LodDistanceScale, LodDistances, Skin.LevelCount);
         if (level != Skin.Level)
         {
             Skin.SetLevel(level);

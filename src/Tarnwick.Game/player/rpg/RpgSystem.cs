@@ -226,4 +226,12 @@ public sealed class RpgSystem : Component
         ManaPts = CounterMath.Add(ManaPts, 1);
         FreePts -= 1;
     }
+
+    /// <summary>Stat points given outright (a perk's payout), not taken from the free points.</summary>
+    public void GrantPts(int health, int attack, int mana)
+    {
+        if (health > 0) HealthPts = CounterMath.Add(HealthPts, health);
+        if (attack > 0) AttackPts = CounterMath.Add(AttackPts, attack);
+        if (mana > 0) ManaPts = CounterMath.Add(ManaPts, mana);
+    }
 }

@@ -179,6 +179,14 @@ public sealed class GameSettings : ITickable
         Touch("Binding");
     }
 
+    /// <summary>True on the frame the control's key or mouse button went down (mouse clicks over the interface do not count).</summary>
+    public bool WasPressed(GameControl control)
+    {
+        var b = GetBinding(control);
+        if (b.IsMouse) return Input.GetMouseButtonDown(b.MouseButton) && !EngineRuntime.Current.Ui.IsPointerOverUI();
+        return b.Key != KeyCode.None && Input.GetKeyDown(b.Key);
+    }
+
     /// <summary>The other controls bound to the same input as <paramref name="control"/>.</summary>
     public IReadOnlyList<GameControl> ConflictsOf(GameControl control)
     {

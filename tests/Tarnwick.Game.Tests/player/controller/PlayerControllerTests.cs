@@ -95,6 +95,9 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void Space_jumps_and_the_cat_lands_again()
     {
+        // Jumping opens at level 3.
+        _w.Player.RpgSystem.increaseLevel();
+        _w.Player.RpgSystem.increaseLevel();
         _w.H.RunFrames(30);
         var ground = _w.Position.Y;
         var top = ground;

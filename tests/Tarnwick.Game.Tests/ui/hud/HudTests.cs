@@ -152,6 +152,8 @@ public sealed class HudTests : GameScenario
     {
         var actions = new RecordingActions();
         H.Service<PlayerHud>().Actions = actions;
+        // The jump button opens at its level (the level locks are told in ActionButtonTests).
+        At<Button>("ActionButtons/JumpButton").Interactable = true;
         foreach (var name in new[] { "AttackButton", "PounceButton", "SlashButton", "JumpButton", "RunButton" })
             At<Button>("ActionButtons/" + name).Press();
         Assert.Equal(["Attack", "Attack2", "SlashAttack", "Jump", "ToggleRun"], actions.Calls);

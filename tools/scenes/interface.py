@@ -1,0 +1,88 @@
+#!/usr/bin/env python3
+"""The interface's pieces of the heads-up display and of the game scenes.
+
+hud.py takes the special-attack button, the potion buttons and the action-button controller from here;
+build_scenes.py adds objects_for(scene) to every game scene: the quality controller, the perks and the
+day-night light.
+"""
+from scene_json import image, obj, rect, stretch
+
+INK = "#fff8e8"
+BUTTON = "#141a12a6"
+EDGE = {"OutlineColor": "#000000c8", "OutlineWidth": 1.5}
+
+
+def _text(value, size=16, color=INK, **kw):
+    c = {"type": "Text", "Value": value, "FontSize": size, "Alignment": "MiddleCenter", "Color": color, "RaycastTarget": False}
+    c.update(kw)
+    return c
+
+
+def _cooldown(size):
+    """The lock indicator of a timed button: a dark cover that shrinks from the top as the button becomes ready."""
+    return obj("Cooldown", [stretch(), {"type": "Slider", "Direction": "BottomToTop", "Value": 0, "Interactable": False,
+                                        "FillRect": "@./Fill#RectTransform", "UseColorTint": False}], [
+        obj("Fill", [stretch(), image("#000000a8", RaycastTarget=False), {"type": "HudIcon", "icon": "disc"}]),
+    ])
+
+
+def special_button():
+    """The special attack: a mana skill in the action cluster, locked until level 5 (key G)."""
+    size = 72
+    inner = int(size * 0.62)
+    return obj("SpecialButton", [rect((1, 0), pos=(-380, 150), size=(size, size)), image(BUTTON), {"type": "HudIcon", "icon": "disc"},
+                                 {"type": "Button"},
+                                 {"type": "ManaSkillButton", "manaCost": 20,
+                                  "OnActionStarted": {"Calls": [{"Target": "@../..#ActionButtonUIController", "Method": "OnSpecialAttack"}]},
+                                  "OnManaEnded": {"Calls": [{"Target": "@../..#ActionButtonUIController", "Method": "InfoNoMana"}]}}], [
+        obj("Icon", [rect(size=(inner, inner)), image("#ffd36b", RaycastTarget=False), {"type": "HudIcon", "icon": "pounce"}]),
+        _cooldown(size),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), _text("G", 15, color="#ffe9a8", Bold=True, **EDGE)]),
+    ])
+
+
+def action_controller():
+    return {"type": "ActionButtonUIController", "JumpBtn": "@./ActionButtons/JumpButton",
+            "SpecialBtn": "@./ActionButtons/SpecialButton#ManaSkillButton", "RunButton": "@./ActionButtons/RunButton",
+            "AttackButton": "@./ActionButtons/AttackButton"}
+
+
+def _potion(name, x, kind, tint, key):
+    return obj(name, [rect((0.5, 0), pos=(x, 58), size=(72, 72)), image(BUTTON), {"type": "HudIcon", "icon": "disc"},
+                      {"type": "Button"}, {"type": "PotionSkillButton", "potionType": kind, "durationTime": 1, "resetTime": 8}], [
+        obj("Icon", [rect(size=(40, 40)), image(tint, RaycastTarget=False), {"type": "HudIcon", "icon": "disc"}]),
+        obj("Count", [rect((1, 1), pos=(-10, -12), size=(40, 24)), _text("0", 17, Bold=True, **EDGE)]),
+        _cooldown(72),
+        obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), _text(key, 15, color="#ffe9a8", Bold=True, **EDGE)]),
+    ])
+
+
+def potion_bar():
+    """Health and energy potions at the bottom centre (x 470-820 of 1280): keys 1 and 2."""
+    return obj("Potions", [stretch(), {"type": "HudPotionButtons", "healthButton": "@./HealthPotion#PotionSkillButton",
+                                       "manaButton": "@./ManaPotion#PotionSkillButton", "healthCount": "@./HealthPotion/Count#Text",
+                                       "manaCount": "@./ManaPotion/Count#Text", "notice": "@./Notice#Text"}], [
+        _potion("HealthPotion", -60, "POTION_HEALTH", "#e0473b", "1"),
+        _potion("ManaPotion", 40, "POTION_MANA", "#3d8fe0", "2"),
+        obj("Notice", [rect((0.5, 0), pos=(-10, 118), size=(340, 28)), _text("", 18, color="#ffe9a8", Bold=True, **EDGE)], active=False),
+    ])
+
+
+# Colours of the day and the night light of each place; the sky swings between its day look and a dark blue.
+DAY_NIGHT = {
+    "dayColor": "#767b85", "nightColor": "#1e2a4a", "fogDayColor": "#c2d6e6", "fogNightColor": "#1c2640",
+    "skyDayTop": "#5c94db", "skyNightTop": "#0b1430", "skyDayHorizon": "#cce0f0", "skyNightHorizon": "#2a3a60",
+}
+
+
+def objects_for(scene_name):
+    objs = [obj("Quality", [{"type": "QualityController"}])]
+    if scene_name in ("GameSceneForest-Android", "HomeSceneForest-Android"):
+        objs.append(obj("DayNight", [dict({"type": "DayNightCycle", "dayCycleMinutes": 24, "dayLight": "@World/Sun#Light"}, **DAY_NIGHT)]))
+    perks = [obj("Perks", [{"type": "PerksManager"}])]
+    if scene_name == "HomeSceneForest-Android":
+        # The den's larder: a piece of meat for every ten minutes away, also while the game is closed.
+        perks.append(obj("DenLarder", [{"type": "PerkController", "Id": "den_larder", "SecondsPerPerk": 600, "Type": "MEAT"}]))
+    if scene_name != "TutorialSceneForest":
+        objs += perks
+    return objs
