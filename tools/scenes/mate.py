@@ -160,7 +160,125 @@ def mate_marker():
     ])
 
 
+def window_frame(size, title, children):
+    """A window in the look of the character window: a dimmed screen and a dark green panel with a title."""
+    return obj("Panel", [stretch(), image("#000000a0")], [
+        obj("Window", [rect(size=size), image(WINDOW)], [
+            obj("Title", [rect((0.5, 1), pos=(0, -40), size=(size[0] - 40, 50))] + term(title[0], title[1], 34, Bold=True)),
+        ] + children),
+    ], active=False)
+
+
+def text_button(name, label, target, method, pos, size=(220, 60), color=GREEN):
+    return obj(name, [rect(pos=pos, size=size), image(color), click(target, method)], [
+        obj("Label", [stretch()] + term(label[0], label[1], 26, Bold=True)),
+    ])
+
+
+def sex_toggle(name, sex, label, icon_name, pos, on):
+    return obj(name, [rect(pos=pos, size=(170, 120)), image("#2b3a2bff"),
+                      {"type": "Toggle", "IsOn": on, "Group": "@..#ToggleGroup", "Checkmark": "@./Check#Image"},
+                      {"type": "BuyCubSexToggle", "sex": sex, "image": "@./Icon#Image", "window": "@../../../..#BuyCubParentController"}], [
+        obj("Icon", [rect(pos=(0, 14), size=(64, 64)), image(INK, RaycastTarget=False), icon(icon_name)]),
+        obj("Label", [rect((0.5, 0), pos=(0, 20), size=(160, 28))] + term(label[0], label[1], 22, Bold=True)),
+        obj("Check", [rect((0.5, 0), pos=(0, 4), size=(120, 5)), image("#f2c94c", RaycastTarget=False)]),
+    ])
+
+
+def breed_window():
+    """The breeding window: name, sex, price, breed and close; the hint line above the buttons."""
+    me = "@../../..#BuyCubParentController"
+    name_field = obj("NameField", [rect(pos=(0, 92), size=(420, 56)), image("#0d140dff"),
+                                   {"type": "InputField", "TextComponent": "@./Text#Text", "Placeholder": "@./Placeholder#Text", "CharacterLimit": 16}], [
+        obj("Text", [rect((0, 0), (1, 1), size=(-24, 0)), text("", 26, "MiddleLeft", WrapText=False)]),
+        obj("Placeholder", [rect((0, 0), (1, 1), size=(-24, 0))] + term("Mate.NamePlaceholder", "Type a name…", 24, "MiddleLeft", "#8c9a86")),
+    ])
+    sexes = obj("Sexes", [rect(pos=(0, -14), size=(400, 130)), {"type": "ToggleGroup"}], [
+        sex_toggle("BoyToggle", 0, ("Mate.Boy", "Boy"), "male", (-100, 0), True),
+        sex_toggle("GirlToggle", 1, ("Mate.Girl", "Girl"), "female", (100, 0), False),
+    ])
+    price = obj("Price", [rect(pos=(0, -106), size=(300, 40))], [
+        obj("Label", [rect((0, 0.5), pos=(70, 0), size=(140, 36))] + term("Mate.Price", "Price", 22, "MiddleRight")),
+        obj("Coin", [rect((0.5, 0.5), pos=(14, 0), size=(30, 30)), image("#f2c94c", RaycastTarget=False), icon("coin")]),
+        obj("Value", [rect((0.5, 0.5), pos=(80, 0), size=(100, 36)), text("500", 26, "MiddleLeft", Bold=True, WrapText=False)]),
+    ])
+    hint = obj("Hint", [rect(pos=(0, -148), size=(520, 34))] + term("InputNameHintKey", "Give your cub a name", 22, color="#ffb3a8", Bold=True),
+               active=False)
+    children = [
+        obj("NameLabel", [rect(pos=(0, 136), size=(420, 28))] + term("Mate.NameLabel", "Name", 20, "MiddleLeft", "#cdd9c0")),
+        name_field, sexes, price, hint,
+        text_button("BreedButton", ("Mate.BreedButton", "Breed"), me, "BuyCub", (-125, -200), color="#8a3f52ee"),
+        text_button("CloseButton", ("Mate.Close", "Close"), me, "Close", (125, -200), color="#4a4a3aee"),
+    ]
+    write("Templates/UI/BreedWindow.json", {"object": obj("BreedWindow", [
+        {"type": "Canvas", "SortOrder": 30}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "BuyCubParentController", "Root": "@./Panel", "NotEnoughMoney": "@./Panel/Window/Hint", "name": "@./Panel/Window/NameField#InputField",
+         "price": "@./Panel/Window/Price/Value#Text"},
+    ], [window_frame((620, 500), ("Mate.BreedTitle", "A new cub"), children)])})
+
+
+def love_overlay():
+    panel = obj("Panel", [stretch(), image("#f2a0b4cc")], [
+        obj("Heart", [rect(size=(220, 220)), image("#ffffffdd", RaycastTarget=False), icon("heart")]),
+    ], active=False)
+    write("Templates/UI/LoveOverlay.json", {"object": obj("LoveOverlay", [
+        {"type": "Canvas", "SortOrder": 40}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "MakeLoveUIController", "Root": "@./Panel"},
+    ], [panel])})
+
+
+def stat_bar(name, x, label, icon_name):
+    return obj(name, [rect((0, 0.5), pos=(x, -14), size=(112, 14), pivot=(0, 0.5)), image("#00000099", RaycastTarget=False)], [
+        obj("Fill", [stretch(), image("#7fc15a", Type="Filled", FillMethod="Horizontal", RaycastTarget=False)]),
+        obj("Icon", [rect((0, 0.5), pos=(-11, 0), size=(18, 18)), image("#fff8e8cc", RaycastTarget=False), icon(icon_name)]),
+        obj("Label", [rect((0, 0.5), pos=(56, 16), size=(112, 16))] + term(label[0], label[1], 13, color="#cdd9c0")),
+    ])
+
+
+def family_row():
+    stats = obj("Stats", [stretch()], [
+        stat_bar("Hunger", 190, ("Mate.Hunger", "Hunger"), "meat"),
+        stat_bar("Joy", 330, ("Mate.Joy", "Joy"), "heart"),
+        stat_bar("Health", 470, ("Mate.Health", "Health"), "disc"),
+    ])
+    progress = obj("Progress", [rect((1, 0.5), pos=(-88, -14), size=(140, 14)), image("#00000099", RaycastTarget=False)], [
+        obj("Fill", [stretch(), image("#e8c547", Type="Filled", FillMethod="Horizontal", RaycastTarget=False)]),
+        obj("Label", [rect(pos=(0, 16), size=(140, 16))] + term("Mate.Growth", "Growth", 13, color="#cdd9c0")),
+    ])
+    release = obj("ReleaseButton", [rect((1, 0.5), pos=(-88, 0), size=(150, 44)), image("#8a6a1fee"), click("@..#FamilyItemView", "ReleaseCurrentCub")], [
+        obj("Label", [stretch()] + term("Mate.Release", "Release", 20, Bold=True)),
+    ], active=False)
+    return obj("RowTemplate", [
+        {"type": "RectTransform", "AnchorMin": [0, 1], "AnchorMax": [1, 1], "AnchoredPosition": [0, 0], "SizeDelta": [0, 64], "Pivot": [0.5, 1]},
+        image("#2b3a2bff"), click("@.#FamilyItemView", "SetCurrentMemberId"),
+        {"type": "FamilyItemView", "memberName": "@./Name#Text", "generalProgressBar": "@./Progress/Fill#Image",
+         "hungerBar": "@./Stats/Hunger/Fill#Image", "happinessBar": "@./Stats/Joy/Fill#Image", "healthBar": "@./Stats/Health/Fill#Image",
+         "rootStats": "@./Stats", "rootProgress": "@./Progress", "ReleaseBtn": "@./ReleaseButton", "cubSexController": "@./Sex#CubSexController"},
+    ], [
+        obj("Sex", [rect((0, 0.5), pos=(30, 0), size=(36, 36)), image(INK, RaycastTarget=False), {"type": "CubSexController"}]),
+        obj("Name", [rect((0, 0.5), pos=(58, 0), size=(124, 40), pivot=(0, 0.5)), text("", 22, "MiddleLeft", Bold=True, WrapText=False, BestFit=True, MinFontSize=12)]),
+        stats, progress, release,
+    ])
+
+
+def family_window():
+    me = "@../../..#FamilyListController"
+    rows = obj("List", [rect((0.5, 1), pos=(0, -86), size=(760, 360), pivot=(0.5, 1)),
+                        {"type": "VerticalLayoutGroup", "Spacing": 8, "ChildControlWidth": True}], [family_row()])
+    empty = obj("Empty", [rect(pos=(0, 20), size=(640, 80))] + term("Mate.NoCubs", "No cubs yet. Find your mate, then breed a cub at home.", 22,
+                                                                   color="#cdd9c0", WrapText=True))
+    children = [rows, empty, text_button("CloseButton", ("Mate.Close", "Close"), me, "Close", (0, -210))]
+    write("Templates/UI/FamilyWindow.json", {"object": obj("FamilyWindow", [
+        {"type": "Canvas", "SortOrder": 29}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "FamilyListController", "Root": "@./Panel", "viewPrefab": "@./Panel/Window/List/RowTemplate#FamilyItemView",
+         "list": "@./Panel/Window/List", "emptyHint": "@./Panel/Window/Empty"},
+    ], [window_frame((820, 520), ("Mate.FamilyTitle", "Your family"), children)])})
+
+
 def write_templates():
+    breed_window()
+    love_overlay()
+    family_window()
     mate_template()
     home_mate_template()
     family_bar()
@@ -197,7 +315,7 @@ def game_objects():
             layer="Triggers"),
     ])
     return [family, path, obj("FamilyBar", template="Templates/UI/FamilyBar"), obj("FamilyPopups", template="Templates/UI/FamilyPopups"),
-            mate_marker()]
+            obj("FamilyWindow", template="Templates/UI/FamilyWindow"), mate_marker()]
 
 
 def home_objects():
@@ -206,7 +324,13 @@ def home_objects():
         obj("Trigger", [{"type": "BoxCollider", "IsTrigger": True, "Size": [3, 3, 3], "Center": [0, 1.5, 0]}, {"type": "TakeToDesertTrigger"}],
             layer="Triggers"),
     ])
-    return [mate, gate, obj("FamilyBar", template="Templates/UI/FamilyBar"), obj("FamilyPopups", template="Templates/UI/FamilyPopups")]
+    love = obj("Love", [{"type": "MakeLoveController", "LovePreviewCamera": "@Love/LovePreviewCamera#Camera", "LoveEffect": "@Love/Hearts#LoveHearts"}], [
+        obj("LovePreviewCamera", [{"type": "Camera", "FieldOfView": 50, "FarClip": 300, "Depth": 5}], tag="MainCamera"),
+        obj("Hearts", [{"type": "LoveHearts"}]),
+    ])
+    return [mate, gate, love, obj("FamilyBar", template="Templates/UI/FamilyBar"), obj("FamilyPopups", template="Templates/UI/FamilyPopups"),
+            obj("FamilyWindow", template="Templates/UI/FamilyWindow"), obj("BreedWindow", template="Templates/UI/BreedWindow"),
+            obj("LoveOverlay", template="Templates/UI/LoveOverlay")]
 
 
 def objects_for(scene_name):

@@ -7,5 +7,6 @@ public static class FamilyMateStatics
     {
         GameFamilySpawner.ResetStatics();
         BuyCubParentController.ResetStatics();
+        MakeLoveController.ResetStatics();
     }
 }

@@ -23,19 +23,26 @@ public sealed class LoveSign : Component
 
     protected override void Awake()
     {
-        var heart = new SceneObject("Heart");
-        heart.Transform.SetParent(Transform, keepWorld: false);
+        var heart = NewHeart("Heart", Size, Color, Transform);
+        _heart = heart.Transform;
+        _home = _heart.LocalPosition;
+    }
+
+    /// <summary>A heart object <paramref name="size"/> metres wide under <paramref name="parent"/>, glowing in <paramref name="color"/>.</summary>
+    public static SceneObject NewHeart(string name, float size, Color color, Transform? parent, bool transparent = false)
+    {
+        var heart = new SceneObject(name);
+        if (parent is not null) heart.Transform.SetParent(parent, keepWorld: false);
         var mb = new MeshBuilder();
-        var r = Size * 0.28f;
+        var r = size * 0.28f;
         mb.Sphere(new Vector3(r), Color.White, Matrix4x4.CreateTranslation(-r * 0.95f, r * 0.55f, 0f), 6, 10);
         mb.Sphere(new Vector3(r), Color.White, Matrix4x4.CreateTranslation(r * 0.95f, r * 0.55f, 0f), 6, 10);
         var side = r * 1.95f;
         mb.Box(new Vector3(side, side, r * 1.6f), Color.White, Matrix4x4.CreateRotationZ(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, -r * 0.55f, 0f));
         var renderer = heart.AddComponent<MeshRenderer>();
-        renderer.Mesh = mb.ToMesh("LoveSign");
-        renderer.Material = new Material(Color, "LoveSign") { Emission = 0.6f };
-        _heart = heart.Transform;
-        _home = _heart.LocalPosition;
+        renderer.Mesh = mb.ToMesh(name);
+        renderer.Material = new Material(color, name) { Emission = 0.6f, Blend = transparent ? BlendMode.Transparent : BlendMode.Opaque };
+        return heart;
     }
 
     public void Open() => _heart?.SceneObject.SetActive(true);

@@ -1,3 +1,4 @@
+using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Logging;
 
 namespace Tarnwick.Game.Family.Mate;
@@ -31,6 +32,10 @@ public sealed class MateEmotionsController : Component
         }
     }
 
+    protected override void OnEnable() => CubSystem.OnCubAdded += OnCubAdded;
+
+    protected override void OnDisable() => CubSystem.OnCubAdded -= OnCubAdded;
+
     /// <summary>A cub was added: the sign closes.</summary>
-    public void OnCubAdded() => EmotionsSignController?.Close();
+    public void OnCubAdded(CubData data) => EmotionsSignController?.Close();
 }

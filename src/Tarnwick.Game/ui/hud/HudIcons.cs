@@ -5,7 +5,7 @@ namespace Tarnwick.Game.UI.Hud;
 /// <summary>
 /// Icons of the heads-up display, painted once from simple shapes as white-on-transparent textures (tinted by
 /// the image colour). Names: disc, ring, jump, attack, pounce, slash, run, grab, drop, eat, drink, coin,
-/// meat, camera-fixed, camera-free, marker, heart, home, vignette. An unknown name gives the disc.
+/// meat, camera-fixed, camera-free, marker, heart, home, male, female, vignette. An unknown name gives the disc.
 /// </summary>
 public static class HudIcons
 {
@@ -13,7 +13,7 @@ public static class HudIcons
     private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } =
-        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "heart", "home", "vignette"];
+        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "heart", "home", "male", "female", "vignette"];
 
     public static Texture2D Get(string name)
     {
@@ -52,6 +52,10 @@ public static class HudIcons
         "marker" => DownArrow,
         "heart" => Heart,
         "home" => House,
+        "male" => p => Min(MathF.Abs(Circle(p, new(0.42f, 0.42f), 0.2f)) - 0.055f, Seg(p, new(0.56f, 0.56f), new(0.78f, 0.78f), 0.055f),
+            Seg(p, new(0.78f, 0.78f), new(0.58f, 0.8f), 0.055f), Seg(p, new(0.78f, 0.78f), new(0.8f, 0.58f), 0.055f)),
+        "female" => p => Min(MathF.Abs(Circle(p, new(0.5f, 0.6f), 0.2f)) - 0.055f, Seg(p, new(0.5f, 0.4f), new(0.5f, 0.12f), 0.055f),
+            Seg(p, new(0.36f, 0.24f), new(0.64f, 0.24f), 0.055f)),
         _ => p => Circle(p, C, 0.46f),
     };
 
