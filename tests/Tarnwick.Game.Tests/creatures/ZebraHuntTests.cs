@@ -35,9 +35,7 @@ public sealed class ZebraHuntTests : GameScenario
 
         KeepAttacking(player, zebra);
 
-        // The first kill also earns the first-blood badge, which pays its own coins.
-        var badge = Tarnwick.Game.Rewards.Badges.BadgeConfig.Badges.First(b => b.type == MissionType.KILLED_FIRST).coins * multiplier;
-        var gained = RpgData.CoinsAmount - coins - badge;
+        var gained = RpgData.CoinsAmount - coins;
         Assert.InRange(gained, 10 * multiplier, 19 * multiplier);
         Assert.True(player.RpgSystem.TotalXp > xp, "the kill pays experience");
         Assert.Equal(1, RpgData.GetKilled(new ItemName("Zebra")));

@@ -53,8 +53,7 @@ public sealed class MateInTheOpenWorldTests : GameScenario
         PutPlayer(waits + new Vector3(1.5f, 0, 1.5f));
         H.RunSeconds(0.5f);
         Assert.True(RpgData.FindMate);
-        // The mate's badge pays experience, and each level-up it brings reports the level missions too.
-        Assert.Equal([MissionType.FIND_MATE], missions.Where(m => m is not (MissionType.REACHED_50 or MissionType.REACHED_100)));
+        Assert.Equal([MissionType.FIND_MATE], missions);
         Assert.False(marker.IsShown);
 
         // Out and in again: nothing more happens.
@@ -62,7 +61,7 @@ public sealed class MateInTheOpenWorldTests : GameScenario
         H.RunSeconds(0.5f);
         PutPlayer(waits + new Vector3(1.5f, 0, 1.5f));
         H.RunSeconds(0.5f);
-        Assert.Single(missions, MissionType.FIND_MATE);
+        Assert.Single(missions);
     }
 
     [Fact]
