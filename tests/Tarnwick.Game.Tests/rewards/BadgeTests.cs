@@ -15,7 +15,7 @@ public sealed class BadgeTests : GameScenario
 
     private BadgeUIController Banner => SceneObject.FindObjectOfType<BadgeUIController>()!;
 
-    private void Boot() => BootInto(CoreConfig.GAME_SCENE_FOREST, () => BadgesController.Instance is not null && RpgPlayerController.Instance is not null);
+    private void Boot() => BootInto(CoreConfig.GAME_SCENE_FOREST, () => BadgesController.Instance is not null && RpgPlayerController.Instance is not null, badgesPay: true);
 
     private int Coins(MissionType t) => Badges.GetBadgetData(t)!.coins;
 
