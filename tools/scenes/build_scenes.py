@@ -106,9 +106,12 @@ def social_buttons():
     """The game's pages and the rating, small buttons in the title's bottom-right corner."""
     target = "@Menu#StartSceneController"
     spots = [("FacebookButton", "f", "OpenFb", "#3b5998ee"), ("TwitterButton", "t", "OpenTw", "#1d9bf0ee"),
-             ("VkButton", "vk", "OpenVk", "#4a76a8ee"), ("RateButton", "★", "OpenRate", "#c9952cee")]
-    return [button(name, label, target, method, rect((1, 0), pos=(-244 + i * 64, 44), size=(52, 52)), color=color, label_size=24)
-            for i, (name, label, method, color) in enumerate(spots)]
+             ("VkButton", "vk", "OpenVk", "#4a76a8ee")]
+    pages = [button(name, label, target, method, rect((1, 0), pos=(-330 + i * 62, 44), size=(52, 52)), color=color, label_size=24)
+             for i, (name, label, method, color) in enumerate(spots)]
+    rate = button("RateButton", "", target, "OpenRate", rect((1, 0), pos=(-90, 44), size=(128, 52)), color="#c9952cee",
+                  label_size=22, key="Interface.Title.Rate")
+    return pages + [rate]
 
 
 def start_scene():
@@ -145,13 +148,13 @@ def title_reward_objects():
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
-    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py) may define
+    Each optional module next to this script (player.py, hud.py, creatures.py, spawning.py, world_limits.py, mate.py, tutorial.py) may define
     objects_for(scene_name) returning a list of scene objects; they are added after the core objects.
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
     for module in ("player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
-                   "interface"):
+                   "interface", "tutorial"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -174,15 +177,6 @@ def attack_cameras():
 
 def scene_extras(name):
     """Objects a single scene adds to the common game-scene layout."""
-    if name == "TutorialSceneForest":
-        # The goal stays on a dark backing at the top of the screen until the player reaches the light.
-        goal = canvas("TutorialGoal", [
-            obj("Panel", [rect((0.5, 1), pos=(0, -160), size=(860, 56)), image("#000000a8", RaycastTarget=False)], [
-                obj("Label", [stretch(), text("", 26, color="#fff4d0", Bold=True, RaycastTarget=False)]),
-            ], active=False),
-        ], sort=11)
-        return [goal, obj("TutorialExit", [{"type": "TutorialExit", "marker": "@World/GreenPoint", "goalPanel": "@TutorialGoal/Panel",
-                                            "goalLabel": "@TutorialGoal/Panel/Label#Text"}])]
     return []
 
 

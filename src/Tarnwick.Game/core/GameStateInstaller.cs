@@ -75,6 +75,7 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         language.Follow(localization);
         container.BindInstance<ILanguagePreference>(language);
         container.BindInstance(localization);
+        container.BindInstance<Story.Tutorial.ITutorialQuests>(new Story.Tutorial.StoryTutorialQuests());
         container.BindInstance(new SettingsApplier(settings));
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());

@@ -96,6 +96,10 @@ public static class GameStatics
         SnowmanBossController.ResetStatics();
         CreatureAnimators.Reset();
         Story.Cutscenes.CutSceneController.ResetStatics();
+        Story.Tutorial.TutorialController.ResetStatics();
+        Story.Tutorial.GameTutorialUIController.ResetStatics();
+        Story.Tutorial.SexTutorialController.ResetStatics();
+        Story.Tutorial.HomeTutorialUIController.ResetStatics();
         Story.Dialogs.DialogController.ResetStatics();
         Story.Dialogs.BasicDialogView.ResetStatics();
         Story.Quests.QuestController.ResetStatics();

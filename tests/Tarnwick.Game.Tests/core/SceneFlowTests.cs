@@ -66,25 +66,6 @@ public sealed class SceneFlowTests : GameScenario
         H.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE, 10, "a first-time player starts in the tutorial");
     }
 
-    [Fact]
-    public void Reaching_the_green_light_ends_the_tutorial_and_opens_the_open_world()
-    {
-        Boot();
-        H.RunUntil(() => Active == CoreConfig.TUTORIAL_SCENE && RpgPlayerController.Instance is not null, 10, "a new player starts in the tutorial");
-        H.RunSeconds(0.5f);
-        var goalPanel = SceneObject.Find("TutorialGoal/Panel")!;
-        Assert.True(goalPanel.ActiveSelf, "the goal is shown");
-        Assert.True(goalPanel.GetComponent<Tarnwick.Engine.UI.Image>()!.Color.A > 0.5f, "on a backing that reads on grass");
-        Assert.False(string.IsNullOrEmpty(goalPanel.GetComponentInChildren<Tarnwick.Engine.UI.Text>()!.Value));
-        H.RunSeconds(30f);
-        Assert.True(goalPanel.ActiveSelf, "and stays until the goal is reached");
-
-        var goal = SceneObject.Find("World/GreenPoint")!.Transform.Position;
-        RpgPlayerController.Instance!.Transform.Position = goal + new System.Numerics.Vector3(0.5f, 0.3f, 0);
-        H.RunUntil(() => Active == CoreConfig.GAME_SCENE_FOREST, 10, "the exit takes the player to the open world");
-        Assert.True(RpgData.IsGameTutorialEnded);
-    }
-
     [Theory]
     [InlineData(CoreConfig.HOME_SCENE, CoreConfig.HOME_SCENE)]
     [InlineData("", CoreConfig.INTRO_SCENE)]

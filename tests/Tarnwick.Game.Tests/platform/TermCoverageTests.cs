@@ -152,7 +152,7 @@ public sealed partial class TermCoverageTests
     [GeneratedRegex("""(?:(?:[lL]ocali[sz]ation|[tT]erms)\s*\.\s*(?:Get|Format|Has)|SetTerm|ShowActionButtonActionHint|ShowActionHint)\(\s*"(?<t>[^"]+)"\s*[,)]""")]
     private static partial Regex TermCall();
 
-    // string NoEnergyKey = "NotEnoughEnergyKey"; string hintKey = "TutorialGoal"; const string NothingToGrabTerm = "Label.NothingToGrab"
+    // string NoEnergyKey = "NotEnoughEnergyKey"; string hintKey = "Tutorial.Move"; const string NothingToGrabTerm = "Label.NothingToGrab"
     [GeneratedRegex("""string\s+\w+(?:Key|Term)\s*=\s*"(?<t>[A-Z][A-Za-z0-9]*(?:\.[A-Za-z0-9]+)*)"\s*;""")]
     private static partial Regex TermField();
 }

@@ -18,7 +18,7 @@ namespace Tarnwick.Game.Tests.Story;
 [Collection("Statics")]
 public sealed class HuntStoryTests : GameScenario
 {
-    private readonly KeyboardHunter _hunter = new();
+    private readonly KeyboardPlayer _hunter = new();
 
     public HuntStoryTests()
     {
@@ -110,70 +110,5 @@ public sealed class HuntStoryTests : GameScenario
         H.RunUntil(arrived, 20, because);
         _hunter.Goal = null;
         H.RunFrames(2);
-    }
-
-    /// <summary>
-    /// Turns what the player wants into the keys a player presses: W/A/S/D against the current camera towards the
-    /// goal, taps and clicks for one frame, held keys while listed. The mouse rests over the sky, away from buttons.
-    /// </summary>
-    private sealed class KeyboardHunter
-    {
-        private readonly HashSet<KeyCode> _taps = [];
-        private readonly HashSet<int> _clicks = [];
-
-        public Func<Vector3>? Goal { get; set; }
-
-        public float StopWithin { get; set; }
-
-        public HashSet<KeyCode> Holding { get; } = [];
-
-        public void Tap(KeyCode key) => _taps.Add(key);
-
-        public void Click(int button) => _clicks.Add(button);
-
-        public InputSnapshot Next(int frame)
-        {
-            var down = new HashSet<KeyCode>(Holding);
-            var pressed = new HashSet<KeyCode>(_taps);
-            down.UnionWith(_taps);
-            _taps.Clear();
-            Steer(down);
-            var mouseDown = new bool[3];
-            var mousePressed = new bool[3];
-            foreach (var b in _clicks) mouseDown[b] = mousePressed[b] = true;
-            _clicks.Clear();
-            foreach (var k in down)
-                if (!_lastDown.Contains(k)) pressed.Add(k);
-            _lastDown = down;
-            return new InputSnapshot
-            {
-                KeysDown = down,
-                KeysPressed = pressed,
-                MousePosition = new Vector2(640, 160),
-                MouseDown = mouseDown,
-                MousePressed = mousePressed,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            };
-        }
-
-        private HashSet<KeyCode> _lastDown = [];
-
-        private void Steer(HashSet<KeyCode> keys)
-        {
-            var player = RpgPlayerController.Instance;
-            var cam = RpgUtils.PlayerCamera();
-            if (Goal is null || player is null || cam is null) return;
-            var to = (Goal() - player.Transform.Position).Flat();
-            if (to.Length() <= StopWithin) return;
-            var forward = cam.Transform.Forward.Flat().NormalizedOrZero();
-            var right = new Vector3(forward.Z, 0, -forward.X);
-            var dir = to.NormalizedOrZero();
-            float f = Vector3.Dot(dir, forward), r = Vector3.Dot(dir, right);
-            if (f > 0.38f) keys.Add(KeyCode.W);
-            if (f < -0.38f) keys.Add(KeyCode.S);
-            if (r > 0.38f) keys.Add(KeyCode.D);
-            if (r < -0.38f) keys.Add(KeyCode.A);
-        }
     }
 }

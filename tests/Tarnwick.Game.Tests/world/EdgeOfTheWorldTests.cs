@@ -24,6 +24,15 @@ public sealed class EdgeOfTheWorldTests : GameScenario
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null, 20, scene + " opens");
         H.RunSeconds(0.5f);
+
+        // The tutorial clearing opens at its name picker, which holds the keys: this is about the ground, not the lesson.
+        if (scene == CoreConfig.TUTORIAL_SCENE)
+        {
+            EngineObject.Destroy(SceneObject.Find("Tutorial")!);
+            foreach (var w in EngineObject.FindObjectsOfType<AbstractUIConroller>(true).Where(w => w.IsOpened)) w.Close();
+            H.RunFrames(2);
+        }
+
         return RpgPlayerController.Instance!;
     }
 
