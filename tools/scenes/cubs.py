@@ -8,7 +8,7 @@ from scene_json import obj
 HOME = "HomeSceneForest-Android"
 
 # On the flat ground around the player's start, clear of the houses, the signpost and the mate's spot.
-CUBS_SPAWN = (-8, -15)
+CUBS_SPAWN = (-5.5, -7.5)
 WANDER = [(-16, -14), (-4, -21), (2, -7), (-13, -3), (-21, -21), (-9, -27), (4, -1), (-1, -13), (-20, -9)]
 # A spot in the second house, open once the house is unlocked.
 HOUSE_2 = (10, -20)

@@ -16,6 +16,9 @@ public sealed class CubBody : Component
     public const string BoyModel = "bigcat_cub";
     public const string GirlModel = "bigcat_cub_girl";
 
+    /// <summary>The cub recipes are drawn at this size times the growth scale, so a grown cub is half an adult's length.</summary>
+    public const float ModelBaseScale = 1.5f;
+
     private QuadrupedBlueprints? _blueprints;
     private CubIdHolder? _holder;
     private string _built = "";
@@ -51,10 +54,10 @@ public sealed class CubBody : Component
         if (_holder is not null) _holder.OnIdChanged -= OnIdChanged;
     }
 
-    /// <summary>Sets the model's uniform scale for a growth progress.</summary>
+    /// <summary>Sets the model's uniform scale for a growth progress (<see cref="CubUtils.GetCubScaleByProgress"/> of the base size).</summary>
     public void SetGrowth(float progress)
     {
-        if (Model is not null) Model.Transform.LocalScale = new Vector3(CubUtils.GetCubScaleByProgress(progress));
+        if (Model is not null) Model.Transform.LocalScale = new Vector3(ModelBaseScale * CubUtils.GetCubScaleByProgress(progress));
     }
 
     private void OnIdChanged(string id)

@@ -30,7 +30,8 @@ public sealed class CubLabel : Component
         _root = CubUi.Node("Label_" + SceneObject.Name, canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(200, 90), new Vector2(0.5f, 0f));
         _rect = _root.GetComponent<RectTransform>();
         var nameRow = CubUi.Node("Name", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(200, 28));
-        _badge = CubUi.Fill(CubUi.Node("Badge", nameRow.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(12, 12)), CubUi.BoyColor, false);
+        _badge = CubUi.Fill(CubUi.Node("Badge", nameRow.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14)), CubUi.BoyColor, false);
+        _badge.Sprite = UI.Hud.HudIcons.Get("disc");
         _name = CubUi.Label(nameRow.Transform, "Text", "", 19, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 28), bold: true);
 
         var sign = CubUi.Node("Sign", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(46, 46));
@@ -63,12 +64,19 @@ public sealed class CubLabel : Component
         if (_cub?.Data is { } data)
         {
             _name.Value = data.cubName;
-            if (_badge is not null) _badge.Color = data.isBoy ? CubUi.BoyColor : CubUi.GirlColor;
+            if (_badge is not null)
+            {
+                // The badge sits just left of the centred name (its width estimated from the font size).
+                _badge.Color = data.isBoy ? CubUi.BoyColor : CubUi.GirlColor;
+                var half = data.cubName.Length * _name.FontSize * 0.3f;
+                _badge.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-half - 12, 0);
+            }
+
             _name.Color = data.isBoy ? new Color(0.82f, 0.9f, 1f) : new Color(1f, 0.86f, 0.92f);
         }
 
         var cam = Tarnwick.Game.Player.Combat.RpgUtils.PlayerCamera();
-        var height = 0.75f * CubUtils.GetCubScaleByProgress(_cub?.Data?.progress ?? 0f) / CubConstants.startScale;
+        var height = 0.55f * CubBody.ModelBaseScale * CubUtils.GetCubScaleByProgress(_cub?.Data?.progress ?? 0f);
         var visible = cam is not null && _body?.Model is not null;
         var screen = visible ? cam!.WorldToScreenPoint(Transform.Position + new Vector3(0, height, 0)) : default;
         visible &= screen.Z > 0.1f && screen.Z < 40f;

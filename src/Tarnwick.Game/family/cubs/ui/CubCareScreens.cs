@@ -29,9 +29,9 @@ public sealed class CubCareScreens : Component
         var canvas = CubUi.Canvas("CubCareCanvas", SortOrder, Transform);
         BuildDetails(canvas.Transform);
         BuildInteraction(canvas.Transform);
-        _promptRoot = CubUi.Node("CarePrompt", canvas.Transform, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(520, 40));
+        _promptRoot = CubUi.Node("CarePrompt", canvas.Transform, new Vector2(0.5f, 0), new Vector2(-20, 150), new Vector2(440, 40));
         CubUi.Fill(_promptRoot, new Color(0, 0, 0, 0.55f), false);
-        _prompt = CubUi.Label(_promptRoot.Transform, "Text", "", 21, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(510, 36), color: CubUi.Gold, bold: true);
+        _prompt = CubUi.Label(_promptRoot.Transform, "Text", "", 21, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(430, 36), color: CubUi.Gold, bold: true);
         _promptRoot.SetActive(false);
     }
 
