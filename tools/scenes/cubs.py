@@ -50,9 +50,9 @@ def close_up(name, component, near, far, extra=None):
 
 def home_objects():
     # The feed point faces +Z of its own frame; the cameras stand in front of the cub's face.
-    cams = (close_up("FeedCamera", "FeedCameraController", near=(0.45, 0.62, 1.55), far=(1.6, 2.0, 4.4))
-            + close_up("PlayCamera", "HappinessInteractionCameraController", near=(-0.5, 0.7, 1.7), far=(-1.8, 2.2, 4.6))
-            + close_up("TreatCamera", "FlyingCamera", near=(0.0, 0.8, 1.8), far=(0.0, 2.4, 4.8)))
+    cams = (close_up("FeedCamera", "FeedCameraController", near=(0.75, 0.95, 2.3), far=(2.0, 2.4, 5.2))
+            + close_up("PlayCamera", "HappinessInteractionCameraController", near=(-0.9, 1.0, 2.5), far=(-2.2, 2.4, 5.4))
+            + close_up("TreatCamera", "FlyingCamera", near=(0.0, 1.1, 2.6), far=(0.0, 2.6, 5.6)))
     dests = [destination(f"Spot_{i}", xz) for i, xz in enumerate(WANDER)]
     dests.append(destination("House2Spot", HOUSE_2, "Unreachable", ["SecondSectionOpen"]))
     dests.append(snapped("FeedPoint", FEED, [{"type": "Destination", "_type": "Feed"}], cams, yaw=FEED_YAW, offset=0.02))

@@ -120,13 +120,13 @@ public sealed class CubCareScreens : Component
         var feed = CubUi.Stretched("Feed", root.Transform);
         panel.feedRoot = feed;
         var feeder = feed.AddComponent<FeedController>();
-        var holder = CubUi.Node("MeatHolder", feed.Transform, new Vector2(0, 1), new Vector2(1060, -560), new Vector2(120, 120));
+        var holder = CubUi.Node("MeatHolder", feed.Transform, new Vector2(0, 1), new Vector2(1000, -540), new Vector2(120, 120));
         CubUi.Fill(holder, new Color(0, 0, 0, 0.35f), false).Sprite = HudIcons.Get("disc");
         feeder.meatHolder = holder.GetComponent<RectTransform>();
-        var count = CubUi.Node("MeatCount", feed.Transform, new Vector2(0, 1), new Vector2(1060, -640), new Vector2(160, 34));
+        var count = CubUi.Node("MeatCount", feed.Transform, new Vector2(0, 1), new Vector2(1000, -620), new Vector2(160, 34));
         CubUi.Fill(CubUi.Node("Icon", count.Transform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(30, 30)), CubUi.HungerColor, false).Sprite = HudIcons.Get("meat");
         feeder.counter = CubUi.Label(count.Transform, "Text", "0", 24, new Vector2(0.5f, 0.5f), new Vector2(16, 0), new Vector2(100, 32), bold: true);
-        var ham = CubUi.Node("Meat", feed.Transform, new Vector2(0, 1), new Vector2(1060, -560), new Vector2(92, 92));
+        var ham = CubUi.Node("Meat", feed.Transform, new Vector2(0, 1), new Vector2(1000, -540), new Vector2(92, 92));
         var meatImage = CubUi.Fill(ham, CubUi.HungerColor);
         meatImage.Sprite = HudIcons.Get("meat");
         feeder.ham = ham.AddComponent<HamController>();

@@ -21,6 +21,11 @@ public sealed class CubInteractionUIController : AbstractUIConroller
     public SceneObject? feedRoot;
     public Func<string, string> Term = k => k;
 
+    /// <summary>Canvases at or above this sort order (notices, the loading screen) stay up during a close-up.</summary>
+    public const int KeepSortOrder = 1000;
+
+    private readonly List<Canvas> _hidden = [];
+
     public static CubInteractionUIController? Instance => _instance is not null && Alive(_instance) ? _instance : null;
 
     public CubesInteraction Mode { get; private set; } = CubesInteraction.PLAY;
@@ -34,6 +39,7 @@ public sealed class CubInteractionUIController : AbstractUIConroller
     public void OpenMode(CubesInteraction mode)
     {
         Mode = mode;
+        HideOtherCanvases();
         Open();
         feedRoot?.SetActive(mode == CubesInteraction.FEED);
         if (hint is not null) hint.Value = Term(mode == CubesInteraction.FEED ? "Cubs.FeedHint" : "Cubs.PlayHint");
@@ -72,7 +78,30 @@ public sealed class CubInteractionUIController : AbstractUIConroller
         manager?.CubController?.PlayWithCub(false, CubesInteraction.PLAY);
         CanvasController.Instance?.SetPreviewInteractionMode(false);
         CanvasController.Instance?.SetPreviewFeedMode(false);
+        RestoreCanvases();
         CubDetailsUIController.Instance?.Open();
+    }
+
+    protected override void OnDisable() => RestoreCanvases();
+
+    /// <summary>The close-up shows only the cub and this panel: every other interface canvas is off meanwhile.</summary>
+    private void HideOtherCanvases()
+    {
+        RestoreCanvases();
+        var own = GetComponentInParent<Canvas>();
+        foreach (var c in FindObjectsOfType<Canvas>())
+        {
+            if (c == own || !c.Enabled || !c.IsRootCanvas || c.SortOrder >= KeepSortOrder) continue;
+            c.Enabled = false;
+            _hidden.Add(c);
+        }
+    }
+
+    private void RestoreCanvases()
+    {
+        foreach (var c in _hidden)
+            if (Alive(c)) c.Enabled = true;
+        _hidden.Clear();
     }
 
     protected override void Update()
