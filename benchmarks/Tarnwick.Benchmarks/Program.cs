@@ -4,7 +4,8 @@ namespace Tarnwick.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (for example --filter *Storage*), or a quick stopwatch probe
-/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick cubs</c>.
+/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick cubs</c>,
+/// <c>quick seed-home DIR [cubs]</c> (a data folder for benchmarks/family-home.sh).
 /// </summary>
 public static class Program
 {
@@ -40,6 +41,9 @@ public static class Program
                 break;
             case "cubs":
                 Console.WriteLine($"cubs: {Family.CubCatchUpBenchmarks.Quick():0.000} ms to open the game after a year closed with 10 cubs");
+                break;
+            case "seed-home":
+                Family.HomeFamilySeed.Write(rest[0], rest.Length > 1 ? int.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
                 break;
             case "openworld":
                 Console.WriteLine(SpawningBenchmarks.ColdAndWarm(rest.Length > 0 ? int.Parse(rest[0]) : 50));
