@@ -75,6 +75,10 @@ public sealed class FamilyStoryTests : IDisposable
         RpgData.CoinsAmount = 650;
         RpgData.MeatCount = 3;
         var price = RpgData.PriceForCub;
+        var spentTo = -1;
+
+        // The balance right after breeding (badges may pay out for the new cub a moment later).
+        void Spent() => spentTo = spentTo < 0 ? RpgData.CoinsAmount : spentTo;
 
         // The mate waits at its marked place; the player walks up to it.
         var mate = GameFamilySpawner.Instance!.mate!;
@@ -97,8 +101,11 @@ public sealed class FamilyStoryTests : IDisposable
         H.UseInput(new InputScript().Type("Ayla", 0));
         H.RunFrames(3);
         Click(new Vector2(740, 370));
+        var coins = RpgData.CoinsAmount;
+        RpgData.OnBalanceChanged += Spent;
         Click(new Vector2(515, 560));
-        Assert.Equal(650 - price, RpgData.CoinsAmount);
+        RpgData.OnBalanceChanged -= Spent;
+        Assert.Equal(coins - price, spentTo);
         Assert.Equal(("Ayla", false), (Ayla.cubName, Ayla.isBoy));
         Assert.Equal("0;", LocalStorage.GetString(CubDatabase.CubIdsKey, ""));
         H.RunSeconds(16f);
