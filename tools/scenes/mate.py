@@ -79,6 +79,24 @@ def mate_template():
         comment="The player's mate in the open world: waits at its place until the player walks up, then runs with the player.")})
 
 
+def game_cub_template():
+    """A cub running with the player in the open world: the cub model (scaled by its growth when dressed) as a pet."""
+    comps = [
+        {"type": "CubIdHolder"},
+        {"type": "CreatureBody", "Model": "bigcat_cub"},
+        {"type": "Stats", "name": "Cub", "attack": 3, "walkSpeed": 1.8, "runSpeed": 6.3, "turnSpeed": 260, "hitDistance": 1.6,
+         "senseDistance": 10, "hitAngle": 70},
+        {"type": "LiveSystem"},
+        {"type": "AnimalBehaviorTest"},
+        {"type": "CharacterMotor", "Radius": 0.28, "Height": 0.7, "Center": [0, 0.36, 0], "StepOffset": 0.25, "SlopeLimit": 45},
+        {"type": "AnimalMotor"},
+        {"type": "PetAi"},
+        {"type": "FamilyFollowGuard"},
+    ]
+    write("Templates/Family/GameCub.json", {"object": obj(
+        "Cub", comps, layer="Cubs", comment="One of the player's cubs hunting with the family in the open world.")})
+
+
 def home_mate_template():
     comps, children = mate_body([{"type": "MateHomeWander", "Radius": 9}], [])
     for c in comps:
@@ -280,6 +298,7 @@ def write_templates():
     love_overlay()
     family_window()
     mate_template()
+    game_cub_template()
     home_mate_template()
     family_bar()
     popups_template()

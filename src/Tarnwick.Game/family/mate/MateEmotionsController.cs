@@ -5,7 +5,8 @@ namespace Tarnwick.Game.Family.Mate;
 
 /// <summary>
 /// The mate's mood over its head: at creation, a mate whose <see cref="ChanceToWantChild"/> is above 0 shows the
-/// love sign (and logs "Make Love"); once a cub is added the sign closes.
+/// love sign (and logs "Make Love") while the family has no cub yet; once a cub is added the sign closes (and a
+/// mate made later, with cubs in the family, does not show it again).
 /// </summary>
 public sealed class MateEmotionsController : Component
 {
@@ -21,7 +22,7 @@ public sealed class MateEmotionsController : Component
     protected override void Start()
     {
         EmotionsSignController ??= GetComponentInChildren<LoveSign>();
-        if (ChanceToWantChild > 0f)
+        if (ChanceToWantChild > 0f && CubSystem.GetCubIds().Length == 0)
         {
             Log.Info("Make Love");
             EmotionsSignController?.Open();

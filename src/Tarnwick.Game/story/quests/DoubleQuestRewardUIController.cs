@@ -1,6 +1,5 @@
 using System.Globalization;
 using Scripts_new.Services.Ads;
-using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
@@ -24,12 +23,18 @@ public sealed class DoubleQuestRewardUIController : AbstractUIConroller
     public Text? Coins;
     public Text? XP;
 
-    [Inject] private IAdsController? _ads = null;
+    private IAdsController? _ads;
 
     private int _coinsReward;
     private int _xpReward;
     private SimpleQuestSystem? _system;
     private bool _waiting;
+
+    /// <summary>
+    /// The ad service the offer asks for videos: the game's bound one, looked up when first needed because worlds
+    /// built without the game's services (tests of the story alone) have none and simply never offer.
+    /// </summary>
+    public IAdsController? Ads { get => _ads ??= GameServices.TryGet<IAdsController>(); set => _ads = value; }
 
     /// <summary>Whether the configuration allows the offer; the game's configuration when not set.</summary>
     public Func<bool> TagEnabled { get; set; } = () => AppModel.GameState.GameConfig.IsTagEnabled(AdTags.QuestDoubleReward);
@@ -61,7 +66,7 @@ public sealed class DoubleQuestRewardUIController : AbstractUIConroller
 
     private void OnClaimed(int coins, int xp)
     {
-        if (_ads is null || !TagEnabled() || !_ads.RewardedVideoAvailable) return;
+        if (Ads is not { } ads || !TagEnabled() || !ads.RewardedVideoAvailable) return;
         _coinsReward = coins;
         _xpReward = xp;
         if (Coins is not null) Coins.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
@@ -73,9 +78,9 @@ public sealed class DoubleQuestRewardUIController : AbstractUIConroller
     /// <summary>The watch button.</summary>
     public void Watch()
     {
-        if (_ads is null || _waiting) return;
+        if (Ads is not { } ads || _waiting) return;
         _waiting = true;
-        _ads.ShowRewardedVideo(Watched, () => _waiting = false);
+        ads.ShowRewardedVideo(Watched, () => _waiting = false);
     }
 
     private void Watched()

@@ -190,11 +190,16 @@ public sealed class SimpleQuestSystem : Component
         return string.Concat(Enumerable.Range(0, n).Select(i => i.ToString(CultureInfo.InvariantCulture) + ";"));
     }
 
+    /// <summary>
+    /// Tops the list up to three tasks (all of a smaller table). A draw that names a task already current adds
+    /// nothing, so drawing goes on, at most once round the table, until the list is full: the list left by the
+    /// default "0;1;2;" while the counter is still 0 would otherwise stay short after a claim and a restart.
+    /// </summary>
     private void FillQuestQueue()
     {
         if (questDb.Count == 0) return;
-        var tries = StartQuestCount < questDb.Count ? StartQuestCount - GetCurrentQuestIds().Count : questDb.Count;
-        for (var i = 0; i < tries; i++) AddNewQuest();
+        var wanted = Math.Min(StartQuestCount, questDb.Count);
+        for (var i = 0; i < questDb.Count && GetCurrentQuestIds().Count < wanted; i++) AddNewQuest();
     }
 
     private void AddNewQuest()

@@ -3,6 +3,7 @@ using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Family.Mate;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Progression;
@@ -62,6 +63,41 @@ public sealed class MateInTheOpenWorldTests : GameScenario
         PutPlayer(waits + new Vector3(1.5f, 0, 1.5f));
         H.RunSeconds(0.5f);
         Assert.Single(missions);
+    }
+
+    [Fact]
+    public void Hunting_with_the_family_brings_the_mate_and_three_cubs_in_a_row_each_scaled_by_its_growth()
+    {
+        RpgData.FindMate = true;
+        float[] growth = [0f, 0.5f, 1f];
+        foreach (var (name, g) in new[] { "Ayla", "Bo", "Cira" }.Zip(growth)) CubSystem.AddCub(name, true).progress = g;
+        Boot();
+        Assert.Equal(4, Family.CreatedObjects.Count);
+        Assert.Contains(Player.Pets, p => p.SceneObject == Family.mate);
+
+        Family.DeleteCreatedTavrins();
+        var point = Family.SpawnCubsPoint!.Position;
+        Family.CreateCubs(point);
+        var cubs = Family.CreatedObjects;
+        for (var i = 0; i < 3; i++)
+        {
+            var offset = cubs[i].Transform.Position - point;
+            Assert.Equal((i + 0.5f, i + 0.5f), (offset.X, offset.Z));
+            Assert.Equal(CubUtils.GetCubScaleByProgress(growth[i]), cubs[i].GetComponent<CreatureBody>()!.Quadruped!.Transform.LocalScale.X, 4);
+            Assert.Equal(CubSystem.GetCubIds()[i].ToString(System.Globalization.CultureInfo.InvariantCulture), cubs[i].GetComponent<CubIdHolder>()!.Id);
+        }
+    }
+
+    [Fact]
+    public void Hunting_alone_brings_no_found_mate_and_no_cubs()
+    {
+        RpgData.FindMate = true;
+        RpgData.IsHuntingWithFamily = false;
+        CubSystem.AddCub("Ayla", true);
+        BootInto(CoreConfig.GAME_SCENE_FOREST, () => GameFamilySpawner.Instance is not null && RpgPlayerController.Instance is not null);
+        H.RunSeconds(0.5f);
+        Assert.Empty(Family.CreatedObjects);
+        Assert.Null(Family.mate);
     }
 
     [Fact]
