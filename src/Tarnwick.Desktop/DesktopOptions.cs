@@ -19,6 +19,8 @@ public sealed class DesktopOptions
           --screenshot FILE   save the last frame as a PNG image
           --timing            print when the first frame is drawn and when each scene becomes active
                               (and for each scene change the longest frame after the loading minimum)
+          --clock TIME        start the game clock at the local time TIME (2026-06-01T21:30:00) and run it on from
+                              there, so a run sees that hour's light and timers (screenshots, repeatable runs)
           --seed N            seed of the game's randomness, so a run can be repeated (default: the clock)
           --visits N          visit the open world N times (world, pause, main menu, Play), print the memory
                               and device resources held in each visit, then quit
@@ -57,6 +59,9 @@ public sealed class DesktopOptions
 
     /// <summary>Visits of the open world to drive and report (0: play normally).</summary>
     public int Visits { get; private set; }
+
+    /// <summary>Local time the game clock starts at; null follows the wall clock.</summary>
+    public DateTime? ClockStart { get; private set; }
 
     /// <summary>Seed of the game's random source; null lets the program take one from the clock.</summary>
     public int? Seed { get; private set; }
@@ -106,6 +111,16 @@ public sealed class DesktopOptions
                 case "--scene":
                     if (!Text(args, ref i, a, value, out var scene, ref error)) return null;
                     o.Scene = scene;
+                    break;
+                case "--clock":
+                    if (!Text(args, ref i, a, value, out var when, ref error)) return null;
+                    if (!DateTime.TryParse(when, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var at))
+                    {
+                        error = $"--clock needs a date and time such as 2026-06-01T21:30:00, not '{when}'";
+                        return null;
+                    }
+
+                    o.ClockStart = at;
                     break;
                 case "--screenshot":
                     if (!Text(args, ref i, a, value, out var shot, ref error)) return null;

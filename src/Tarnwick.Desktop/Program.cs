@@ -115,7 +115,14 @@ public static class Program
         // The round of visits starts in the open world unless told otherwise.
         var direct = options.Scene ?? (options.Visits > 0 ? Tarnwick.Game.Config.CoreConfig.GAME_SCENE_FOREST : null);
         if (options.Visits > 0) _ = new WorldVisits(runtime, host, options.Visits);
-        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = direct, Seed = options.Seed ?? Environment.TickCount & int.MaxValue });
+        Tarnwick.Game.Storage.GameClock? gameClock = null;
+        if (options.ClockStart is { } start)
+        {
+            gameClock = new Tarnwick.Game.Storage.GameClock();
+            gameClock.RunFrom(start);
+        }
+
+        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = direct, Seed = options.Seed ?? Environment.TickCount & int.MaxValue, Clock = gameClock });
         var guard = container.Resolve<SceneLoadGuard>();
         // The guard has logged its reason already; a game that cannot start does not run a frame.
         if (guard.FatalMessage is not null) return 1;

@@ -106,9 +106,12 @@ def social_buttons():
     """The game's pages and the rating, small buttons in the title's bottom-right corner."""
     target = "@Menu#StartSceneController"
     spots = [("FacebookButton", "f", "OpenFb", "#3b5998ee"), ("TwitterButton", "t", "OpenTw", "#1d9bf0ee"),
-             ("VkButton", "vk", "OpenVk", "#4a76a8ee"), ("RateButton", "★", "OpenRate", "#c9952cee")]
-    return [button(name, label, target, method, rect((1, 0), pos=(-244 + i * 64, 44), size=(52, 52)), color=color, label_size=24)
-            for i, (name, label, method, color) in enumerate(spots)]
+             ("VkButton", "vk", "OpenVk", "#4a76a8ee")]
+    pages = [button(name, label, target, method, rect((1, 0), pos=(-330 + i * 62, 44), size=(52, 52)), color=color, label_size=24)
+             for i, (name, label, method, color) in enumerate(spots)]
+    rate = button("RateButton", "", target, "OpenRate", rect((1, 0), pos=(-90, 44), size=(128, 52)), color="#c9952cee",
+                  label_size=22, key="Interface.Title.Rate")
+    return pages + [rate]
 
 
 def start_scene():

@@ -70,7 +70,7 @@ def potion_bar():
 
 # Colours of the day and the night light of each place; the sky swings between its day look and a dark blue.
 DAY_NIGHT = {
-    "dayColor": "#767b85", "nightColor": "#1e2a4a", "fogDayColor": "#c2d6e6", "fogNightColor": "#1c2640",
+    "dayColor": "#767b85", "nightColor": "#4a5a8c", "fogDayColor": "#c2d6e6", "fogNightColor": "#2a3860",
     "skyDayTop": "#5c94db", "skyNightTop": "#0b1430", "skyDayHorizon": "#cce0f0", "skyNightHorizon": "#2a3a60",
 }
 

@@ -10,9 +10,17 @@ namespace Tarnwick.Game.Storage;
 public sealed class GameClock
 {
     private DateTime? _fixed;
+    private TimeSpan _offset;
 
     /// <summary>The current local date and time.</summary>
-    public DateTime Now => _fixed ?? DateTime.Now;
+    public DateTime Now => _fixed ?? DateTime.Now + _offset;
+
+    /// <summary>Runs on from <paramref name="localStart"/> at the wall clock's pace (the desktop program's --clock).</summary>
+    public void RunFrom(DateTime localStart)
+    {
+        _fixed = null;
+        _offset = DateTime.SpecifyKind(localStart, DateTimeKind.Local) - DateTime.Now;
+    }
 
     /// <summary>True while a fixed instant is in use.</summary>
     public bool IsFixed => _fixed.HasValue;
@@ -24,5 +32,9 @@ public sealed class GameClock
     public void Advance(TimeSpan by) => _fixed = Now + by;
 
     /// <summary>Follows the wall clock again.</summary>
-    public void Reset() => _fixed = null;
+    public void Reset()
+    {
+        _fixed = null;
+        _offset = TimeSpan.Zero;
+    }
 }

@@ -116,6 +116,7 @@ public sealed partial class SettingsWindowTabController
             var t = so.AddComponent<Toggle>();
             t.TargetGraphic = back;
             t.Checkmark = check;
+            check.Enabled = false;
             t.Group = tg;
             Term(UiBuild.Label(so.Transform, "", 19, TextAlign.MiddleCenter, UiBuild.Ink, true), qTerms[i]);
             t.OnValueChanged.AddListener(on =>
@@ -244,8 +245,8 @@ public sealed partial class SettingsWindowTabController
     private Slider SliderRow(Transform page, string term, float y, Func<float> read, Action<float> write)
     {
         var row = NewRow(page == _pages[0].Transform ? 0 : 1, page, term, y);
-        var slider = UiBuild.Slider(page, "Slider", Top, new Vector2(225, y), new Vector2(420, 16), v => write(v));
-        var value = UiBuild.Label(page, "", 19, TextAlign.MiddleRight, UiBuild.Accent, true, Top, new Vector2(430, y), new Vector2(70, 36));
+        var slider = UiBuild.Slider(page, "Slider", Top, new Vector2(195, y), new Vector2(370, 16), v => write(v));
+        var value = UiBuild.Label(page, "", 19, TextAlign.MiddleRight, UiBuild.Accent, true, Top, new Vector2(425, y), new Vector2(60, 36));
         _refresh.Add(() =>
         {
             slider.SetValueWithoutNotify(read());
