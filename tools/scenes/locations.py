@@ -48,7 +48,7 @@ def list_window():
         obj("Panel", [rect(size=(940, 580)), image(PANEL)], [
             obj("Title", [rect((0.5, 1), pos=(0, -38), size=(800, 48)), text("Locations", 34, Bold=True)]),
             obj("Subtitle", [rect((0.5, 1), pos=(0, -74), size=(800, 26)), text("", 17, color="#cdd9c0")]),
-            obj("Scroll", [rect((0.5, 0.5), pos=(0, -18), size=(880, 420)), image("#00000044"),
+            obj("Scroll", [rect((0.5, 0.5), pos=(0, -5), size=(880, 400)), image("#00000044"),
                            {"type": "ScrollRect", "Content": view + "/Content#RectTransform", "Viewport": view + "#RectTransform",
                             "Horizontal": False, "ScrollSensitivity": 40}], [
                 obj("Content", [rect((0.5, 1), pos=(0, 0), size=(880, 0), pivot=(0.5, 1))])
@@ -132,7 +132,7 @@ def bundle_view(name="BundleView", bundle="", desc="", price=0, static=False, ic
             "downloadButton": v + "DownloadButton", "playButton": v + "PlayButton", "buyButton": v + "BuyButton"}
     if icon:
         comp["iconSpite"] = icon
-    return obj(name, [rect(size=(860, 116)), image("#00000066"), comp], [
+    return obj(name, [rect((0.5, 1), pos=(0, -10), size=(860, 116), pivot=(0.5, 1)), image("#00000066"), comp], [
         obj("Icon", [rect((0, 0.5), pos=(98, 0), size=(176, 99)), image("#ffffff", PreserveAspect=False)]),
         obj("Title", [rect((0, 1), pos=(200, -12), size=(420, 32), pivot=(0, 1)), text("", 24, "UpperLeft", Bold=True)]),
         obj("Desc", [rect((0, 1), pos=(200, -46), size=(440, 48), pivot=(0, 1)), text("", 17, "UpperLeft", color="#d6e2cc")]),
@@ -187,6 +187,12 @@ def herd(name, centre, size, kind, count):
 
 def winter_world():
     world = spawning.winter_world()
+    # Bright cold air: a clear blue sky over white snow, the light bounced back up from the ground.
+    world["components"] = [{"type": "WorldAtmosphere", "FogStart": 70, "FogEnd": 220, "SkyTop": "#6f9fd8", "SkyHorizon": "#e8f0f8",
+                            "SkyBottom": "#dfe7ef", "FogColor": "#dde6ef", "AmbientLight": "#6c7686"}]
+    for child in world["children"]:
+        if child["name"] == "Sun":
+            child["components"] = [{"type": "Light", "Type": "Directional", "Color": "#fff4e6", "Intensity": 0.95}]
     world["children"] += [
         obj("Sky", [{"type": "SkyDecor", "CloudCount": 18, "Extent": 400, "CloudHeight": 80}]),
         obj("Rocks", [{"type": "Scatter", "Models": [{"Model": "RockLarge", "Weight": 1, "MinScale": 0.8, "MaxScale": 1.6, "Collider": "Rock", "ColliderRadius": 1.0},
@@ -201,7 +207,7 @@ def winter_world():
 def savanna_world():
     terrain = {"type": "Terrain", "Seed": 23, "Size": 200, "Resolution": 101, "BaseHeight": 3, "NoiseAmplitude": 1.6,
                "NoiseFrequency": 0.012, "EdgeHeight": 14, "EdgeWidth": 30, "ChunkCells": 20, "LodDistances": [90, 180],
-               "LushGrass": "#c9b25a", "LushGrassAlt": "#b9a24c", "DryGrass": "#d8c27a", "Beach": "#d9c490", "LakeBed": "#8a7a50",
+               "LushGrass": "#a8a65a", "LushGrassAlt": "#99994f", "DryGrass": "#c9b572", "Beach": "#d9c490", "LakeBed": "#8a7a50",
                "Rock": "#9a8468", "Flats": [{"Center": [0, -40], "Radius": 20, "Height": 3, "Blend": 12}]}
     return obj("World", [{"type": "WorldAtmosphere", "FogStart": 90, "FogEnd": 260}], [
         obj("Terrain", [terrain], tag="Terrain"),

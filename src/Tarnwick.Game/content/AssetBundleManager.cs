@@ -159,6 +159,8 @@ public sealed partial class AssetBundleManager : Component
         Log.Info("Download COMPLETED CALLBACK");
         _isDownloading = false;
         var actions = _actions;
+        // A small file can arrive between two frames: the bar still shows it whole before the check.
+        actions?.OnUpdateProgress?.Invoke(1f);
         var name = _currentBundle;
         var part = BundleUtils.GetBundlePath(name) + BundleUtils.PARTIAL_EXT;
         _downloadController = null;

@@ -318,7 +318,7 @@ public sealed class BundleListViewController : Component, IPlayWindow, ILocation
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i].SceneObject.GetComponent<RectTransform>() is { } rt)
-                rt.AnchoredPosition = new System.Numerics.Vector2(0, -10 - (EntryPitch / 2) - (i * EntryPitch) + 5);
+                rt.AnchoredPosition = new System.Numerics.Vector2(0, -10 - (i * EntryPitch));
         }
 
         if (listContent?.GetComponent<RectTransform>() is { } content)
