@@ -14,7 +14,7 @@ def reward_components(in_play):
         comps += [{"type": "PhotoBoothController", "mainCanvas": "@HUD"}, {"type": "PhotoAlbumController"}]
     comps += [{"type": "RateUsUIController"}, {"type": "InAppReviewDialog"}]
     if not in_play:
-        comps.append({"type": "RateUsStartSceneController"})
+        comps.append({"type": "RateUsStartSceneController", "rateButton": "@Canvas/RateButton#Button"})
     row = {"type": "RewardsHud"}
     if in_play:
         row["hideWhileShown"] = "@HUD/Controls/EnemyWindow"

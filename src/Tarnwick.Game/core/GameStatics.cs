@@ -80,7 +80,6 @@ public static class GameStatics
         Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
         Tarnwick.Game.Rewards.Badges.BadgesController.ResetStatics();
         Tarnwick.Game.Rewards.Badges.BadgeConfig.Reset();
-        Tarnwick.Game.Rewards.Rating.SocialLinks.Reset();
         Quorbel.RateUsUIController.ResetStatics();
 
         // The player, the RPG rules and combat.

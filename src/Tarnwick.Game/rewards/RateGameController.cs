@@ -1,12 +1,12 @@
 using Tarnwick.Game.Logging;
-using Tarnwick.Game.Rewards.Rating;
+using Tarnwick.Game.UI;
 
 namespace Tarnwick.Game.Rewards;
 
 /// <summary>
 /// Rating the game. On the desktop the in-app review is the rating dialog in the window: a review is ready once
 /// requested while a dialog is there to show it (<see cref="ReviewLaunched"/> has a listener); without one,
-/// rating opens the game's store page in the system browser (through the engine's http/https-only opener).
+/// rating opens the game's store page (the "Rate" link of "Config/SocialLinks") in the system browser (through the engine's http/https-only opener).
 /// Started once per process by the application model.
 /// </summary>
 public static class RateGameController
@@ -33,7 +33,7 @@ public static class RateGameController
     {
         if (!IsReviewReady || ReviewLaunched is null)
         {
-            var page = SocialLinks.Current.StorePage();
+            var page = SocialLinks.Read(EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources : null).Rate;
             Log.InfoF("Opening the store page {0}", page);
             Application.OpenUrl(page);
             return;

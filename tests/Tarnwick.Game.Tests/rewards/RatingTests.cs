@@ -23,7 +23,7 @@ public sealed class RatingTests : GameScenario
         RateGameController.RateGame();
         var page = Assert.Single(_opened);
         Assert.Equal("https", page.Scheme);
-        Assert.Contains(Application.Identifier, page.ToString());
+        Assert.Equal(new Uri(Tarnwick.Game.UI.SocialLinks.Read(H.Runtime.Resources).Rate), page);
     }
 
     [Fact]

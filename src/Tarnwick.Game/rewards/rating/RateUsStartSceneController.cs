@@ -1,26 +1,26 @@
-using System.Numerics;
-using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
-using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Rewards;
 
 namespace Quorbel;
 
-/// <summary>The title screen's rate button: shown while the game is not rated; pressing it stores rated, rates and hides the button.</summary>
+/// <summary>
+/// The title screen's rate button: shown while the game is not rated; pressing it stores rated, rates (the
+/// in-window review or the store page) and hides the button. It takes over the title's button.
+/// </summary>
 public sealed class RateUsStartSceneController : Component
 {
-    [Inject] private Localization _loc = null!;
+    public Button? rateButton;
 
-    private Button? _button;
-
-    public bool IsShown => _button is not null && _button.SceneObject.ActiveInHierarchy;
+    public bool IsShown => rateButton is not null && rateButton.SceneObject.ActiveInHierarchy;
 
     protected override void Start()
     {
-        var canvas = RewardsUi.Canvas("RateButtonCanvas", 12, Transform);
-        _button = RewardsUi.Button(canvas.Transform, "RateButton", _loc.Get("Rate.StartButton"), new(0f, 0f), new(120, 50), new(200, 56), RewardsUi.ButtonGold, OnRateBtnAction, 22);
-        _button.SceneObject.SetActive(!RpgData.IsRated);
+        if (rateButton is null) return;
+        rateButton.OnClick.Calls.Clear();
+        rateButton.OnClick.RemoveAllListeners();
+        rateButton.OnClick.AddListener(OnRateBtnAction);
+        rateButton.SceneObject.SetActive(!RpgData.IsRated);
     }
 
     public void OnRateBtnAction()
@@ -28,6 +28,6 @@ public sealed class RateUsStartSceneController : Component
         GlobalAudioManager.PlaySound("click");
         RpgData.IsRated = true;
         RateGameController.RateGame();
-        _button?.SceneObject.SetActive(false);
+        rateButton?.SceneObject.SetActive(false);
     }
 }
