@@ -36,6 +36,7 @@ HELP_KEYS = [
     ("Tab / level badge", "character window"),
     ("H", "go home / go hunting"),
     ("K", "family"),
+    ("L", "locations"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -52,6 +53,7 @@ HELP_PAD = [
     ("B", "grab / drop"),
     ("Back", "camera mode"),
     ("D-pad left", "family"),
+    ("D-pad down", "locations"),
     ("Start", "pause"),
 ]
 
