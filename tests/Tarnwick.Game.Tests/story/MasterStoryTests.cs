@@ -1,0 +1,136 @@
+using System.Numerics;
+using Quorbel;
+using Quorbel.Tarnwick;
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Story.Dialogs;
+using Tarnwick.Game.Story.Quests;
+using Tarnwick.Testing;
+using State = Tarnwick.Game.Story.Quests.QuestController.QuestState;
+
+namespace Tarnwick.Game.Tests.Story;
+
+/// <summary>
+/// The first steps of the story in the real open world, played with the keyboard and mouse only: the player walks
+/// up to the master and listens, hunts a zebra, brings word back, and is handed the next quest; each closed quest
+/// pays its coins and experience.
+/// </summary>
+[Collection("Statics")]
+public sealed class MasterStoryTests : GameScenario
+{
+    private readonly KeyboardPlayer _player = new();
+
+    public MasterStoryTests()
+    {
+        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null && QuestController.Instance is not null);
+        H.Host.InputProvider = _player.Next;
+        H.RunSeconds(1f);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) H.Host.InputProvider = null;
+        base.Dispose(disposing);
+    }
+
+    private static QuestController Quests => QuestController.Instance!;
+
+    private static string CurrentId => QuestController.CurrentQuest!.questId;
+
+    [Fact]
+    public void The_player_meets_the_master_hunts_a_zebra_and_returns_for_the_reward_and_the_next_quest()
+    {
+        var player = RpgPlayerController.Instance!;
+        var master = EngineObject.FindObjectsOfType<NpcController>().Single(n => n.npcName == "MasterTav");
+        Assert.Equal("meet_master", CurrentId);
+        Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
+        Assert.True(master.sign!.ActiveSelf, "the master's sign shows he has something to say");
+        var coins = RpgData.CoinsAmount;
+
+        // Walking up to him starts his talk; Enter reads it through and the first quest is done and paid.
+        TalkTo(master, "Q0_Talk");
+        H.RunUntil(() => CurrentId == "first_hunt", 2, "meeting the master closes the first quest");
+        Assert.Equal(coins + 20, RpgData.CoinsAmount);
+
+        // He goes straight on to the hunt.
+        ReadThrough("Q1_Start");
+        Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
+
+        var xp = player.RpgSystem.TotalXp;
+        Hunt(NearestZebra(player));
+        H.RunUntil(() => Quests.GetCurrentQuestState() == State.QUEST_COMPLETED, 2, "the zebra completes the hunt");
+        Assert.True(master.sign.ActiveSelf, "the master waits to hear of it");
+        coins = RpgData.CoinsAmount;
+        var xpAfterKill = player.RpgSystem.TotalXp;
+        Assert.True(xpAfterKill > xp);
+
+        TalkTo(master, "Q1_End");
+        Assert.Equal(coins + 40, RpgData.CoinsAmount);
+        Assert.Equal(xpAfterKill + 60, player.RpgSystem.TotalXp);
+        Assert.Equal("lake_drink", CurrentId);
+
+        ReadThrough("Q2_Start");
+        Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
+        Assert.False(master.sign.ActiveSelf);
+        H.AssertNoErrors();
+    }
+
+    /// <summary>Walks up to <paramref name="npc"/> until <paramref name="dialog"/> starts, then reads it through with Enter.</summary>
+    private void TalkTo(NpcController npc, string dialog)
+    {
+        _player.Goal = () => npc.Transform.Position;
+        _player.StopWithin = 0.5f;
+        H.RunUntil(() => DialogController.Instance!.CurrentDialogId == dialog, 40, $"walking up to the master starts {dialog}");
+        _player.Goal = null;
+        ReadThrough(dialog);
+    }
+
+    private void ReadThrough(string dialog)
+    {
+        var dialogs = DialogController.Instance!;
+        H.RunUntil(() => dialogs.CurrentDialogId == dialog, 2, $"{dialog} is shown");
+        Assert.True(BasicDialogView.Instance!.IsOpened);
+        for (var i = 0; i < 10 && dialogs.CurrentDialogId == dialog; i++)
+        {
+            H.RunFrames(20);
+            _player.Tap(KeyCode.Return);
+            H.RunFrames(2);
+        }
+
+        Assert.NotEqual(dialog, dialogs.CurrentDialogId);
+        H.RunFrames(3);
+    }
+
+    private static MobAi NearestZebra(RpgPlayerController player) =>
+        EngineObject.FindObjectsOfType<MobAi>()
+            .Where(m => m.Stats?.name == "Zebra" && m.LS is { currentHealth: > 0 })
+            .OrderBy(m => Vector3.Distance(m.Transform.Position, player.Transform.Position))
+            .First();
+
+    /// <summary>Runs (Shift) at the zebra and swipes whenever it is within reach, until it falls.</summary>
+    private void Hunt(MobAi zebra)
+    {
+        var player = RpgPlayerController.Instance!;
+        _player.Tap(KeyCode.LeftShift);
+        _player.Goal = () => zebra.Transform.Position;
+        var next = 0;
+        for (var frame = 0; frame < 60 * 120 && zebra.LS!.currentHealth > 0; frame++)
+        {
+            if (frame >= next && Vector3.Distance(zebra.Transform.Position, player.Transform.Position) < 3.5f)
+            {
+                _player.Click(0);
+                next = frame + 40;
+            }
+
+            H.RunFrame();
+        }
+
+        Assert.True(zebra.LS!.currentHealth == 0, "the zebra falls within two minutes of play");
+        _player.Goal = null;
+        _player.Tap(KeyCode.LeftShift);
+        H.RunSeconds(0.5f);
+        Assert.Equal(1, RpgData.GetKilled(new Tarnwick.Game.Player.Progression.ItemName("Zebra")));
+    }
+}
