@@ -36,6 +36,12 @@ def button(name, label, target, method, r, color="#3f6b3fee", label_size=22):
                [obj("Label", [stretch(), text(label, label_size, Bold=True, WrapText=False, BestFit=True, MinFontSize=12)])])
 
 
+def termed(b, key):
+    """A button whose label shows the term `key` in the player's language."""
+    b["children"][0]["components"].append({"type": "LocalizedText", "Term": key})
+    return b
+
+
 def dim(name, children, active=False):
     return obj(name, [stretch(), image("#00000099")], children, active=active)
 
@@ -278,8 +284,8 @@ def title_objects():
                     obj("New", [rect(pos=(150, 104), size=(96, 36)), image("#e04a3aff", RaycastTarget=False)], [
                         obj("Label", [stretch(), text("NEW", 20, Bold=True), {"type": "LocalizedText", "Term": "Downloads.Promo.New"}])]),
                     button("PlayButton", "Play", "@CrossPromo#CrossPromoController", "Follow", rect((0.5, 0), pos=(-110, 50), size=(200, 56))),
-                    button("CloseButton", "Not now", "@CrossPromo#CrossPromoController", "CloseWindow", rect((0.5, 0), pos=(110, 50), size=(200, 56)),
-                           "#5a3a2aee"),
+                    termed(button("CloseButton", "Not now", "@CrossPromo#CrossPromoController", "CloseWindow", rect((0.5, 0), pos=(110, 50), size=(200, 56)),
+                                  "#5a3a2aee"), "Downloads.Promo.Close"),
                 ]),
             ]),
         ]),
@@ -290,7 +296,8 @@ def title_objects():
                             {"type": "ItemLoader", "AndroidApps": [{"AppIcon": "Textures/Locations/openworld", "AppName": "Tarnwick", "AppId": "com.quorbel.tarnwick"}]}], [
         obj("Canvas", [{"type": "Canvas", "SortOrder": 35}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
                        stretch()], [
-            button("MoreAppsButton", "More games", "@MoreApps#MoreAppsHandler", "OpenPage", rect((0, 0), pos=(120, 44), size=(200, 52)), "#2f5f8aee"),
+            termed(button("MoreAppsButton", "More games", "@MoreApps#MoreAppsHandler", "OpenPage", rect((0, 0), pos=(120, 44), size=(200, 52)), "#2f5f8aee"),
+                   "Downloads.MoreApps.Title"),
             dim("Page", [
                 obj("Panel", [rect(size=(620, 520)), image(PANEL)], [
                     obj("Title", [rect((0.5, 1), pos=(0, -36), size=(560, 44)), text("More games", 30, Bold=True),
@@ -300,7 +307,8 @@ def title_objects():
                                     "Horizontal": False, "ScrollSensitivity": 40},
                                    {"type": "MoreAppsScrollController", "_fitter": page + "Scroll/Content"}], [
                         obj("Content", [rect((0.5, 1), pos=(0, 0), size=(570, 0), pivot=(0.5, 1))])]),
-                    button("CloseButton", "Close", "@MoreApps#MoreAppsHandler", "ClosePage", rect((0.5, 0), pos=(0, 36), size=(200, 50)), "#5a3a2aee"),
+                    termed(button("CloseButton", "Close", "@MoreApps#MoreAppsHandler", "ClosePage", rect((0.5, 0), pos=(0, 36), size=(200, 50)), "#5a3a2aee"),
+                           "Downloads.Close"),
                 ]),
             ]),
         ]),
