@@ -70,7 +70,8 @@ public sealed class CrossPromoController : Component
 
     public static string ImagePath => Path.Combine(Application.PersistentDataPath, IMAGE_FILE);
 
-    private static string ApiServer => GameConfig.ApiServer;
+    /// <summary>The API server, or empty when the game runs without servers (no content server set: tests, offline).</summary>
+    private static string ApiServer => global::Tarnwick.Game.Content.NetworkConfig.ServerUrl1.Length > 0 ? GameConfig.ApiServer : string.Empty;
 
     private static string Key(string k) => FollowedPrefix + k;
 

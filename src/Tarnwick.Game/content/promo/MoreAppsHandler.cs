@@ -41,7 +41,8 @@ public sealed class MoreAppsHandler : Component
 
     protected override void Start()
     {
-        configFileUrl = Quorbel.Config.GameConfig.ApiServer.Length > 0 ? Api.MoreAppsUrl : string.Empty;
+        // Without a content server the game runs offline (tests, a build without servers): the page keeps what it has.
+        configFileUrl = Quorbel.Config.GameConfig.ApiServer.Length > 0 && global::Tarnwick.Game.Content.NetworkConfig.ServerUrl1.Length > 0 ? Api.MoreAppsUrl : string.Empty;
         _moreAppsBtn?.SetActive(false);
         AddAuthored();
         if (File.Exists(CachePath))
