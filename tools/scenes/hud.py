@@ -38,6 +38,7 @@ HELP_KEYS = [
     ("H", "go home / go hunting"),
     ("K", "family"),
     ("J", "quest list"),
+    ("V / B / P", "wheel / badges / photo booth"),
     ("L", "locations"),
     ("Esc", "pause"),
     ("F1", "this help"),
@@ -56,6 +57,7 @@ HELP_PAD = [
     ("Back", "camera mode"),
     ("D-pad left", "family"),
     ("D-pad up", "quest list"),
+    ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
     ("Start", "pause"),
 ]
