@@ -22,10 +22,12 @@ BUTTON = "#3f6b3fee"
 
 # Per scene: the hunting-task location, where the cut-scene stage stands (x, z, facing) and whether the story
 # opens there with the savanna's welcome.
+# The tutorial clearing runs no story chain (its guide leads the way; the chain starts in the savanna) but has
+# the quest window with its own hunting tasks.
 SCENES = {
-    "GameSceneForest-Android": {"location": "forest", "stage": (-52, -88, 30), "opening": "WorldIntro"},
-    "TutorialSceneForest": {"location": "tutorial", "stage": (18, 18, 200), "opening": ""},
-    "HomeSceneForest-Android": {"location": "", "stage": (12, -14, 0), "opening": ""},
+    "GameSceneForest-Android": {"location": "forest", "stage": (-52, -88, 30), "opening": "WorldIntro", "chain": True},
+    "TutorialSceneForest": {"location": "tutorial", "stage": (18, 18, 200), "opening": "", "chain": False},
+    "HomeSceneForest-Android": {"location": "", "stage": (12, -14, 0), "opening": "", "chain": True},
 }
 
 
@@ -249,7 +251,9 @@ def tasks(location):
 
 
 def controllers(cfg):
-    comps = [{"type": "QuestController"}, {"type": "QuestChanger"}, {"type": "DialogController"}, {"type": "StoryProgress"}]
+    comps = [{"type": "DialogController"}]
+    if cfg["chain"]:
+        comps += [{"type": "QuestController"}, {"type": "QuestChanger"}, {"type": "StoryProgress"}]
     if cfg["location"]:
         comps.append({"type": "SimpleQuestSystem", "location": cfg["location"], "questDb": tasks(cfg["location"])})
     if cfg["opening"]:

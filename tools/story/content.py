@@ -251,6 +251,8 @@ UI = {
     "Story.Quest.Talk": ("Talk to Tav (walk up to him).", "Поговори с Тавом (подойди к нему)."),
     "Story.Quest.AllDone": ("The story is told", "История рассказана"),
     "Story.Quest.AllDoneDesc": ("You finished every story quest. The hunting tasks go on.", "Все задания истории выполнены. Охотничьи задания продолжаются."),
+    "Story.Quest.NoChain": ("Your story begins in the savanna", "Твоя история начнётся в саванне"),
+    "Story.Quest.NoChainDesc": ("Finish the clearing: Tav will meet you on the other side.", "Пройди поляну: Тав встретит тебя на той стороне."),
     "Story.Quest.Button": ("Quests (J)", "Задания (J)"),
     "Story.Window.Title": ("Quests", "Задания"),
     "Story.Window.Story": ("Story", "История"),
