@@ -15,7 +15,8 @@ namespace Tarnwick.Testing;
 /// </summary>
 public sealed class SceneHarness : IDisposable
 {
-    private readonly TempFolder _data = new("tarnwick-data");
+    private readonly TempFolder? _ownedData;
+    private readonly string _dataPath;
     private readonly TempFolder? _ownedContent;
     private readonly CodeSceneSource _codeScenes = new();
     private readonly bool _consoleWas;
@@ -25,14 +26,18 @@ public sealed class SceneHarness : IDisposable
     /// <param name="frameTime">Seconds per frame.</param>
     /// <param name="preferences">Preference store; an in-memory one when null.</param>
     /// <param name="seed">Seed of the game's random source.</param>
-    public SceneHarness(string? contentRoot = null, float frameTime = 1f / 60f, IPreferenceStore? preferences = null, int seed = GameRandom.DefaultSeed)
-        : this(contentRoot, null, frameTime, preferences, seed)
+    /// <param name="dataFolder">Data folder kept by the caller (a game restarted on the same saves); a fresh one when null.</param>
+    public SceneHarness(string? contentRoot = null, float frameTime = 1f / 60f, IPreferenceStore? preferences = null, int seed = GameRandom.DefaultSeed,
+        string? dataFolder = null)
+        : this(contentRoot, null, frameTime, preferences, seed, dataFolder)
     {
     }
 
-    private SceneHarness(string? contentRoot, TempFolder? ownedContent, float frameTime, IPreferenceStore? preferences, int seed)
+    private SceneHarness(string? contentRoot, TempFolder? ownedContent, float frameTime, IPreferenceStore? preferences, int seed, string? dataFolder = null)
     {
         _ownedContent = ownedContent;
+        _ownedData = dataFolder is null ? new TempFolder("tarnwick-data") : null;
+        _dataPath = dataFolder ?? _ownedData!.Path;
         _consoleWas = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         Log = new LogCapture();
@@ -40,7 +45,7 @@ public sealed class SceneHarness : IDisposable
             new EngineOptions
             {
                 ContentRoot = contentRoot ?? ResourceStore.LocateContentRoot(),
-                DataFolder = _data.Path,
+                DataFolder = _dataPath,
                 Preferences = preferences,
             },
             frameTime);
@@ -86,7 +91,7 @@ public sealed class SceneHarness : IDisposable
     public LogCapture Log { get; }
 
     /// <summary>The player's data folder of this runtime (empty at start).</summary>
-    public string DataFolder => _data.Path;
+    public string DataFolder => _dataPath;
 
     /// <summary>The content folder when the harness made one (see <see cref="WithContent"/>).</summary>
     public TempFolder? Content => _ownedContent;
@@ -158,7 +163,7 @@ public sealed class SceneHarness : IDisposable
             AudioListener.Volume = 1f;
             Log.Dispose();
             Debug.WriteToConsole = _consoleWas;
-            _data.Dispose();
+            _ownedData?.Dispose();
             _ownedContent?.Dispose();
         }
     }

@@ -2,7 +2,8 @@
 """Objects the shop, offers and ads add to every game scene (imported by build_scenes.py).
 
 The windows build their own widgets in code; the scene only places the controllers, so every game scene has
-the same shop, offer windows and money notice.
+the same shop, skin picker, offer windows and money notice. The purchaser sits on an object of its own because
+it keeps itself across scene loads (the first one made lives for the run, later copies remove themselves).
 """
 
 GAME_SCENES = ("GameSceneForest-Android", "HomeSceneForest-Android", "TutorialSceneForest")
@@ -12,7 +13,15 @@ def objects_for(scene_name):
     if scene_name not in GAME_SCENES:
         return []
     components = [
+        # First: the once-per-run reset of the offers' pop-up flags comes before the offer windows start.
+        {"type": "ResetSpecialOffersPopups"},
         {"type": "InfoAboutReceiveMoney"},
+        {"type": "SkinManager"},
+        {"type": "PlayerSkinPlacer"},
+        {"type": "ShopUIController"},
+        {"type": "StarterBundleUIController"},
+        {"type": "SaleOfferUIController"},
         {"type": "ShowAdsOnStart"},
     ]
-    return [{"name": "Economy", "components": components}]
+    return [{"name": "Economy", "components": components},
+            {"name": "Purchaser", "components": [{"type": "Purchaser"}]}]

@@ -34,6 +34,7 @@ HELP_KEYS = [
     ("C", "camera mode"),
     ("Right drag, wheel", "turn camera, zoom"),
     ("Tab / level badge", "character window"),
+    ("O / coin counter", "shop"),
     ("H", "go home / go hunting"),
     ("K", "family"),
     ("J", "quest list"),
@@ -178,14 +179,22 @@ def number(value, size, align="MiddleCenter", **kw):
 
 def counters():
     # Wide enough for a ten-digit balance at full size; the panels end where the pause button begins.
-    def counter(name, right, width, icon_name, tint, value):
+    def counter(name, right, width, icon_name, tint, value, extra=None, children=None):
         value_width = width - 50
-        return obj(name, [rect((1, 1), pos=(right - width // 2, -50), size=(width, 44)), image(PANEL, RaycastTarget=False)], [
+        return obj(name, [rect((1, 1), pos=(right - width // 2, -50), size=(width, 44)), image(PANEL, RaycastTarget=extra is not None)] + (extra or []), [
             obj("Icon", [rect((0, 0.5), pos=(24, 0), size=(30, 30)), image(tint, RaycastTarget=False), icon(icon_name)]),
             obj("Value", [rect((0, 0.5), pos=(42 + value_width // 2, 0), size=(value_width, 36)), number(value, 21, "MiddleLeft", Bold=True)]),
-        ])
+        ] + (children or []))
+
+    # The coin counter opens the shop (clicked, or the O key) and wears the doubler's "X2" mark.
+    shop = [{"type": "ShopButtonController"},
+            {"type": "Button", "OnClick": {"Calls": [{"Target": "@.#ShopButtonController", "Method": "OnCoinsClicked"}]}},
+            {"type": "CoinDoublerMark", "mark": "@./X2"}]
+    x2 = obj("X2", [rect((1, 1), pos=(-20, 4), size=(40, 22)), image("#c8731f", RaycastTarget=False)], [
+        obj("Text", [stretch(), number("X2", 15, "MiddleCenter", Bold=True)]),
+    ], active=False)
     return obj("Counters", [stretch()], [
-        counter("Coins", -270, 170, "coin", "#f2c94c", "0"),
+        counter("Coins", -270, 170, "coin", "#f2c94c", "0", shop, [x2]),
         counter("Meat", -106, 150, "meat", "#e07a5f", "0/15"),
     ])
 

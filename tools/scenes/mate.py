@@ -246,24 +246,24 @@ def love_overlay():
 
 
 def stat_bar(name, x, label, icon_name):
-    return obj(name, [rect((0, 0.5), pos=(x, -14), size=(112, 14), pivot=(0, 0.5)), image("#00000099", RaycastTarget=False)], [
+    return obj(name, [rect((0, 0.5), pos=(x, -14), size=(96, 14), pivot=(0, 0.5)), image("#00000099", RaycastTarget=False)], [
         obj("Fill", [stretch(), image("#7fc15a", Type="Filled", FillMethod="Horizontal", RaycastTarget=False)]),
         obj("Icon", [rect((0, 0.5), pos=(-11, 0), size=(18, 18)), image("#fff8e8cc", RaycastTarget=False), icon(icon_name)]),
-        obj("Label", [rect((0, 0.5), pos=(56, 16), size=(112, 16))] + term(label[0], label[1], 13, color="#cdd9c0")),
+        obj("Label", [rect((0, 0.5), pos=(48, 16), size=(96, 16))] + term(label[0], label[1], 13, color="#cdd9c0")),
     ])
 
 
 def family_row():
     stats = obj("Stats", [stretch()], [
-        stat_bar("Hunger", 190, ("Mate.Hunger", "Hunger"), "meat"),
-        stat_bar("Joy", 330, ("Mate.Joy", "Joy"), "heart"),
-        stat_bar("Health", 470, ("Mate.Health", "Health"), "disc"),
+        stat_bar("Hunger", 180, ("Mate.Hunger", "Hunger"), "meat"),
+        stat_bar("Joy", 298, ("Mate.Joy", "Joy"), "heart"),
+        stat_bar("Health", 416, ("Mate.Health", "Health"), "disc"),
     ])
-    progress = obj("Progress", [rect((1, 0.5), pos=(-88, -14), size=(140, 14)), image("#00000099", RaycastTarget=False)], [
+    progress = obj("Progress", [rect((1, 0.5), pos=(-80, -14), size=(130, 14)), image("#00000099", RaycastTarget=False)], [
         obj("Fill", [stretch(), image("#e8c547", Type="Filled", FillMethod="Horizontal", RaycastTarget=False)]),
-        obj("Label", [rect(pos=(0, 16), size=(140, 16))] + term("Mate.Growth", "Growth", 13, color="#cdd9c0")),
+        obj("Label", [rect(pos=(0, 16), size=(130, 16))] + term("Mate.Growth", "Growth", 13, color="#cdd9c0")),
     ])
-    release = obj("ReleaseButton", [rect((1, 0.5), pos=(-88, 0), size=(150, 44)), image("#8a6a1fee"), click("@..#FamilyItemView", "ReleaseCurrentCub")], [
+    release = obj("ReleaseButton", [rect((1, 0.5), pos=(-80, 0), size=(140, 44)), image("#8a6a1fee"), click("@..#FamilyItemView", "ReleaseCurrentCub")], [
         obj("Label", [stretch()] + term("Mate.Release", "Release", 20, Bold=True)),
     ], active=False)
     return obj("RowTemplate", [
@@ -274,23 +274,55 @@ def family_row():
          "rootStats": "@./Stats", "rootProgress": "@./Progress", "ReleaseBtn": "@./ReleaseButton", "cubSexController": "@./Sex#CubSexController"},
     ], [
         obj("Sex", [rect((0, 0.5), pos=(30, 0), size=(36, 36)), image(INK, RaycastTarget=False), {"type": "CubSexController"}]),
-        obj("Name", [rect((0, 0.5), pos=(58, 0), size=(124, 40), pivot=(0, 0.5)), text("", 22, "MiddleLeft", Bold=True, WrapText=False, BestFit=True, MinFontSize=12)]),
+        obj("Name", [rect((0, 0.5), pos=(56, 0), size=(114, 40), pivot=(0, 0.5)), text("", 22, "MiddleLeft", Bold=True, WrapText=False, BestFit=True, MinFontSize=12)]),
         stats, progress, release,
     ])
 
 
+def px(x, y, w, h):
+    """A rectangle in reference pixels from the screen's top left."""
+    return rect((0, 1), pos=(x, -y), size=(w, h), pivot=(0, 1))
+
+
+# The family window's preview hole (reference pixels from the top left); FamilyListController.PreviewHole matches.
+HOLE = (860, 150, 280, 300)
+
+
 def family_window():
-    me = "@../../..#FamilyListController"
-    rows = obj("List", [rect((0.5, 1), pos=(0, -86), size=(760, 360), pivot=(0.5, 1)),
-                        {"type": "VerticalLayoutGroup", "Spacing": 8, "ChildControlWidth": True}], [family_row()])
-    empty = obj("Empty", [rect(pos=(0, 20), size=(640, 80))] + term("Mate.NoCubs", "No cubs yet. Find your mate, then breed a cub at home.", 22,
-                                                                   color="#cdd9c0", WrapText=True))
-    children = [rows, empty, text_button("CloseButton", ("Mate.Close", "Close"), me, "Close", (0, -210))]
+    """The family list beside a live preview: the skin studio draws the cub into the hole left in an opaque backdrop."""
+    me = "@../..#FamilyListController"
+    hx, hy, hw, hh = HOLE
+    back = "#0c120cff"
+    backdrop = [obj("BackTop", [px(0, 0, 1280, hy), image(back)]), obj("BackBottom", [px(0, hy + hh, 1280, 720 - hy - hh), image(back)]),
+                obj("BackLeft", [px(0, hy, hx, hh), image(back)]), obj("BackRight", [px(hx + hw, hy, 1280 - hx - hw, hh), image(back)])]
+    frame = "#1f2b1fff"
+    left, top, right, bottom = 120, 90, 1160, 630
+    window = [
+        obj("WinMain", [px(left, top, hx - 10 - left, bottom - top), image(frame)]),
+        obj("WinTop", [px(hx - 10, top, right - hx + 10, hy - top), image(frame)]),
+        obj("WinBottom", [px(hx - 10, hy + hh, right - hx + 10, bottom - hy - hh), image(frame)]),
+        obj("WinLeft", [px(hx - 10, hy, 10, hh), image(frame)]),
+        obj("WinRight", [px(hx + hw, hy, right - hx - hw, hh), image(frame)]),
+        obj("HoleCover", [px(hx, hy, hw, hh), image("#2b3a2bff")], [
+            obj("Paw", [rect(size=(90, 90)), image("#3c4f3cff", RaycastTarget=False), icon("attack")]),
+        ]),
+        obj("PreviewName", [px(hx, hy + hh + 10, hw, 36), text("", 26, Bold=True, WrapText=False)]),
+        obj("Title", [px(left + 20, top + 14, hx - left - 40, 50)] + term("Mate.FamilyTitle", "Your family", 34, Bold=True)),
+    ]
+    rows = obj("List", [px(left + 20, top + 80, hx - left - 50, 360), {"type": "VerticalLayoutGroup", "Spacing": 8, "ChildControlWidth": True}],
+               [family_row()])
+    empty = obj("Empty", [px(left + 40, top + 180, hx - left - 90, 90)] + term(
+        "Mate.NoCubs", "No cubs yet. Find your mate, then breed a cub at home.", 22, color="#cdd9c0", WrapText=True))
+    close = obj("CloseButton", [px(left + (hx - left) // 2 - 120, bottom - 80, 220, 60), image(GREEN), click(me, "Close")], [
+        obj("Label", [stretch()] + term("Mate.Close", "Close", 26, Bold=True)),
+    ])
+    panel = obj("Panel", [stretch()], backdrop + window + [rows, empty, close], active=False)
+    # Over the heads-up display's side buttons: the backdrop hides the world, which the studio replaces.
     write("Templates/UI/FamilyWindow.json", {"object": obj("FamilyWindow", [
-        {"type": "Canvas", "SortOrder": 29}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
-        {"type": "FamilyListController", "Root": "@./Panel", "viewPrefab": "@./Panel/Window/List/RowTemplate#FamilyItemView",
-         "list": "@./Panel/Window/List", "emptyHint": "@./Panel/Window/Empty"},
-    ], [window_frame((820, 520), ("Mate.FamilyTitle", "Your family"), children)])})
+        {"type": "Canvas", "SortOrder": 36}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "FamilyListController", "Root": "@./Panel", "viewPrefab": "@./Panel/List/RowTemplate#FamilyItemView",
+         "list": "@./Panel/List", "emptyHint": "@./Panel/Empty", "holeCover": "@./Panel/HoleCover", "previewName": "@./Panel/PreviewName#Text"},
+    ], [panel])})
 
 
 def write_templates():

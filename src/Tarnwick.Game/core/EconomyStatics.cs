@@ -8,5 +8,10 @@ public static class EconomyStatics
     public static void ResetAll()
     {
         InfoAboutReceiveMoney.ResetStatics();
+        Purchaser.ResetStatics();
+        ShopUIController.ResetStatics();
+        Quorbel.Skins.SkinManager.ResetStatics();
+        StarterBundleUIController.ResetStatics();
+        SaleOfferUIController.ResetStatics();
     }
 }

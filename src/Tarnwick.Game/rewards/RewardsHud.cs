@@ -24,6 +24,9 @@ public sealed class RewardsHud : Component, IPlayWindow
 
     [Inject] private Localization _loc = null!;
 
+    // The special offers' side views take the wheel button's place while they are up.
+    [Inject] private Tarnwick.Game.Core.WheelButtonVisibility? _wheelVisibility = null;
+
     private readonly List<(Button Button, Image Ring, Action Open)> _entries = [];
     private SceneObject? _row;
     private int _focus = -1;
@@ -71,6 +74,9 @@ public sealed class RewardsHud : Component, IPlayWindow
         if (_row is null) return;
         var hidden = hideWhileShown is not null && hideWhileShown.ActiveInHierarchy;
         if (_row.ActiveSelf == hidden) _row.SetActive(!hidden);
+        var wheelHidden = _wheelVisibility?.IsHidden ?? false;
+        foreach (var e in _entries)
+            if (e.Button.SceneObject.Name == "wheelButton" && e.Button.SceneObject.ActiveSelf == wheelHidden) e.Button.SceneObject.SetActive(!wheelHidden);
         if (_focus < 0)
         {
             if (Input.GetPadButtonDown(GamepadButton.DpadRight) && !OtherWindowOpen()) SetFocus(0);

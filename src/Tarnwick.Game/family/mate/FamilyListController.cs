@@ -1,6 +1,8 @@
 using Quorbel;
+using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Monetisation.Skins;
 
 namespace Tarnwick.Game.Family.Mate;
 
@@ -8,13 +10,23 @@ namespace Tarnwick.Game.Family.Mate;
 /// The family window: one row (<see cref="FamilyItemView"/>, a copy of <see cref="viewPrefab"/> under
 /// <see cref="list"/>) per living cub in family order, kept up to date while shown: a bred cub adds a row, a
 /// release rebuilds the list. <see cref="emptyHint"/> shows while there is no cub. Shown with K, the pad's D-pad
-/// left or the family button; K, Escape or the pad's B close it.
+/// left or the family button; K, Escape or the pad's B close it. Beside the rows a live preview shows the selected
+/// cub (the first one when the window opens) idling on a turntable: the skin studio draws it into the window's
+/// hole at <see cref="PreviewHole"/> (reference pixels), which <see cref="holeCover"/> closes while there is no cub.
 /// </summary>
 public sealed class FamilyListController : AbstractUIConroller
 {
     public FamilyItemView? viewPrefab;
     public Transform? list;
     public SceneObject? emptyHint;
+    public SceneObject? holeCover;
+    public Text? previewName;
+
+    /// <summary>The preview's hole in the window, in 1280×720 reference pixels from the top left (x, y, w, h).</summary>
+    public static readonly (float X, float Y, float W, float H) PreviewHole = (860, 150, 280, 300);
+
+    public const string BoyModel = "bigcat_cub";
+    public const string GirlModel = "bigcat_cub_girl";
 
     public readonly List<FamilyItemView> cubViews = [];
 
@@ -22,6 +34,9 @@ public sealed class FamilyListController : AbstractUIConroller
     public event Action<int>? OnMemberSelected;
 
     public bool IsShown => IsOpened;
+
+    /// <summary>The cub the preview shows, or -1.</summary>
+    public int PreviewedId { get; private set; } = -1;
 
     /// <summary>The family window of the scene, if it has one.</summary>
     public static FamilyListController? Find() => FindObjectOfType<FamilyListController>(true);
@@ -47,6 +62,7 @@ public sealed class FamilyListController : AbstractUIConroller
     {
         CubSystem.OnCubAdded -= AddCubToList;
         CubSystem.OnCubReleased -= FillList;
+        ShowPreview(-1);
         base.Close();
     }
 
@@ -54,6 +70,29 @@ public sealed class FamilyListController : AbstractUIConroller
     {
         CubSystem.OnCubAdded -= AddCubToList;
         CubSystem.OnCubReleased -= FillList;
+        Studio?.Hide();
+    }
+
+    // The skin studio of the running game (worlds built in code for tests have none, and show no preview).
+    private static SkinPreviewStudio? Studio => EngineRuntime.HasCurrent && EngineRuntime.Current.Injector is DiContainer c ? c.TryResolve<SkinPreviewStudio>() : null;
+
+    /// <summary>Shows the cub <paramref name="id"/> in the preview; -1 (or a cub no longer living) closes it.</summary>
+    public void ShowPreview(int id)
+    {
+        var data = id >= 0 ? CubSystem.GetCubeById(id) : null;
+        if (data is null || !IsOpened) id = -1;
+        PreviewedId = id;
+        holeCover?.SetActive(id < 0);
+        if (previewName is not null) previewName.Value = data is not null && id >= 0 ? data.cubName : string.Empty;
+        if (id < 0)
+        {
+            Studio?.Hide();
+            return;
+        }
+
+        var spec = !data!.isBoy && EngineRuntime.Current.Resources.Exists("Models/" + GirlModel, ".json") ? GirlModel : BoyModel;
+        var (x, y, w, h) = PreviewHole;
+        Studio?.Show(spec, null, x, y, w, h);
     }
 
     protected override void Update()
@@ -67,6 +106,7 @@ public sealed class FamilyListController : AbstractUIConroller
         foreach (var id in CubSystem.GetCubIds())
             if (CubSystem.GetCubeById(id) is { } data) AddCubToList(data);
         UpdateData();
+        ShowPreview(cubViews.Count > 0 ? cubViews[0].memberId : -1);
     }
 
     public void ClearList()
@@ -85,9 +125,14 @@ public sealed class FamilyListController : AbstractUIConroller
         row.SetActive(true);
         var view = row.GetComponent<FamilyItemView>()!;
         SetViewFromData(view, data);
-        view.OnSelected += v => OnMemberSelected?.Invoke(v.memberId);
+        view.OnSelected += v =>
+        {
+            ShowPreview(v.memberId);
+            OnMemberSelected?.Invoke(v.memberId);
+        };
         cubViews.Add(view);
         UpdateData();
+        if (PreviewedId < 0) ShowPreview(data.id);
     }
 
     public static void SetViewFromData(FamilyItemView view, CubData data) => view.SetMember(data.id);

@@ -90,11 +90,10 @@ public sealed class AdCard : Component, IPlayWindow
         }
         else
         {
-            // The coat ads show the animal itself, drawn by the studio through the picture's hole.
-            _picture.Sprite = null;
-            _picture.Color = new Color(0, 0, 0, 0);
-            var (x, y) = PictureOnScreen();
-            _studio.Show(ad.Spec ?? "bigcat_male", ad.Coat, x, y, PictureW, PictureH);
+            // The coat ads show the animal itself, live from the studio.
+            _studio.Show(ad.Spec ?? "bigcat_male", ad.Coat, (int)PictureW, (int)PictureH);
+            _picture.Sprite = _studio.Picture;
+            _picture.Color = Color.White;
         }
 
         _progressBack.SetActive(rewarded);
@@ -199,16 +198,14 @@ public sealed class AdCard : Component, IPlayWindow
 
     private string T(string key) => _localization.Get(key);
 
-    private (float X, float Y) PictureOnScreen() => (((1280 - CardW) / 2) + PictureX, ((720 - CardH) / 2) + PictureY);
-
     private void Build(SceneObject root)
     {
         _panel = EconomyWidgets.Fill(root, "Panel");
         var cardX = (1280 - CardW) / 2;
         var cardY = (720 - CardH) / 2;
-        EconomyWidgets.Frame(_panel, "Shade", 1280, 720, cardX, cardY, CardW, CardH, new Color(0.02f, 0.03f, 0.02f, 0.9f), bleed: true);
+        EconomyWidgets.Paint(_panel, new Color(0.02f, 0.03f, 0.02f, 0.92f));
         var card = EconomyWidgets.Box(_panel, "Card", cardX, cardY, CardW, CardH);
-        EconomyWidgets.Frame(card, "Back", CardW, CardH, PictureX, PictureY, PictureW, PictureH, EconomyWidgets.Window);
+        EconomyWidgets.Paint(card, EconomyWidgets.Window);
         var pic = EconomyWidgets.Box(card, "Picture", PictureX, PictureY, PictureW, PictureH);
         _picture = EconomyWidgets.Paint(pic, Color.White);
 

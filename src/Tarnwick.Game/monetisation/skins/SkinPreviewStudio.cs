@@ -6,9 +6,9 @@ namespace Tarnwick.Game.Monetisation.Skins;
 /// <summary>
 /// A live 3D picture of an animal in a coat, for the shop's skin preview and the skin house ads: the animal
 /// idles on a turntable in a small studio far below the world, seen by a camera of its own that draws only the
-/// studio's layer, after the world's camera and over the whole screen. The window that uses it leaves a hole
-/// where the animal should appear (<see cref="Show"/> takes that hole in 1280×720 reference pixels) and covers
-/// the rest. Real time drives the turntable and the idle, so it moves while the game is paused.
+/// studio's layer into an offscreen image; each frame the image is read back into <see cref="Picture"/>, which
+/// the window shows in an image widget. Real time drives the turntable and the idle, so it moves while the
+/// game is paused. Without a window nothing is drawn and the picture stays blank.
 /// One per run, kept across scene loads; made on the main thread.
 /// </summary>
 public sealed class SkinPreviewStudio
@@ -26,6 +26,7 @@ public sealed class SkinPreviewStudio
     private string? _spec;
     private Texture2D? _markings;
     private Spinner? _spinner;
+    private RenderTexture? _target;
 
     public SkinPreviewStudio(QuadrupedBlueprints blueprints) => _blueprints = blueprints;
 
@@ -35,13 +36,25 @@ public sealed class SkinPreviewStudio
     /// <summary>The animal on the turntable (null before the first show).</summary>
     public QuadrupedModel? Model => _model;
 
+    /// <summary>The latest picture of the studio (the size given to <see cref="Show"/>).</summary>
+    public Texture2D? Picture { get; private set; }
+
     /// <summary>
     /// Shows the animal of recipe <paramref name="spec"/> wearing <paramref name="coat"/> (its own coat when
-    /// null) centred in the reference-pixel rectangle (x, y, w, h) of the screen.
+    /// null) in a picture of <paramref name="width"/> × <paramref name="height"/> pixels.
     /// </summary>
-    public void Show(string spec, Material? coat, float x, float y, float w, float h)
+    public void Show(string spec, Material? coat, int width, int height)
     {
         EnsureBuilt();
+        if (_target is null || _target.Width != width || _target.Height != height)
+        {
+            _target = new RenderTexture(width, height);
+            _camera!.TargetTexture = _target;
+            Picture = new Texture2D(width, height);
+            _spinner!.Target = _target;
+            _spinner.Picture = Picture;
+        }
+
         if (_spec != spec || _model is null || !EngineObject.Alive(_model))
         {
             if (_model is not null && EngineObject.Alive(_model)) EngineObject.Destroy(_model.SceneObject);
@@ -57,7 +70,7 @@ public sealed class SkinPreviewStudio
         }
 
         if (_model is not null && coat is not null) _model.CoatRenderer.Material = WithMarkings(coat, _markings);
-        Frame(x, y, w, h);
+        Frame();
         _root!.SetActive(true);
     }
 
@@ -100,26 +113,21 @@ public sealed class SkinPreviewStudio
         var floor = new SceneObject("Floor") { Layer = StudioLayer };
         floor.Transform.SetParent(_turntable.Transform, false);
         var r = floor.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.CreatePlane(4.5f, 4.5f);
+        r.Mesh = MeshBuilder.CreatePlane(14f, 14f);
         r.Material = new Material(new Color(0.42f, 0.5f, 0.33f), "StudioFloor");
     }
 
-    // Puts the turntable where the camera sees it at the centre of the hole, at a distance where the animal
-    // fills most of the hole's height.
-    private void Frame(float x, float y, float w, float h)
+    // Puts the turntable in the middle of the camera's view, at a distance where the animal fills most of it.
+    private void Frame()
     {
-        var aspect = Screen.Height == 0 ? 16f / 9f : Screen.Width / (float)Screen.Height;
         var tan = MathF.Tan(_camera!.FieldOfView * Mathf.Deg2Rad * 0.5f);
-        var size = _model is null ? 2f : MathF.Max(1.2f, _model.Rig.Bounds.Extents.Length() * 1.6f);
-        var fraction = Math.Clamp(h / 720f, 0.1f, 1f);
-        var distance = size / (0.9f * fraction * 2f * tan);
-        var ndcX = ((x + (w * 0.5f)) / 1280f * 2f) - 1f;
-        var ndcY = 1f - ((y + (h * 0.5f)) / 720f * 2f);
+        var size = _model is null ? 2f : MathF.Max(1.2f, _model.Rig.Bounds.Extents.Length() * 1.5f);
+        var distance = size / (0.9f * 2f * tan);
         var lift = _model is null ? 0.5f : _model.Rig.Bounds.Center.Y;
-        var centre = new Vector3(ndcX * tan * aspect * distance, (ndcY * tan * distance) - lift, distance);
         _camera.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
-        _camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * Mathf.Deg2Rad);
-        _turntable!.Transform.LocalPosition = new Vector3(0, 0.4f, 0) + Vector3.Transform(centre, _camera.Transform.LocalRotation);
+        _camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 8f * Mathf.Deg2Rad);
+        var centre = Vector3.Transform(new Vector3(0, 0, distance), _camera.Transform.LocalRotation);
+        _turntable!.Transform.LocalPosition = new Vector3(0, 0.4f - lift, 0) + centre;
     }
 
     private static void SetLayer(SceneObject o, int layer)
@@ -133,10 +141,24 @@ public sealed class SkinPreviewStudio
     {
         public SceneObject? Turntable;
         public QuadrupedModel? Model;
+        public RenderTexture? Target;
+        public Texture2D? Picture;
         private double _time;
 
         protected override void Update()
         {
+            // The last frame's drawing into the offscreen image becomes the picture; the next one is asked for.
+            if (Target is not null && Picture is not null)
+            {
+                if (Target.Pixels is { } px && px.Length == Picture.Pixels.Length)
+                {
+                    px.CopyTo(Picture.Pixels, 0);
+                    Picture.Apply();
+                }
+
+                Target.ReadBackRequested = true;
+            }
+
             _time += Time.UnscaledDeltaTime;
             if (Turntable is not null)
                 Turntable.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(-(_time * 22.0) + 210.0) * Mathf.Deg2Rad);

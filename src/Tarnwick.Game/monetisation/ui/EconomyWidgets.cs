@@ -15,8 +15,8 @@ public static class EconomyWidgets
     public static readonly Color Ink = new(1f, 0.973f, 0.91f);
     public static readonly Color Gold = new(1f, 0.85f, 0.42f);
     public static readonly Color Dim = new(0.78f, 0.82f, 0.74f);
-    public static readonly Color Window = new(0.12f, 0.17f, 0.12f, 0.96f);
-    public static readonly Color Card = new(0.2f, 0.27f, 0.19f, 0.95f);
+    public static readonly Color Window = new(0.12f, 0.17f, 0.12f, 1f);
+    public static readonly Color Card = new(0.2f, 0.27f, 0.19f, 1f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
     public static readonly Color Green = new(0.25f, 0.42f, 0.25f, 0.95f);
     public static readonly Color Orange = new(0.78f, 0.45f, 0.16f, 0.97f);

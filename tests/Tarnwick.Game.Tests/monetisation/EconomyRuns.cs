@@ -1,0 +1,45 @@
+using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
+using Tarnwick.Game.Player;
+using Tarnwick.Game.Storage;
+using Tarnwick.Testing;
+
+namespace Tarnwick.Game.Tests.Monetisation;
+
+/// <summary>
+/// Runs of the whole game on one data folder, preference store and clock, so a test can stop the game and
+/// start it again on the same saves (a restart), as a player would.
+/// </summary>
+internal sealed class EconomyRuns : IDisposable
+{
+    private readonly TempFolder _data = new("tarnwick-economy");
+    private SceneHarness? _current;
+
+    public EconomyRuns(IPreferenceStore? preferences = null) => Preferences = preferences ?? new MemoryPreferenceStore();
+
+    public IPreferenceStore Preferences { get; }
+
+    public GameClock Clock { get; } = new();
+
+    public string DataFolder => _data.Path;
+
+    /// <summary>Starts a new run of the game in <paramref name="scene"/> (the previous run ends first).</summary>
+    public SceneHarness Start(string scene = CoreConfig.GAME_SCENE_FOREST, Action? beforeBoot = null)
+    {
+        _current?.Dispose();
+        GameStatics.ResetAll();
+        var h = new SceneHarness(preferences: Preferences, dataFolder: _data.Path);
+        _current = h;
+        RpgData.IsGameTutorialEnded = true;
+        beforeBoot?.Invoke();
+        GameBoot.Start(h.Runtime, new GameLaunchOptions { DirectScene = scene, Clock = Clock });
+        h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == scene && Quorbel.Purchaser.Instance is { } p && p.IsInitialized(), 20, $"the scene {scene} opens with its store ready");
+        return h;
+    }
+
+    public void Dispose()
+    {
+        _current?.Dispose();
+        _data.Dispose();
+    }
+}
