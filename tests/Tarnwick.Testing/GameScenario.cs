@@ -30,10 +30,11 @@ public abstract class GameScenario : IDisposable
     /// <paramref name="ready"/> holds.
     /// </summary>
     protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f,
-        bool calendarDue = false)
+        bool calendarDue = false, bool badgesPay = false)
     {
         if (tutorialDone) RpgData.IsGameTutorialEnded = true;
         if (!calendarDue) MarkTodayCounted();
+        if (!badgesPay) MarkBadgesPaid();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed, Clock = H.Clock });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && (ready?.Invoke() ?? true), maxSeconds, $"the scene {scene} opens");
     }
@@ -46,6 +47,17 @@ public abstract class GameScenario : IDisposable
     {
         PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, H.Clock.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (PlayerPrefs.GetInt(StorageKeys.LoginStreak.Name, 0) == 0) PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
+    }
+
+    /// <summary>
+    /// Marks every badge as already paid, so reaching a milestone in a test's set-up (a first kill, a mate, a
+    /// cub) adds no badge coins or experience to what the test counts (badge tests pass badgesPay to
+    /// <see cref="BootInto"/>).
+    /// </summary>
+    protected static void MarkBadgesPaid()
+    {
+        foreach (var type in Enum.GetValues<Tarnwick.Game.Player.Progression.MissionType>())
+            LocalStorage.SetInt(StorageKeys.BadgeRewardedPrefix.For(((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture)), 1);
     }
 
     public void Dispose()

@@ -17,6 +17,7 @@ public static class WindowProbe
     public static int Main(string[] args)
     {
         if (args is ["keys", var keysData]) return Keys(keysData);
+        if (args is ["photo-take" or "photo-album", var photoData, var photoShot]) return PhotoProbe.Run(args[0] == "photo-take", photoData, photoShot);
         if (args is ["scenes", var shotFile, var scenesData]) return Scenes(shotFile, scenesData);
         if (args.Length < 3 || args[0] != "probe")
         {

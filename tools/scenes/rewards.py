@@ -8,7 +8,10 @@ from scene_json import obj
 
 
 def reward_components(in_play):
-    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}, {"type": "WheelController"}]
+    comps = [{"type": "DailyRewardContextHolder"}, {"type": "DailyRewardView"}, {"type": "WheelController"},
+             {"type": "BadgeUIController"}, {"type": "BadgesController"}, {"type": "AchivmentController"}]
+    if in_play:
+        comps += [{"type": "PhotoBoothController", "mainCanvas": "@HUD"}, {"type": "PhotoAlbumController"}]
     row = {"type": "RewardsHud"}
     if in_play:
         row["hideWhileShown"] = "@HUD/Controls/EnemyWindow"

@@ -77,6 +77,8 @@ public static class GameStatics
         CameraHandlerPadController.ResetStatics();
         RateGameController.ResetStatics();
         Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
+        Tarnwick.Game.Rewards.Badges.BadgesController.ResetStatics();
+        Tarnwick.Game.Rewards.Badges.BadgeConfig.Reset();
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();

@@ -91,6 +91,12 @@ public sealed class RewardsHud : Component, IPlayWindow
 
     [Inject] private PlayWindows _windows = null!;
 
+    /// <summary>Shows or hides the whole row (the photo booth hides it with the rest of the heads-up display).</summary>
+    public void SetVisible(bool visible)
+    {
+        if (_row?.Transform.Parent?.SceneObject is { } canvas) canvas.SetActive(visible);
+    }
+
     private bool OtherWindowOpen() => _windows.AnyOpen;
 
     private void SetFocus(int index)

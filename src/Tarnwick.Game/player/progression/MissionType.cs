@@ -15,4 +15,10 @@ public enum MissionType
     OPEN_HEDGEHOG = 9,
     TUTORIAL = 10,
     FIND_MATE = 11,
+
+    // Milestones added later, on the same counters.
+    KILLED_100 = 12,
+    KILLED_ZEBRAS_10 = 13,
+    REACHED_10 = 14,
+    COINS_10000 = 15,
 }

@@ -125,6 +125,7 @@ public static partial class StorageKeys
     public static readonly StorageKey BoothPicIds = new("quorbel_booth_pic_ids", false, "string: picture ids", "", KeyStore.Main, "PhotoBoothDb");
     public static readonly StorageKey FrameForPicPrefix = new("quorbel_frame_for_pic_", true, "int", "0", KeyStore.Main, "PhotoBoothDb");
     public static readonly StorageKey TextForPicPrefix = new("quorbel_text_for_pic_", true, "string", "#tavrin", KeyStore.Main, "PhotoBoothDb");
+    public static readonly StorageKey BadgeRewardedPrefix = new("quorbel_badge_rewarded_", true, "int: 1 once the badge has paid its reward", "0", KeyStore.Main, "BadgesController");
     public static readonly StorageKey SoundOn = new("quorbel_sound_key", false, "int: sound on", "1", KeyStore.Main, "AudioManager");
     public static readonly StorageKey MasterVolume = new("quorbel_masterVolumeKey", false, "float: master volume", "1", KeyStore.Main, "AudioManager");
     public static readonly StorageKey CrossPromoPrefix = new("quorbel_crosspromo_", true, "int: 1 when followed", "0", KeyStore.Main, "CrossPromoController");
