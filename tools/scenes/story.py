@@ -139,10 +139,22 @@ def double_reward():
     ], active=False)
 
 
+def giver_marker():
+    content = obj("Content", [stretch()], [
+        obj("Back", [rect(pos=(0, 18), size=(44, 44)), image("#000000a0", RaycastTarget=False), {"type": "HudIcon", "icon": "disc"}]),
+        obj("Bar", [rect(pos=(0, 24), size=(7, 20)), image("#ffc83a", RaycastTarget=False)]),
+        obj("Dot", [rect(pos=(0, 8), size=(7, 7)), image("#ffc83a", RaycastTarget=False)]),
+        obj("Label", [rect(pos=(0, -20), size=(200, 26)), text("", 18, "MiddleCenter", GOLD, Bold=True, WrapText=False,
+                                                             OutlineColor="#000000c8", OutlineWidth=1.5)]),
+    ], active=False)
+    return obj("GiverMarker", [rect((0, 1), pos=(0, 0), size=(120, 80)),
+                               {"type": "QuestGiverMarkerView", "content": "@./Content", "label": "@./Content/Label#Text"}], [content])
+
+
 def story_ui():
     w = "@StoryUI/QuestWindow/Window"
     c = "@StoryUI/QuestCorner"
-    return canvas("StoryUI", [quest_corner(), quest_window(), double_reward()], 20, [
+    return canvas("StoryUI", [quest_corner(), giver_marker(), quest_window(), double_reward()], 20, [
         {"type": "QuestWindowUIController", "Root": "@StoryUI/QuestWindow", "showButton": c + "/QuestButton", "closeButton": w + "/CloseButton",
          "storyTitle": w + "/StoryPanel/QuestTitle#Text", "storyDescription": w + "/StoryPanel/QuestDescription#Text",
          "storyProgress": w + "/StoryPanel/QuestProgress#Text"},

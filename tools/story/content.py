@@ -253,6 +253,7 @@ UI = {
     "Story.Quest.AllDoneDesc": ("You finished every story quest. The hunting tasks go on.", "Все задания истории выполнены. Охотничьи задания продолжаются."),
     "Story.Quest.NoChain": ("Your story begins in the savanna", "Твоя история начнётся в саванне"),
     "Story.Quest.NoChainDesc": ("Finish the clearing: Tav will meet you on the other side.", "Пройди поляну: Тав встретит тебя на той стороне."),
+    "Story.Marker.Distance": ("{0} {1} m", "{0} {1} м"),
     "Story.Quest.Button": ("Quests (J)", "Задания (J)"),
     "Story.Window.Title": ("Quests", "Задания"),
     "Story.Window.Story": ("Story", "История"),
