@@ -12,7 +12,9 @@ namespace Tarnwick.Benchmarks.Render;
 /// "both" runs bare then engine and prints ours / bare; "animals" runs our open world with none and with N
 /// animals (default 64) and prints the ratio. --rounds R alternates R runs of each side and prints the median of the
 /// rounds' ratios. --screenshot FILE (open world) saves the last frame; "MODE" in the
-/// name becomes bare or engine, so one "both" run leaves both pictures to compare.
+/// name becomes bare or engine, so one "both" run leaves both pictures to compare. "quality" runs our open world at
+/// the quality levels high, low and medium (--quality N sets one level for a single run) and prints low / high and
+/// the medium frame against the 60 fps budget.
 /// </summary>
 public static partial class Program
 {
@@ -24,14 +26,14 @@ public static partial class Program
         var width = Option(args, "--width", 1280);
         var height = Option(args, "--height", 720);
         var animals = Option(args, "--animals", mode == "animals" ? 64 : 0, allowZero: true);
-        if (mode is not ("bare" or "engine" or "both" or "animals"))
+        if (mode is not ("bare" or "engine" or "both" or "animals" or "quality"))
         {
             Console.Error.WriteLine("usage: Tarnwick.Benchmarks.Render [bare|engine|both|animals] [--trees N] [--frames N] [--width W] [--height H] [--unlit] [--open-world] [--animals N] [--rounds R] [--screenshot FILE]");
             return 2;
         }
 
         // Each run is its own process so that one window's state cannot affect the other's timing.
-        var rest = args.Where(a => a is not ("both" or "bare" or "engine" or "animals")).ToList();
+        var rest = args.Where(a => a is not ("both" or "bare" or "engine" or "animals" or "quality")).ToList();
         // Runs alternate (A, B, A, B, ...) so that a change in the machine's load during the runs falls on both
         // sides; each side's figure is the median of its runs' means.
         var rounds = Option(args, "--rounds", 1);
@@ -40,6 +42,19 @@ public static partial class Program
             var r = Compare(rounds, ["bare", .. Without(rest, "--rounds")], ["engine", .. Without(rest, "--rounds")]);
             if (r is not { } x) return 1;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours / bare: {x.Ratio:0.00} (median of {rounds} rounds; medians bare {x.A:0.00} ms, ours {x.B:0.00} ms)"));
+            return 0;
+        }
+
+        if (mode == "quality")
+        {
+            var without = Without(Without(rest, "--quality"), "--rounds");
+            string[] At(int level) => ["engine", "--open-world", .. without, "--quality", level.ToString(CultureInfo.InvariantCulture)];
+            var low = Compare(rounds, At(2), At(0));
+            var mid = Compare(rounds, At(2), At(1));
+            if (low is not { } l || mid is not { } m) return 1;
+            const double budget = 1000.0 / 60.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"low / high: {l.Ratio:0.00} (budget 0.60; medians high {l.A:0.00} ms, low {l.B:0.00} ms); medium {m.B:0.00} ms against the {budget:0.0} ms budget: {(m.B <= budget ? "within" : "over")} (medium / high {m.Ratio:0.00}; median of {rounds} rounds)"));
             return 0;
         }
 
@@ -54,6 +69,8 @@ public static partial class Program
         }
 
         var world = args.Contains("--open-world");
+        // The level the open world is built and drawn at; the game's own default is low.
+        Tarnwick.Engine.Application.QualityLevel = Option(args, "--quality", 2, allowZero: true);
         var shotAt = Array.IndexOf(args, "--screenshot");
         var shot = shotAt >= 0 && shotAt + 1 < args.Length ? Path.GetFullPath(args[shotAt + 1].Replace("MODE", mode, StringComparison.Ordinal)) : null;
         var times = mode == "bare"

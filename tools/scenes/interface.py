@@ -76,7 +76,7 @@ DAY_NIGHT = {
 
 
 def objects_for(scene_name):
-    objs = [obj("Quality", [{"type": "QualityController"}])]
+    objs = [obj("Quality", [{"type": "QualityController"}]), obj("GameUi", [{"type": "GameUiContextHolder"}])]
     if scene_name in ("GameSceneForest-Android", "HomeSceneForest-Android"):
         objs.append(obj("DayNight", [dict({"type": "DayNightCycle", "dayCycleMinutes": 24, "dayLight": "@World/Sun#Light"}, **DAY_NIGHT)]))
     perks = [obj("Perks", [{"type": "PerksManager"}])]

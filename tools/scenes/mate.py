@@ -289,12 +289,10 @@ HOLE = (860, 150, 280, 300)
 
 
 def family_window():
-    """The family list beside a live preview: the skin studio draws the cub into the hole left in an opaque backdrop."""
+    """The family list beside a live preview: the skin studio's picture of the selected cub."""
     me = "@../..#FamilyListController"
     hx, hy, hw, hh = HOLE
-    back = "#0c120cff"
-    backdrop = [obj("BackTop", [px(0, 0, 1280, hy), image(back)]), obj("BackBottom", [px(0, hy + hh, 1280, 720 - hy - hh), image(back)]),
-                obj("BackLeft", [px(0, hy, hx, hh), image(back)]), obj("BackRight", [px(hx + hw, hy, 1280 - hx - hw, hh), image(back)])]
+    backdrop = [obj("Dim", [stretch(), image("#000000a0")])]
     frame = "#1f2b1fff"
     left, top, right, bottom = 120, 90, 1160, 630
     window = [
@@ -303,6 +301,7 @@ def family_window():
         obj("WinBottom", [px(hx - 10, hy + hh, right - hx + 10, bottom - hy - hh), image(frame)]),
         obj("WinLeft", [px(hx - 10, hy, 10, hh), image(frame)]),
         obj("WinRight", [px(hx + hw, hy, right - hx - hw, hh), image(frame)]),
+        obj("Preview", [px(hx, hy, hw, hh), image("#ffffffff", RaycastTarget=False)]),
         obj("HoleCover", [px(hx, hy, hw, hh), image("#2b3a2bff")], [
             obj("Paw", [rect(size=(90, 90)), image("#3c4f3cff", RaycastTarget=False), icon("attack")]),
         ]),
@@ -317,11 +316,10 @@ def family_window():
         obj("Label", [stretch()] + term("Mate.Close", "Close", 26, Bold=True)),
     ])
     panel = obj("Panel", [stretch()], backdrop + window + [rows, empty, close], active=False)
-    # Over the heads-up display's side buttons: the backdrop hides the world, which the studio replaces.
     write("Templates/UI/FamilyWindow.json", {"object": obj("FamilyWindow", [
         {"type": "Canvas", "SortOrder": 36}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
         {"type": "FamilyListController", "Root": "@./Panel", "viewPrefab": "@./Panel/List/RowTemplate#FamilyItemView",
-         "list": "@./Panel/List", "emptyHint": "@./Panel/Empty", "holeCover": "@./Panel/HoleCover", "previewName": "@./Panel/PreviewName#Text"},
+         "list": "@./Panel/List", "emptyHint": "@./Panel/Empty", "holeCover": "@./Panel/HoleCover", "preview": "@./Panel/Preview#Image", "previewName": "@./Panel/PreviewName#Text"},
     ], [panel])})
 
 

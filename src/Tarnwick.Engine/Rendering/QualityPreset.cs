@@ -10,9 +10,9 @@ namespace Tarnwick.Engine;
 /// </summary>
 public sealed record QualityPreset(string Name, float DrawDistanceScale, float LodDistanceScale, float DetailDensity, bool SkyDetail, bool WaterFoam)
 {
-    public static readonly QualityPreset Low = new("Low", 0.55f, 0.45f, 0.35f, false, false);
-    public static readonly QualityPreset Medium = new("Medium", 0.8f, 0.75f, 0.7f, true, true);
-    public static readonly QualityPreset High = new("High", 1f, 1f, 1f, true, false);
+    public static readonly QualityPreset Low = new("Low", 0.4f, 0.3f, 0.2f, false, false);
+    public static readonly QualityPreset Medium = new("Medium", 0.7f, 0.6f, 0.6f, true, true);
+    public static readonly QualityPreset High = new("High", 1f, 1f, 1f, true, true);
 
     /// <summary>The preset of level 0, 1 or 2; other levels are clamped into that range.</summary>
     public static QualityPreset ForLevel(int level) => level <= 0 ? Low : level == 1 ? Medium : High;

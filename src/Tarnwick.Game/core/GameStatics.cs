@@ -48,6 +48,7 @@ public static class GameStatics
         LocalStorage.Reset();
         VarsManager.Reset();
         GameState.Reset();
+        Scripts_new.Features.GameUi.GameUiContext.ResetStatics();
         FileUtils.Reset();
 
         // Application core and configuration.

@@ -15,9 +15,17 @@ internal sealed class EconomyRuns : IDisposable
     private readonly TempFolder _data = new("tarnwick-economy");
     private SceneHarness? _current;
 
-    public EconomyRuns(IPreferenceStore? preferences = null) => Preferences = preferences ?? new MemoryPreferenceStore();
+    /// <param name="onDisk">Each run reads the preferences from the data folder, as a new process does.</param>
+    public EconomyRuns(bool onDisk = false)
+    {
+        _onDisk = onDisk;
+        Preferences = new MemoryPreferenceStore();
+    }
 
-    public IPreferenceStore Preferences { get; }
+    private readonly bool _onDisk;
+
+    /// <summary>The preferences of the current run.</summary>
+    public IPreferenceStore Preferences { get; private set; }
 
     public GameClock Clock { get; } = new();
 
@@ -28,6 +36,12 @@ internal sealed class EconomyRuns : IDisposable
     {
         _current?.Dispose();
         GameStatics.ResetAll();
+        if (_onDisk)
+        {
+            (Preferences as IDisposable)?.Dispose();
+            Preferences = new FilePreferenceStore(_data.Path);
+        }
+
         var h = new SceneHarness(preferences: Preferences, dataFolder: _data.Path);
         _current = h;
         RpgData.IsGameTutorialEnded = true;
@@ -40,6 +54,7 @@ internal sealed class EconomyRuns : IDisposable
     public void Dispose()
     {
         _current?.Dispose();
+        (Preferences as IDisposable)?.Dispose();
         _data.Dispose();
     }
 }

@@ -100,8 +100,13 @@ public sealed class OfferTests : IDisposable
         Assert.NotEqual(0, SaleOfferUIController.Instance!.FirstGameEnterMilis);
         Assert.False(SaleOfferUIController.Instance.IsSaleOfferAvailable());
         _runs.Clock.Set(new DateTime(2026, 12, 21, 0, 1, 0).AddDays(extraDays + GameConfig.DaysToWaitForSale - 3));
-        _runs.Start();
+        var h = _runs.Start();
         Assert.Equal(starts, SaleOfferUIController.Instance!.IsSaleOfferAvailable());
+
+        // A sale that starts with the scene still shows the store's price once the store is ready.
+        if (starts)
+            Assert.Contains(h.Service<Tarnwick.Game.Monetisation.Store.LocalPurchaseStore>().FormatPrice(GameConfig.GetIAPItem(Tarnwick.Game.Config.IAPKeys.sale_offer_velkor_sku)!.Price),
+                SaleOfferUIController.Instance.PriceText);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Monetisation.Offers;
 using Tarnwick.Game.Platform;
 
 namespace Tarnwick.Game.Family.Mate;
@@ -14,7 +15,7 @@ namespace Tarnwick.Game.Family.Mate;
 /// without a name (the "InputNameHintKey" hint, 1.5 s), taking nothing; otherwise it adds the cub, takes the coins,
 /// raises the price, closes the window and plays the love scene: the overlay fades in, the love preview runs for
 /// <see cref="TimeToShowLovePreview"/> seconds, the overlay fades again and the home view comes back, then the game
-/// may ask to be rated. The controller sits on the window's always-active object (<see cref="Root"/> is the
+/// may ask to be rated (not when rated already or while the starter offer shows). The controller sits on the window's always-active object (<see cref="Root"/> is the
 /// panel), so it follows the love scene after the window has closed. One per scene (<see cref="I"/>).
 /// </summary>
 public sealed class BuyCubParentController : AbstractUIConroller
@@ -166,7 +167,7 @@ public sealed class BuyCubParentController : AbstractUIConroller
 
     public void AskToRateTheGame()
     {
-        if (_isShowLove || RpgData.IsRated) return;
+        if (_isShowLove || RpgData.IsRated || FindObjectOfType<StarterBundleUIController>() is { IsOpened: true }) return;
         OnRateRequested?.Invoke();
     }
 

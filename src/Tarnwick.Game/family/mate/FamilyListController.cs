@@ -11,8 +11,9 @@ namespace Tarnwick.Game.Family.Mate;
 /// <see cref="list"/>) per living cub in family order, kept up to date while shown: a bred cub adds a row, a
 /// release rebuilds the list. <see cref="emptyHint"/> shows while there is no cub. Shown with K, the pad's D-pad
 /// left or the family button; K, Escape or the pad's B close it. Beside the rows a live preview shows the selected
-/// cub (the first one when the window opens) idling on a turntable: the skin studio draws it into the window's
-/// hole at <see cref="PreviewHole"/> (reference pixels), which <see cref="holeCover"/> closes while there is no cub.
+/// cub (the first one when the window opens) idling on a turntable: the skin studio's picture on
+/// <see cref="preview"/> at <see cref="PreviewHole"/> (reference pixels), covered by <see cref="holeCover"/> while
+/// there is no cub.
 /// </summary>
 public sealed class FamilyListController : AbstractUIConroller
 {
@@ -20,6 +21,7 @@ public sealed class FamilyListController : AbstractUIConroller
     public Transform? list;
     public SceneObject? emptyHint;
     public SceneObject? holeCover;
+    public Image? preview;
     public Text? previewName;
 
     /// <summary>The preview's hole in the window, in 1280×720 reference pixels from the top left (x, y, w, h).</summary>
@@ -91,13 +93,21 @@ public sealed class FamilyListController : AbstractUIConroller
         }
 
         var spec = !data!.isBoy && EngineRuntime.Current.Resources.Exists("Models/" + GirlModel, ".json") ? GirlModel : BoyModel;
-        var (x, y, w, h) = PreviewHole;
-        Studio?.Show(spec, null, x, y, w, h);
+        var (_, _, w, h) = PreviewHole;
+        Studio?.Show(spec, null, (int)w, (int)h);
+        ShowPicture();
+    }
+
+    private void ShowPicture()
+    {
+        if (preview is not null && Studio?.Picture is { } picture && preview.Sprite != picture) preview.Sprite = picture;
     }
 
     protected override void Update()
     {
-        if (IsOpened && (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.East))) Close();
+        if (!IsOpened) return;
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.East)) Close();
+        else if (PreviewedId >= 0) ShowPicture();
     }
 
     public void FillList()

@@ -101,7 +101,7 @@ public sealed class SaleOfferUIController : SpecialOfferWindow
         if (StarterBundleUIController.Instance is { } bundle && Alive(bundle) && bundle.IsStarterBundleAvailable()) return;
         if (SaleExpireTimeMilis == 0 && (CanShowSaleAfterRealPurchase() || CanShowSaleAfterDaysPassed())) SetSaleExpireTime();
         if (!IsRunning) return;
-        if (PurchaserReady) SetSaleInfo();
+        FillPricesWhenReady();
         ShowSaleOffer();
     }
 
@@ -128,6 +128,21 @@ public sealed class SaleOfferUIController : SpecialOfferWindow
     {
         if (!PopupWasShownThisSession) AnalyticsController.SpecialOfferShown();
         ShowOffer();
+    }
+
+    // The prices come from the store: now when it is ready, else as soon as it is (also for an offer that
+    // started after the window was enabled, which would otherwise keep the placeholder price).
+    private void FillPricesWhenReady()
+    {
+        if (PurchaserReady)
+        {
+            SetSaleInfo();
+            return;
+        }
+
+        if (_listensForPurchaser) return;
+        Purchaser.OnInitializedSuccessful += SetSaleInfo;
+        _listensForPurchaser = true;
     }
 
     public void OnBuyForRealMoney() => BuyRealMoneyTimeMilis = OfferClock.Now;

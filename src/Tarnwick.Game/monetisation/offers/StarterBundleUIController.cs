@@ -95,7 +95,7 @@ public sealed class StarterBundleUIController : SpecialOfferWindow
         }
 
         if (!IsRunning) return;
-        if (PurchaserReady) SetStarterBundleInfo();
+        FillPricesWhenReady();
         ShowStarterBundleOffer();
     }
 
@@ -118,8 +118,23 @@ public sealed class StarterBundleUIController : SpecialOfferWindow
     private System.Collections.IEnumerator PopUpLater()
     {
         yield return new WaitForSeconds(PopupDelay);
-        if (PurchaserReady) SetStarterBundleInfo();
+        FillPricesWhenReady();
         ShowStarterBundleOffer();
+    }
+
+    // The prices come from the store: now when it is ready, else as soon as it is (also for an offer that
+    // started after the window was enabled, which would otherwise keep the placeholder price).
+    private void FillPricesWhenReady()
+    {
+        if (PurchaserReady)
+        {
+            SetStarterBundleInfo();
+            return;
+        }
+
+        if (_listensForPurchaser) return;
+        Purchaser.OnInitializedSuccessful += SetStarterBundleInfo;
+        _listensForPurchaser = true;
     }
 
     public void SetBundleDisappearTime() => BundleOfferExpireTimeMilis = global::Tarnwick.Game.Monetisation.Offers.OfferClock.HoursFromNow(GameConfig.StarterBundleData.offerDurationHours);

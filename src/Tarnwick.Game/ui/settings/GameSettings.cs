@@ -58,6 +58,7 @@ public sealed class GameSettings : ITickable
     private PreferenceFile? _file;
     private long _generation;
     private bool _dirty;
+    private bool _hasFile;
 
     private string? _language;
     private float _masterVolume = 1f;
@@ -202,6 +203,16 @@ public sealed class GameSettings : ITickable
         Touch("Binding");
     }
 
+    /// <summary>True once the settings were read from a file or written to one (a first run has none).</summary>
+    public bool HasFile
+    {
+        get
+        {
+            Loaded();
+            return _hasFile;
+        }
+    }
+
     /// <summary>True when the file has changes not written yet.</summary>
     public bool IsDirty => _dirty;
 
@@ -221,6 +232,7 @@ public sealed class GameSettings : ITickable
         {
             File().Write(Values(), ++_generation);
             _dirty = false;
+            _hasFile = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -234,6 +246,7 @@ public sealed class GameSettings : ITickable
         if (_file is not null) return this;
         var contents = File().Load();
         _generation = contents.Generation;
+        _hasFile = contents.Source is not null;
         var v = contents.Values.ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
         _language = Str(v, "language") is { } lang && Platform.Localization.Supported.Contains(lang) ? lang : null;
         _masterVolume = Clamp01(Num(v, "volume.master", _masterVolume));

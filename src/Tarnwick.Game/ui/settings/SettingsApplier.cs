@@ -26,10 +26,15 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
         ApplyAll();
     }
 
-    /// <summary>Applies every setting.</summary>
+    /// <summary>
+    /// Applies every setting. The window is left as the program opened it (its command line) until the player has
+    /// settings of their own.
+    /// </summary>
     public void ApplyAll()
     {
-        foreach (var name in (ReadOnlySpan<string>)[nameof(GameSettings.MasterVolume), "Display", "Binding"]) Apply(name);
+        Apply(nameof(GameSettings.MasterVolume));
+        Apply("Binding");
+        if (_settings.HasFile) Apply("Display");
     }
 
     private void Apply(string name)

@@ -119,6 +119,14 @@ public sealed class BreedingTests : GameScenario
         Assert.False(love.IsMakingLove || love.LovePreviewCamera.Enabled);
         Assert.True(EngineObject.FindObjectOfType<FamilyBarUIController>(true)!.SceneObject.ActiveSelf);
         H.RunSeconds(2.5f);
+        // The first cub brought the starter offer, which the rating request never covers.
+        var offer = EngineObject.FindObjectOfType<StarterBundleUIController>(true)!;
+        Assert.True(offer.IsOpened);
+        Assert.Equal(0, rated);
+        offer.Close();
+
+        Breed("Bo");
+        H.RunSeconds(16f);
         Assert.Equal(1, rated);
     }
 

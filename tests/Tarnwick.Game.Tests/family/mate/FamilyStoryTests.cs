@@ -5,6 +5,7 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Family.Mate;
+using Tarnwick.Game.Monetisation.Offers;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
 using Tarnwick.Testing;
@@ -74,6 +75,10 @@ public sealed class FamilyStoryTests : IDisposable
         RpgData.CoinsAmount = 650;
         RpgData.MeatCount = 3;
         var price = RpgData.PriceForCub;
+        var spentTo = -1;
+
+        // The balance right after breeding (badges may pay out for the new cub a moment later).
+        void Spent() => spentTo = spentTo < 0 ? RpgData.CoinsAmount : spentTo;
 
         // The mate waits at its marked place; the player walks up to it.
         var mate = GameFamilySpawner.Instance!.mate!;
@@ -96,11 +101,17 @@ public sealed class FamilyStoryTests : IDisposable
         H.UseInput(new InputScript().Type("Ayla", 0));
         H.RunFrames(3);
         Click(new Vector2(740, 370));
+        var coins = RpgData.CoinsAmount;
+        RpgData.OnBalanceChanged += Spent;
         Click(new Vector2(515, 560));
-        Assert.Equal(650 - price, RpgData.CoinsAmount);
+        RpgData.OnBalanceChanged -= Spent;
+        Assert.Equal(coins - price, spentTo);
         Assert.Equal(("Ayla", false), (Ayla.cubName, Ayla.isBoy));
         Assert.Equal("0;", LocalStorage.GetString(CubDatabase.CubIdsKey, ""));
         H.RunSeconds(16f);
+
+        // The first cub brings the starter offer; the player closes it.
+        CloseStarterOffer();
 
         // Care: fed with a piece of meat, played with until her joy is full, healed.
         var id = Ayla.id;
@@ -140,15 +151,22 @@ public sealed class FamilyStoryTests : IDisposable
         Assert.True(clock - later < TimeSpan.FromHours(6));
 
         // The family window offers her release; letting her go empties the family and keeps the counter.
+        CloseStarterOffer();
         H.UseInput(new InputScript().HoldSeconds(KeyCode.K, 0f, 0.05f));
         H.RunFrames(3);
         var list = FamilyListController.Find()!;
-        Assert.True(list.IsShown);
+        Assert.True(list.IsShown, "open: " + string.Join(", ", EngineObject.FindObjectsOfType<Tarnwick.Game.UI.IPlayWindow>().Where(w => w.IsOpened).Select(w => w.GetType().Name)));
         Assert.True(Assert.Single(list.cubViews).ShowsRelease);
         Click(new Vector2(750, 201));
         Assert.Empty(CubSystem.GetCubIds());
         Assert.Equal(("", 1, 1), (LocalStorage.GetString(CubDatabase.CubIdsKey, "x"), CubDatabase.CubCounter, RpgData.TotalCubsReleased));
         Assert.True(list.emptyHint!.ActiveSelf);
+    }
+
+    private void CloseStarterOffer()
+    {
+        if (EngineObject.FindObjectOfType<StarterBundleUIController>(true) is { IsOpened: true } offer) offer.Close();
+        H.RunFrames(2);
     }
 
     private static float Decayed(float level, long heldUntil, long now, float perSecond) =>
