@@ -40,6 +40,23 @@ public sealed class SkinPreviewStudio
     public Texture2D? Picture { get; private set; }
 
     /// <summary>
+    /// Shows the animal straight on the screen instead, centred in the reference-pixel rectangle (x, y, w, h) of
+    /// a 1280×720 canvas: the studio's camera draws over the whole screen after the world, so the window that
+    /// uses it leaves a hole there (no widget of a lower canvas may lie under the hole).
+    /// </summary>
+    public void Show(string spec, Material? coat, float x, float y, float w, float h)
+    {
+        EnsureBuilt();
+        _target = null;
+        _camera!.TargetTexture = null;
+        _spinner!.Target = null;
+        Picture = null;
+        PutOn(spec, coat);
+        FrameOnScreen(x, y, w, h);
+        _root!.SetActive(true);
+    }
+
+    /// <summary>
     /// Shows the animal of recipe <paramref name="spec"/> wearing <paramref name="coat"/> (its own coat when
     /// null) in a picture of <paramref name="width"/> × <paramref name="height"/> pixels.
     /// </summary>
@@ -55,6 +72,13 @@ public sealed class SkinPreviewStudio
             _spinner.Picture = Picture;
         }
 
+        PutOn(spec, coat);
+        Frame();
+        _root!.SetActive(true);
+    }
+
+    private void PutOn(string spec, Material? coat)
+    {
         if (_spec != spec || _model is null || !EngineObject.Alive(_model))
         {
             if (_model is not null && EngineObject.Alive(_model)) EngineObject.Destroy(_model.SceneObject);
@@ -70,8 +94,6 @@ public sealed class SkinPreviewStudio
         }
 
         if (_model is not null && coat is not null) _model.CoatRenderer.Material = WithMarkings(coat, _markings);
-        Frame();
-        _root!.SetActive(true);
     }
 
     /// <summary>A coat material that keeps the animal's own markings when the skin brings none.</summary>
@@ -128,6 +150,24 @@ public sealed class SkinPreviewStudio
         _camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 8f * Mathf.Deg2Rad);
         var centre = Vector3.Transform(new Vector3(0, 0, distance), _camera.Transform.LocalRotation);
         _turntable!.Transform.LocalPosition = new Vector3(0, 0.4f - lift, 0) + centre;
+    }
+
+    // Puts the turntable where the camera sees it at the centre of the hole, at a distance where the animal
+    // fills most of the hole's height.
+    private void FrameOnScreen(float x, float y, float w, float h)
+    {
+        var aspect = Screen.Height == 0 ? 16f / 9f : Screen.Width / (float)Screen.Height;
+        var tan = MathF.Tan(_camera!.FieldOfView * Mathf.Deg2Rad * 0.5f);
+        var size = _model is null ? 2f : MathF.Max(1.2f, _model.Rig.Bounds.Extents.Length() * 1.6f);
+        var fraction = Math.Clamp(h / 720f, 0.1f, 1f);
+        var distance = size / (0.9f * fraction * 2f * tan);
+        var ndcX = ((x + (w * 0.5f)) / 1280f * 2f) - 1f;
+        var ndcY = 1f - ((y + (h * 0.5f)) / 720f * 2f);
+        var lift = _model is null ? 0.5f : _model.Rig.Bounds.Center.Y;
+        var centre = new Vector3(ndcX * tan * aspect * distance, (ndcY * tan * distance) - lift, distance);
+        _camera.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        _camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * Mathf.Deg2Rad);
+        _turntable!.Transform.LocalPosition = new Vector3(0, 0.4f, 0) + Vector3.Transform(centre, _camera.Transform.LocalRotation);
     }
 
     private static void SetLayer(SceneObject o, int layer)
