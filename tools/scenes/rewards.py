@@ -20,7 +20,9 @@ def reward_components(in_play):
 
 
 def objects_for(scene_name):
-    if scene_name not in ("GameSceneForest-Android", "HomeSceneForest-Android", "TutorialSceneForest"):
+    # Not in the tutorial clearing: a first start opens there at the name picker, and the calendar waits for the
+    # open world.
+    if scene_name not in ("GameSceneForest-Android", "HomeSceneForest-Android"):
         return []
     return [obj("Rewards", reward_components(True))]
 

@@ -15,7 +15,7 @@ HOME = "HomeSceneForest-Android"
 INK = "#fff8e8"
 GOLD = "#ffe9a8"
 PANEL = "#1b261bf0"
-DIM = "#000000b4"
+DIM = "#000000c4"
 
 HUD = "HUD/Controls/"
 TRIGGER = (4, -7)     # where the run step leads (the player starts at (0, -24))
@@ -66,9 +66,10 @@ def highlight():
 
 
 def hint_box():
-    # The box sits in the upper middle; "top" elements lift it 131 units, just under the bars.
-    return obj("HintArea", [rect((0.5, 1), pos=(0, -250), size=(820, 110))], [
-        obj("HintBox", [rect(size=(820, 96)), image(PANEL, RaycastTarget=False)], [
+    # The box sits in the upper middle, right of the quest corner; "top" elements lift it 131 units, under the
+    # rewards row.
+    return obj("HintArea", [rect((0.5, 1), pos=(130, -270), size=(700, 110))], [
+        obj("HintBox", [rect(size=(700, 96)), image(PANEL, RaycastTarget=False)], [
             obj("Master", [rect((0, 0.5), pos=(52, 0), size=(64, 64)), image("#d9a441", RaycastTarget=False), {"type": "HudIcon", "icon": "disc"}], [
                 obj("Paw", [rect(size=(40, 40)), image("#1d2a1f", RaycastTarget=False), {"type": "HudIcon", "icon": "attack"}]),
             ]),
