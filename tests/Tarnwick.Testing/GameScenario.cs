@@ -54,7 +54,7 @@ public abstract class GameScenario : IDisposable
     /// cub) adds no badge coins or experience to what the test counts (badge tests pass badgesPay to
     /// <see cref="BootInto"/>).
     /// </summary>
-    protected static void MarkBadgesPaid()
+    public static void MarkBadgesPaid()
     {
         foreach (var type in Enum.GetValues<Tarnwick.Game.Player.Progression.MissionType>())
             LocalStorage.SetInt(StorageKeys.BadgeRewardedPrefix.For(((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture)), 1);

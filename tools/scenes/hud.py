@@ -38,6 +38,7 @@ HELP_KEYS = [
     ("H", "go home / go hunting"),
     ("K", "family"),
     ("J", "quest list"),
+    ("V / B / P", "wheel / badges / photo booth"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -55,6 +56,7 @@ HELP_PAD = [
     ("Back", "camera mode"),
     ("D-pad left", "family"),
     ("D-pad up", "quest list"),
+    ("D-pad right", "rewards row"),
     ("Start", "pause"),
 ]
 

@@ -12,6 +12,9 @@ def reward_components(in_play):
              {"type": "BadgeUIController"}, {"type": "BadgesController"}, {"type": "AchivmentController"}]
     if in_play:
         comps += [{"type": "PhotoBoothController", "mainCanvas": "@HUD"}, {"type": "PhotoAlbumController"}]
+    comps += [{"type": "RateUsUIController"}, {"type": "InAppReviewDialog"}]
+    if not in_play:
+        comps.append({"type": "RateUsStartSceneController", "rateButton": "@Canvas/RateButton#Button"})
     row = {"type": "RewardsHud"}
     if in_play:
         row["hideWhileShown"] = "@HUD/Controls/EnemyWindow"

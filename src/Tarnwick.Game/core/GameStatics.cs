@@ -80,6 +80,7 @@ public static class GameStatics
         Tarnwick.Game.Rewards.Wheel.WheelController.ResetStatics();
         Tarnwick.Game.Rewards.Badges.BadgesController.ResetStatics();
         Tarnwick.Game.Rewards.Badges.BadgeConfig.Reset();
+        Quorbel.RateUsUIController.ResetStatics();
 
         // The player, the RPG rules and combat.
         RpgPlayerController.ResetStatics();

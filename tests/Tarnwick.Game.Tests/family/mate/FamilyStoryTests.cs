@@ -46,6 +46,8 @@ public sealed class FamilyStoryTests : IDisposable
         // The daily calendar has already counted today, so it does not open over the story.
         PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (PlayerPrefs.GetInt(StorageKeys.LoginStreak.Name, 0) == 0) PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
+        // Badges paid already: their coins and experience (and the rate window a level-up may bring) stay out of the story.
+        GameScenario.MarkBadgesPaid();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Clock = H.Clock });
         WaitFor(scene);
         H.RunSeconds(1f);
