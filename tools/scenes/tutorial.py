@@ -245,7 +245,7 @@ def story_objects(scene_name):
 # --- the home guide ---------------------------------------------------------------------------------------
 
 HOME_ELEMENTS = [
-    element("Family", "Tutorial.HomeFamily", "HUD/Family", "K", delay=0, top=True),
+    element("Family", "Tutorial.HomeFamily", "FamilyBar/Bar/FamilyButton", "K", keys=["K"], pad=["DpadLeft"], delay=0, top=True),
 ]
 
 

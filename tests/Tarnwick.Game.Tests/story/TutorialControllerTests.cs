@@ -150,7 +150,7 @@ public sealed class TutorialControllerTests : GameScenario
     {
         var o = new SceneObject("HomeTutorial");
         var guide = o.AddComponent<HomeTutorialUIController>();
-        guide.tutorialElements = [new TutorialElement { name = "Family", Highlight = false }, new TutorialElement { name = "Feed", Highlight = false }];
+        guide.tutorialElements = [new TutorialElement { name = "Family", Highlight = false, Keys = [KeyCode.K] }, new TutorialElement { name = "Feed", Highlight = false }];
         H.RunFrames(1);
 
         CubSystem.AddCub("Tiki", true);
@@ -162,5 +162,10 @@ public sealed class TutorialControllerTests : GameScenario
         H.RunSeconds(1.3f);
         Assert.Equal(1, guide.Index);
         Assert.Equal("Family", guide.Shown?.name);
+
+        // Using the control (its key here) puts the hint away.
+        H.UseInput(new InputScript().Tap(KeyCode.K, 1));
+        H.RunFrames(3);
+        Assert.Null(guide.Shown);
     }
 }

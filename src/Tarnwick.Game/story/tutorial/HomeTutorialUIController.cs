@@ -12,8 +12,9 @@ namespace Tarnwick.Game.Story.Tutorial;
 
 /// <summary>
 /// The home's light guide: when the very first cub is bred it points, one element per call, at the family and
-/// breeding controls with a hint for each. Its place in the list is not stored. It can also tell the player to
-/// find a mate first (<see cref="ShowFindMateFirst"/>).
+/// breeding controls with a hint for each; a hint goes when the player uses its control (a click or the element's
+/// key). Its place in the list is not stored. It can also tell the player to find a mate first
+/// (<see cref="ShowFindMateFirst"/>).
 /// </summary>
 public sealed class HomeTutorialUIController : Component
 {
@@ -40,6 +41,7 @@ public sealed class HomeTutorialUIController : Component
     private int _index;
     private TutorialElement? _shown;
     private Coroutine? _findMate;
+    private Button? _listened;
 
     /// <summary>The next element to show.</summary>
     public int Index => _index;
@@ -104,10 +106,24 @@ public sealed class HomeTutorialUIController : Component
 
         _shown = element;
         _index++;
+
+        // The hint goes once the player uses the control, by a click or its key.
+        if (control?.GetComponent<Button>() is { } button)
+        {
+            _listened = button;
+            button.OnClick.AddListener(HideCurrent);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_shown is { } e && (e.Keys.Any(Input.GetKeyDown) || e.Pad.Any(Input.GetPadButtonDown))) HideCurrent();
     }
 
     public void HideCurrent()
     {
+        _listened?.OnClick.RemoveListener(HideCurrent);
+        _listened = null;
         _shown?.Overlay?.SetActive(false);
         RootDescriptionWindow?.SetActive(false);
         RootOverlay?.SceneObject.SetActive(false);
