@@ -44,6 +44,7 @@ def canvas(name, children, sort=0, extra=None):
 def hud_template():
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     import hud  # the heads-up controls: bars, buttons, stick, help
+    import interface
 
     hud.write_hud_templates()
     pause_btn = button("PauseButton", "II", "@..#PauseMenuController", "PauseBtnAction",
@@ -52,7 +53,8 @@ def hud_template():
     hint = obj("ActionHint", [rect((0.5, 0.5), pos=(0, 140), size=(700, 50)), text("", 30, color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=2), {"type": "TimedHint"}], active=False)
     root = obj("HUD", [
         {"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
-        {"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},
+        dict({"type": "UILinkSaver", "fadeInOut": "@./Fade", "actionButtonActionHint": "@./ActionHint", "joystick": "@./Controls/Joystick"},
+             **interface.canvas_links()),
         {"type": "CanvasController", "linkSaver": "@.#UILinkSaver"},
         {"type": "PlayerHudFeeder"},
         {"type": "PauseMenuController", "Root": "@./PauseMenu/Panel"},
@@ -61,6 +63,7 @@ def hud_template():
         pause_btn,
         hint,
         obj("PauseMenu", [stretch()], [pause_menu_panel()]),
+        *interface.canvas_objects(),
         fade,
     ])
     write("Templates/UI/HudCanvas.json", {"object": root})

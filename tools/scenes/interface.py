@@ -86,3 +86,28 @@ def objects_for(scene_name):
     if scene_name != "TutorialSceneForest":
         objs += perks
     return objs
+
+
+def canvas_links():
+    """The heads-up canvas's links to the info label template, the level-required window and what a preview hides."""
+    return {"infoLabelPrefab": "@./InfoLabel", "levelRequired": "@./LevelRequired/Panel", "notInPreview": ["@./Controls"]}
+
+
+def canvas_objects():
+    """Objects of the heads-up canvas: the info label template (copied by the canvas for each message) and the
+    level-required window of the gates."""
+    label = obj("InfoLabel", [rect((0.5, 0.5), pos=(0, -179), size=(700, 44)),
+                              _text("", 26, color="#ffe9a8", Bold=True, **EDGE)], active=False)
+    close = obj("Close", [rect((0.5, 0), pos=(0, 44), size=(220, 52)), image("#3f6b3fee"),
+                          {"type": "Button", "OnClick": {"Calls": [{"Target": "@../../..#LevelRequiredUIController", "Method": "Close"}]}}], [
+        obj("Label", [stretch(), _text("", 22, Bold=True), {"type": "LocalizedText", "Term": "Interface.Settings.Close"}]),
+    ])
+    window = obj("LevelRequired", [stretch(), {"type": "LevelRequiredUIController", "Root": "@./Panel"}], [
+        obj("Panel", [stretch(), image("#00000088")], [
+            obj("Box", [rect(size=(520, 200)), image("#1f2b1fee")], [
+                obj("Text", [rect((0.5, 1), pos=(0, -64), size=(480, 80)), _text("", 24, Bold=True), {"type": "LocalizedText", "Term": "Level10Key"}]),
+                close,
+            ]),
+        ], active=False),
+    ])
+    return [label, window]
