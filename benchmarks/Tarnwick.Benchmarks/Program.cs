@@ -4,7 +4,7 @@ namespace Tarnwick.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (for example --filter *Storage*), or a quick stopwatch probe
-/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>.
+/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick download [MB]</c>, <c>quick winter</c>.
 /// </summary>
 public static class Program
 {
@@ -37,6 +37,12 @@ public static class Program
                 var (with, farthest) = FamilyFollowBenchmarks.Quick(10);
                 Console.WriteLine($"family: {without:0.000} ms per step alone, {with:0.000} ms with 10 following (farthest {farthest:0.0} m behind): " +
                                   $"{with - without:0.000} ms for the family");
+                break;
+            case "download":
+                Console.WriteLine(DownloadBenchmarks.Download(rest.Length > 0 ? int.Parse(rest[0]) : 50));
+                break;
+            case "winter":
+                Console.WriteLine(DownloadBenchmarks.WinterOpen());
                 break;
             case "openworld":
                 Console.WriteLine(SpawningBenchmarks.ColdAndWarm(rest.Length > 0 ? int.Parse(rest[0]) : 50));

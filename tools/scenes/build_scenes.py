@@ -138,7 +138,14 @@ def start_scene():
         obj("Menu", [{"type": "StartSceneController"}, {"type": "QualityController"}]),
         obj("Music", [{"type": "AudioSource", "Clip": "Audio/Music/menu", "Loop": True, "PlayOnAwake": True}, {"type": "MusicVolume"}]),
         ui,
-    ] + title_reward_objects()})
+    ] + title_reward_objects() + title_promo_objects()})
+
+
+def title_promo_objects():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import locations
+
+    return locations.title_objects()
 
 
 def title_reward_objects():

@@ -39,6 +39,7 @@ HELP_KEYS = [
     ("K", "family"),
     ("J", "quest list"),
     ("V / B / P", "wheel / badges / photo booth"),
+    ("L", "locations"),
     ("Esc", "pause"),
     ("F1", "this help"),
 ]
@@ -57,6 +58,7 @@ HELP_PAD = [
     ("D-pad left", "family"),
     ("D-pad up", "quest list"),
     ("D-pad right", "rewards row"),
+    ("D-pad down", "locations"),
     ("Start", "pause"),
 ]
 

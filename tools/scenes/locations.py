@@ -36,6 +36,12 @@ def button(name, label, target, method, r, color="#3f6b3fee", label_size=22):
                [obj("Label", [stretch(), text(label, label_size, Bold=True, WrapText=False, BestFit=True, MinFontSize=12)])])
 
 
+def termed(b, key):
+    """A button whose label shows the term `key` in the player's language."""
+    b["children"][0]["components"].append({"type": "LocalizedText", "Term": key})
+    return b
+
+
 def dim(name, children, active=False):
     return obj(name, [stretch(), image("#00000099")], children, active=active)
 
@@ -244,6 +250,71 @@ BUNDLES = {
 
 def write_all(game_scene):
     write_templates()
+    write_promo()
     for name, b in BUNDLES.items():
         game_scene(name, b["world"](), b["music"], out=f"Bundles/{name}/Scenes/{name}.json", extras=b["extras"]())
         write(f"Bundles/{name}/bundle.json", {"name": name, "scenes": [f"Scenes/{name}.json"]})
+
+
+# --- cross-promotion and the more-apps page (title screen) -------------------------------------------------
+
+def promo_item_template():
+    v = "@./"
+    return obj("MoreAppsItem", [rect((0.5, 1), pos=(0, -8), size=(540, 86), pivot=(0.5, 1)), image("#00000066"),
+                                {"type": "Button"}, {"type": "ItemView", "icon": v + "Icon#Image", "appName": v + "Name#Text", "btn": "@.#Button"}], [
+        obj("Icon", [rect((0, 0.5), pos=(80, 0), size=(128, 72)), image("#ffffff", RaycastTarget=False)]),
+        obj("Name", [rect((0, 0.5), pos=(330, 0), size=(360, 40)), text("", 22, "MiddleLeft", Bold=True)]),
+    ])
+
+
+def title_objects():
+    promo = "@CrossPromo/Canvas/PromoWindow/Frame/"
+    cross = obj("CrossPromo", [{"type": "CrossPromoController", "PromoWindow": "@CrossPromo/Canvas/PromoWindow",
+                                "PlayBtn": promo + "PlayButton#Button", "OkBtn": promo + "Picture#Button",
+                                "PromoImage": promo + "Picture#Image", "FrameImage": promo + "#Image",
+                                "NewTextImage": promo + "New#Image", "PlayBtnText": promo + "PlayButton/Label#Text",
+                                "TitleText": promo + "Title#Text"}], [
+        obj("Canvas", [{"type": "Canvas", "SortOrder": 40}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
+                       stretch()], [
+            dim("PromoWindow", [
+                obj("Frame", [rect(size=(560, 430)), image("#2a4a6aff")], [
+                    obj("Inner", [rect(size=(540, 410)), image("#15202bf2", RaycastTarget=False)]),
+                    obj("Title", [rect((0.5, 1), pos=(0, -40), size=(500, 44)), text("", 30, Bold=True)]),
+                    obj("Picture", [rect(pos=(0, 20), size=(352, 198)), image("#ffffff"), {"type": "Button"}]),
+                    obj("New", [rect(pos=(150, 104), size=(96, 36)), image("#e04a3aff", RaycastTarget=False)], [
+                        obj("Label", [stretch(), text("NEW", 20, Bold=True), {"type": "LocalizedText", "Term": "Downloads.Promo.New"}])]),
+                    button("PlayButton", "Play", "@CrossPromo#CrossPromoController", "Follow", rect((0.5, 0), pos=(-110, 50), size=(200, 56))),
+                    termed(button("CloseButton", "Not now", "@CrossPromo#CrossPromoController", "CloseWindow", rect((0.5, 0), pos=(110, 50), size=(200, 56)),
+                                  "#5a3a2aee"), "Downloads.Promo.Close"),
+                ]),
+            ]),
+        ]),
+    ])
+    page = "@MoreApps/Canvas/Page/Panel/"
+    more = obj("MoreApps", [{"type": "MoreAppsHandler", "_moreAppsBtn": "@MoreApps/Canvas/MoreAppsButton", "pageWindow": "@MoreApps/Canvas/Page",
+                             "scroll": page + "Scroll#MoreAppsScrollController"},
+                            {"type": "ItemLoader", "AndroidApps": [{"AppIcon": "Textures/Locations/openworld", "AppName": "Tarnwick", "AppId": "com.quorbel.tarnwick"}]}], [
+        obj("Canvas", [{"type": "Canvas", "SortOrder": 35}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5},
+                       stretch()], [
+            termed(button("MoreAppsButton", "More games", "@MoreApps#MoreAppsHandler", "OpenPage", rect((0, 0), pos=(120, 44), size=(200, 52)), "#2f5f8aee"),
+                   "Downloads.MoreApps.Title"),
+            dim("Page", [
+                obj("Panel", [rect(size=(620, 520)), image(PANEL)], [
+                    obj("Title", [rect((0.5, 1), pos=(0, -36), size=(560, 44)), text("More games", 30, Bold=True),
+                                  {"type": "LocalizedText", "Term": "Downloads.MoreApps.Title"}]),
+                    obj("Scroll", [rect(pos=(0, 0), size=(570, 360)), image("#00000044"),
+                                   {"type": "ScrollRect", "Content": page + "Scroll/Content#RectTransform", "Viewport": page + "Scroll#RectTransform",
+                                    "Horizontal": False, "ScrollSensitivity": 40},
+                                   {"type": "MoreAppsScrollController", "_fitter": page + "Scroll/Content"}], [
+                        obj("Content", [rect((0.5, 1), pos=(0, 0), size=(570, 0), pivot=(0.5, 1))])]),
+                    termed(button("CloseButton", "Close", "@MoreApps#MoreAppsHandler", "ClosePage", rect((0.5, 0), pos=(0, 36), size=(200, 50)), "#5a3a2aee"),
+                           "Downloads.Close"),
+                ]),
+            ]),
+        ]),
+    ])
+    return [cross, more]
+
+
+def write_promo():
+    write("Templates/UI/MoreAppsItem.json", {"object": promo_item_template()})

@@ -33,6 +33,9 @@ namespace Tarnwick.Game.Core;
 /// </summary>
 public static class GameStatics
 {
+    /// <summary>Forgets that the campaign was asked for in this run (as a new run would).</summary>
+    internal static void ResetCrossPromoRun() => global::Quorbel.CrossPromo.CrossPromoController.ResetStatics();
+
     public static void ResetAll()
     {
         // Engine settings that outlive a runtime.
@@ -62,6 +65,8 @@ public static class GameStatics
         TextureLoader.ClearCache();
         Content.Screens.BundleListViewController.ResetStatics();
         Content.Screens.LoadSceneUI.ResetStatics();
+        global::Quorbel.CrossPromo.CrossPromoController.ResetStatics();
+        global::Quorbel.CrossPromo.MoreAppsHandler.ResetStatics();
         Utils.ResetCaches();
         GameConfig.Reset();
         CameraConfig.Reset();

@@ -44,6 +44,7 @@ public sealed class BundleListViewController : Component, IPlayWindow, ILocation
     private Localization? _loc;
     private PlayerNotices? _notices;
     private LocationLink? _link;
+    private PlayWindows? _windows;
 
     public static BundleListViewController? I => _instance;
 
@@ -64,6 +65,7 @@ public sealed class BundleListViewController : Component, IPlayWindow, ILocation
         _loc = localization;
         _notices = notices;
         _link = link;
+        _windows = windows;
         link.List = this;
         windows.Register(this);
     }
@@ -145,6 +147,8 @@ public sealed class BundleListViewController : Component, IPlayWindow, ILocation
 
     protected override void Update()
     {
+        // Another window open over play keeps its keys (the photo booth's album is L too).
+        if (!IsOpened && (_windows?.AnyOpen ?? false)) return;
         if (Input.GetKeyDown(KeyCode.L) || Input.GetPadButtonDown(GamepadButton.DpadDown))
         {
             if (window is { ActiveSelf: true }) HideSceneList();

@@ -98,7 +98,7 @@ public sealed class LoadSceneUI : Component, IPlayWindow
         if (BundleUtils.BundleExistsAndValid(_bundleName))
         {
             ShowOnly(playBtn);
-            if (infoText is not null) infoText.Value = Tr("Downloads.Ready");
+            ShowReady();
         }
         else if (manager is not null && manager.BundleCanBeDownloaded(_bundleName))
         {
@@ -144,7 +144,7 @@ public sealed class LoadSceneUI : Component, IPlayWindow
         if (BundleUtils.BundleExistsAndValid(_bundleName))
         {
             playBtn?.SetActive(true);
-            if (infoText is not null) infoText.Value = Tr("Downloads.Ready");
+            ShowReady();
         }
         else
         {
@@ -186,6 +186,12 @@ public sealed class LoadSceneUI : Component, IPlayWindow
 
     /// <summary>The visible message of the error state, for tests and the window.</summary>
     public string ErrorMessage => errorMsg is { ActiveSelf: true } && errorText is not null ? errorText.Value : string.Empty;
+
+    private void ShowReady()
+    {
+        if (infoText is not null) infoText.Value = Tr("Downloads.Ready");
+        if (sizeText is not null) sizeText.Value = string.Format(Tr("Downloads.OnDisk"), Mb(new FileInfo(BundleUtils.GetBundlePath(_bundleName)).Length));
+    }
 
     private void ShowError(string key)
     {
