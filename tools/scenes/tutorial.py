@@ -18,8 +18,8 @@ PANEL = "#1b261bf0"
 DIM = "#000000c4"
 
 HUD = "HUD/Controls/"
-TRIGGER = (4, -7)     # where the run step leads (the player starts at (0, -24))
-PRACTICE = (4, -2)    # the practice zebra, shown at the attack step
+TRIGGER = (0, -8)     # where the run step leads: straight ahead of the start at (0, -24)
+PRACTICE = (1, -2)    # the practice zebra, shown at the attack step
 STAGE = (-22, -30)    # the cut-scene stage, out of the player's way
 
 
@@ -187,8 +187,8 @@ def tutorial_objects():
          "Description": "@TutorialUI/HintArea/HintBox/Text#LocalizedText", "Joystick": "@HUD/Controls/Joystick/Base",
          "enemy": "@Tutorial/PracticeZebra#MobAi", "highlight": "@TutorialUI/Highlight#TutorialHighlight", "tutorialElements": ELEMENTS},
     ], [
-        obj("AttackTrigger", [{"type": "TerrainSnap", "Offset": 0.05}, {"type": "SphereCollider", "IsTrigger": True, "Radius": 3.0},
-                              {"type": "AttackTriggerTutorialController"}, {"type": "TutorialBeacon", "radius": 3.0}],
+        obj("AttackTrigger", [{"type": "TerrainSnap", "Offset": 0.05}, {"type": "SphereCollider", "IsTrigger": True, "Radius": 3.5},
+                              {"type": "AttackTriggerTutorialController"}, {"type": "TutorialBeacon", "radius": 3.5}],
             position=[TRIGGER[0], 0, TRIGGER[1]], active=False),
         # The practice creature stands and fights back instead of fleeing, so the first hunt is short.
         obj("PracticeZebra", [{"type": "TerrainSnap"}, {"type": "MobAi", "isScared": False, "AutoTrack": False}],

@@ -62,10 +62,13 @@ public sealed partial class GameTutorialUIController
 
     public void OnJoystickBtnOverlay() => Finish();
 
-    /// <summary>Running on; the block goes on until the player reaches the attack trigger.</summary>
+    /// <summary>Running on; the hint stays and the block goes on until the player reaches the attack trigger.</summary>
     public void OnRunBtnOverlay()
     {
+        // The control is done with, but the hint (where to run) stays until the trigger is reached.
+        var hint = RootDescriptionWindow is { ActiveSelf: true };
         HideCurrent();
+        RootDescriptionWindow?.SetActive(hint);
         if (PlayerRpg() is { IsRunning: false } rpg) rpg.IsRunning = true;
     }
 

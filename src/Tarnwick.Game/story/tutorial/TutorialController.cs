@@ -99,6 +99,7 @@ public sealed class TutorialController : Component
         }
 
         var block = elements[i];
+        Log.InfoF("Tutorial block {0}: {1} {2}", i, block.Type, block.Key);
         if (block.showInSeconds > 0) yield return new WaitForSeconds(block.showInSeconds);
         var shown = block.Type == PartType.TutorialBlock ? ShowElement(block.Key) : PlayCutScene(block.Key);
 
