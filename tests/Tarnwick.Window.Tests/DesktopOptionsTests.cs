@@ -17,6 +17,16 @@ public sealed class DesktopOptionsTests
         Assert.Equal(("Home", 240, "s.png", false, 42, 8), (o.Scene, o.Frames, o.Screenshot, o.Help, o.Seed, o.Visits));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/", "http://127.0.0.1:5080")]
+    [InlineData("https://cdn.example.org/t, http://127.0.0.1:5081", "https://cdn.example.org/t|http://127.0.0.1:5081")]
+    public void ContentUrlsArePrimaryThenFallbackWithoutTrailingSlashes(string value, string expected)
+    {
+        var o = DesktopOptions.Parse(["--content-url", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, string.Join("|", o!.ContentUrls));
+    }
+
     [Fact]
     public void DefaultsAreAnHdWindowWithVSync()
     {
@@ -36,6 +46,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--seed needs a whole number from 0 to 2147483647, not '-1'", "--seed", "-1")]
     [InlineData("--visits needs a whole number from 1 to 1000, not '0'", "--visits", "0")]
+    [InlineData("--content-url needs http:// or https:// addresses, not 'file:///etc'", "--content-url", "file:///etc")]
+    [InlineData("--content-url needs one address, or two separated by a comma", "--content-url", "http://a,http://b,http://c")]
     public void MalformedOptionsAreRefusedWithAReason(string expected, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -202,11 +202,12 @@ public sealed class LocationDownloadTests : GameScenario
         _server.On(".bundle", async (ctx, _) =>
         {
             ctx.Response.ContentLength = bytes.Length;
-            for (var i = 0; i < bytes.Length && !ctx.RequestAborted.IsCancellationRequested; i += 4096)
+            // A trickle that cannot end before the test cancels, however busy the machine.
+            for (var i = 0; i < bytes.Length && !ctx.RequestAborted.IsCancellationRequested; i += 1024)
             {
-                await ctx.Response.Body.WriteAsync(bytes.AsMemory(i, Math.Min(4096, bytes.Length - i)));
+                await ctx.Response.Body.WriteAsync(bytes.AsMemory(i, Math.Min(1024, bytes.Length - i)));
                 await ctx.Response.Body.FlushAsync();
-                await Task.Delay(50).ContinueWith(_ => { });
+                await Task.Delay(i == 0 ? 0 : 1000).ContinueWith(_ => { });
             }
         });
         var (progress, events) = Download(Winter);
