@@ -2,8 +2,8 @@
 """Objects the shop, offers and ads add to every game scene (imported by build_scenes.py).
 
 The windows build their own widgets in code; the scene only places the controllers, so every game scene has
-the same shop, skin picker, offer windows and money notice. The purchaser sits on an object of its own because
-it keeps itself across scene loads (the first one made lives for the run, later copies remove themselves).
+the same shop, skin picker, offer windows and money notice. The purchaser is made once per run by its placer and
+kept across scene loads.
 """
 
 GAME_SCENES = ("GameSceneForest-Android", "HomeSceneForest-Android", "TutorialSceneForest")
@@ -15,6 +15,7 @@ def objects_for(scene_name):
     components = [
         # First: the once-per-run reset of the offers' pop-up flags comes before the offer windows start.
         {"type": "ResetSpecialOffersPopups"},
+        {"type": "PurchaserPlacer"},
         {"type": "InfoAboutReceiveMoney"},
         {"type": "SkinManager"},
         {"type": "PlayerSkinPlacer"},
@@ -23,5 +24,4 @@ def objects_for(scene_name):
         {"type": "SaleOfferUIController"},
         {"type": "ShowAdsOnStart"},
     ]
-    return [{"name": "Economy", "components": components},
-            {"name": "Purchaser", "components": [{"type": "Purchaser"}]}]
+    return [{"name": "Economy", "components": components}]

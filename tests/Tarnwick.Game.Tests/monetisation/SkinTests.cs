@@ -82,4 +82,32 @@ public sealed class SkinTests : IDisposable
         coat.GiveFreeRandomSkin();
         Assert.Equal(before, LocalStorage.GetString(AbstractSkinChanger.skin_storage_prefix + coat.AnimalId, ""));
     }
+
+    [Fact]
+    public void A_coat_bought_for_a_cub_in_the_shop_is_worn_by_that_cub_when_it_appears()
+    {
+        _runs.Start();
+        var cub = Tarnwick.Game.Family.Cubs.CubSystem.AddCub("Ash", true);
+        var skin = SkinsConfig.SkinsData[2];
+        RpgData.CoinsAmount = skin.price;
+        var shop = ShopUIController.Instance!;
+        shop.Open();
+        shop.ShowTab(2);
+        Assert.Equal(cub.id, shop.SelectedCubId);
+        shop.SelectSkin(2);
+        shop.BuySelectedSkin();
+        shop.Close();
+        Assert.Equal(0, RpgData.CoinsAmount);
+
+        // The cub is not in this scene; after a restart it appears and puts on its coat.
+        _runs.Start();
+        var o = new SceneObject("Cub");
+        o.SetActive(false);
+        o.AddComponent<Tarnwick.Game.Creatures.Ai.CreatureBody>().Model = "bigcat_cub";
+        o.SetActive(true);
+        Tarnwick.Game.Family.Mate.FamilyRecords.Dress(o, cub.id);
+        var coat = o.GetComponent<CubSkinChanger>()!;
+        Assert.Equal(2, coat.GetCurrentSkinId());
+        Assert.Equal(skin.materialReal!.Color, coat.MeshRendererNow()!.Material!.Color);
+    }
 }

@@ -18,6 +18,9 @@ internal static class FamilyRecords
     {
         if (CubSystem.GetCubeById(id) is not { } data) return;
         var holder = cub.GetComponent<CubIdHolder>() ?? cub.AddComponent<CubIdHolder>();
+
+        // The cub's coat keeper follows the holder's id, so the cub wears the coat bought for it in the shop.
+        if (cub.GetComponent<Quorbel.Skins.CubSkinChanger>() is null) cub.AddComponent<Quorbel.Skins.CubSkinChanger>();
         holder.Id = id.ToString(CultureInfo.InvariantCulture);
         cub.Name = "Cub_" + data.cubName;
         var model = cub.GetComponent<CreatureBody>()?.Quadruped?.Transform ?? cub.Transform.Find("Model");
