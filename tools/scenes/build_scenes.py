@@ -121,9 +121,9 @@ def start_scene():
     ui = canvas("Canvas", [
         obj("Title", [rect((0.5, 1), pos=(0, -120), size=(900, 120)), text("", 96, color="#fff1cf", Bold=True), term("Title.Name")]),
         obj("Subtitle", [rect((0.5, 1), pos=(0, -200), size=(900, 40)), text("", 30, color="#fbe7c0"), term("Title.Subtitle")]),
-        button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 190), size=(320, 80)), label_size=36, key="Play"),
-        button("SettingsButton", "", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 100), size=(320, 64)), key="Interface.Settings.Open"),
-        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 24), size=(320, 56)), color="#5a3a2aee", key="Quit"),
+        button("PlayButton", "", "@Menu#StartSceneController", "PlayBtnAction", rect((0.5, 0), pos=(0, 222), size=(320, 80)), label_size=36, key="Play"),
+        button("SettingsButton", "", "@Menu#StartSceneController", "OpenSettings", rect((0.5, 0), pos=(0, 136), size=(320, 64)), key="Interface.Settings.Open"),
+        button("QuitButton", "", "@Menu#StartSceneController", "QuitBtnAction", rect((0.5, 0), pos=(0, 62), size=(320, 56)), color="#5a3a2aee", key="Quit"),
         *social_buttons(),
     ])
     write("Scenes/StartSceneForest.json", {"name": "StartSceneForest", "objects": [

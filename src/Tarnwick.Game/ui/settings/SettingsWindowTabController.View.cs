@@ -178,7 +178,7 @@ public sealed partial class SettingsWindowTabController
         {
             var c = controls[i];
             var x = i < perColumn ? -235f : 235f;
-            var y = -160f - (42f * (i % perColumn));
+            var y = -158f - (40f * (i % perColumn));
             var row = UiBuild.Rect("Key_" + c, page, Top, new Vector2(x, y), new Vector2(460, 38));
             var frame = AddFrame(row.Transform, 470, 42);
             Term(UiBuild.Label(row.Transform, "", 18, TextAlign.MiddleLeft, UiBuild.Ink, false, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(250, 36)), "Interface.Control." + c);
@@ -193,7 +193,7 @@ public sealed partial class SettingsWindowTabController
             _rows.Add(new Row { Root = row, Frame = frame, Tab = 2, Activate = () => BeginRebind(c) });
         }
 
-        var (_, resetLabel, _) = UiBuild.Button(page, "ResetKeys", "", Top, new Vector2(0, -160f - (42f * perColumn) - 10f), new Vector2(320, 42), () => Choose(() => _settings.ResetBindings()), 19);
+        var (_, resetLabel, _) = UiBuild.Button(page, "ResetKeys", "", Top, new Vector2(0, -158f - (40f * perColumn) - 6f), new Vector2(320, 40), () => Choose(() => _settings.ResetBindings()), 19);
         Term(resetLabel, "Interface.Settings.ResetKeys");
         var resetRoot = resetLabel.SceneObject.Transform.Parent!;
         _rows.Add(new Row { Root = resetRoot.SceneObject, Frame = AddFrame(resetRoot, 336, 54), Tab = 2, Activate = () => Choose(() => _settings.ResetBindings()) });
