@@ -17,9 +17,9 @@ BUTTON = "#141a12a6"
 WINDOW = "#1f2b1fdd"
 GREEN = "#3f6b3fee"
 
-# Open world (x, z): where the mate waits to be found (a short walk from the start at (-20, -60), away from the
+# Open world (x, z): where the mate waits to be found (in sight ahead of the start at (-20, -60), away from the
 # river), where a found mate and the cubs appear beside the start, and the path home by the start's signpost.
-MATE_WAITS = (20, -92)
+MATE_WAITS = (12, -28)
 MATE_FOUND = (-24, -64)
 CUBS_START = (-27, -66)
 HOME_PATH = (-8, -49)

@@ -169,6 +169,7 @@ public sealed class BuyCubParentController : AbstractUIConroller
     {
         if (_isShowLove || RpgData.IsRated || FindObjectOfType<StarterBundleUIController>() is { IsOpened: true }) return;
         OnRateRequested?.Invoke();
+        RateUsUIController.Instance?.Open();
     }
 
     private void ShowPrice()

@@ -50,7 +50,7 @@ public sealed class MateMarkerView : Component
         if (!(scale > 0)) scale = 1f;
         var w = Screen.Width / scale;
         var h = Screen.Height / scale;
-        var world = TargetMarkerView.TopOf(mate!) + new Vector3(0f, 1.4f, 0f);
+        var world = TargetMarkerView.TopOf(mate!) + new Vector3(0f, 2.4f, 0f);
         var p = cam!.WorldToScreenPoint(world);
         var at = new Vector2(p.X / scale, p.Y / scale);
         var behind = p.Z <= 0.05f;

@@ -128,6 +128,7 @@ public sealed class BreedingTests : GameScenario
         Breed("Bo");
         H.RunSeconds(16f);
         Assert.Equal(1, rated);
+        Assert.True(RateUsUIController.Instance!.IsOpened, "the rate-us window asks");
     }
 
     [Theory]
