@@ -22,10 +22,12 @@ BUTTON = "#3f6b3fee"
 
 # Per scene: the hunting-task location, where the cut-scene stage stands (x, z, facing) and whether the story
 # opens there with the savanna's welcome.
+# The tutorial clearing runs no story chain (its guide leads the way; the chain starts in the savanna) but has
+# the quest window with its own hunting tasks.
 SCENES = {
-    "GameSceneForest-Android": {"location": "forest", "stage": (-52, -88, 30), "opening": "WorldIntro"},
-    "TutorialSceneForest": {"location": "tutorial", "stage": (18, 18, 200), "opening": ""},
-    "HomeSceneForest-Android": {"location": "", "stage": (12, -14, 0), "opening": ""},
+    "GameSceneForest-Android": {"location": "forest", "stage": (-52, -88, 30), "opening": "WorldIntro", "chain": True},
+    "TutorialSceneForest": {"location": "tutorial", "stage": (18, 18, 200), "opening": "", "chain": False},
+    "HomeSceneForest-Android": {"location": "", "stage": (12, -14, 0), "opening": "", "chain": True},
 }
 
 
@@ -137,10 +139,22 @@ def double_reward():
     ], active=False)
 
 
+def giver_marker():
+    content = obj("Content", [stretch()], [
+        obj("Back", [rect(pos=(0, 18), size=(44, 44)), image("#000000a0", RaycastTarget=False), {"type": "HudIcon", "icon": "disc"}]),
+        obj("Bar", [rect(pos=(0, 24), size=(7, 20)), image("#ffc83a", RaycastTarget=False)]),
+        obj("Dot", [rect(pos=(0, 8), size=(7, 7)), image("#ffc83a", RaycastTarget=False)]),
+        obj("Label", [rect(pos=(0, -20), size=(200, 26)), text("", 18, "MiddleCenter", GOLD, Bold=True, WrapText=False,
+                                                             OutlineColor="#000000c8", OutlineWidth=1.5)]),
+    ], active=False)
+    return obj("GiverMarker", [rect((0, 1), pos=(0, 0), size=(120, 80)),
+                               {"type": "QuestGiverMarkerView", "content": "@./Content", "label": "@./Content/Label#Text"}], [content])
+
+
 def story_ui():
     w = "@StoryUI/QuestWindow/Window"
     c = "@StoryUI/QuestCorner"
-    return canvas("StoryUI", [quest_corner(), quest_window(), double_reward()], 20, [
+    return canvas("StoryUI", [quest_corner(), giver_marker(), quest_window(), double_reward()], 20, [
         {"type": "QuestWindowUIController", "Root": "@StoryUI/QuestWindow", "showButton": c + "/QuestButton", "closeButton": w + "/CloseButton",
          "storyTitle": w + "/StoryPanel/QuestTitle#Text", "storyDescription": w + "/StoryPanel/QuestDescription#Text",
          "storyProgress": w + "/StoryPanel/QuestProgress#Text"},
@@ -249,7 +263,9 @@ def tasks(location):
 
 
 def controllers(cfg):
-    comps = [{"type": "QuestController"}, {"type": "QuestChanger"}, {"type": "DialogController"}, {"type": "StoryProgress"}]
+    comps = [{"type": "DialogController"}]
+    if cfg["chain"]:
+        comps += [{"type": "QuestController"}, {"type": "QuestChanger"}, {"type": "StoryProgress"}]
     if cfg["location"]:
         comps.append({"type": "SimpleQuestSystem", "location": cfg["location"], "questDb": tasks(cfg["location"])})
     if cfg["opening"]:

@@ -2,9 +2,11 @@ using System.Numerics;
 using Quorbel;
 using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
+using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Story.Cutscenes;
 using Tarnwick.Game.Story.Dialogs;
 using Tarnwick.Game.Story.Quests;
 using Tarnwick.Testing;
@@ -75,6 +77,23 @@ public sealed class MasterStoryTests : GameScenario
         Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
         Assert.False(master.sign.ActiveSelf);
         H.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_game_started_in_the_savanna_opens_without_the_welcome_and_a_player_from_the_clearing_gets_it()
+    {
+        Assert.Null(CutSceneController.I!.CurrentDialog);
+        var talks = new List<string>();
+        CutSceneController.OnDialogStarted += () => talks.Add(CutSceneController.I?.CurrentDialog?.dialogName ?? "?");
+        LoadingSceneController.LoadScene(CoreConfig.TUTORIAL_SCENE);
+        H.RunUntil(() => SceneManager.GetActiveScene().Name == CoreConfig.TUTORIAL_SCENE, 20, "the clearing opens");
+        H.RunSeconds(1f);
+        talks.Clear();
+        // As for a new player, whose chain the clearing does not start.
+        Tarnwick.Game.Storage.LocalStorage.DeleteKey("quorbel_questsys_meet_master");
+        LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST);
+        H.RunUntil(() => talks.Contains("WorldIntro"), 20, "arriving from the clearing plays the savanna's welcome");
+        Assert.True(CutSceneController.I!.IsOpened);
     }
 
     /// <summary>Walks up to <paramref name="npc"/> until <paramref name="dialog"/> starts, then reads it through with Enter.</summary>

@@ -153,6 +153,37 @@ public sealed class QuestChainTests : IDisposable
     }
 
     [Fact]
+    public void Milestones_of_the_family_complete_their_quests_from_what_is_stored_and_from_what_happens()
+    {
+        QuestController.Data = new QuestData
+        {
+            quests =
+            [
+                new Quest { questId = "cub", items = [new QuestItems { itemName = new(StoryEvents.CubBorn), itemNumber = 1 }] },
+                new Quest { questId = "fed", items = [new QuestItems { itemName = new(StoryEvents.CubFed), itemNumber = 1 }] },
+            ],
+        };
+        var data = QuestController.Data;
+        Open();
+        QuestController.Data = data;
+        _quests.SetCurrentQuestState(State.QUEST_ACTIVE);
+        _quests.SceneObject.AddComponent<StoryProgress>();
+
+        // A cub born before the quest was given (or while no story scene ran) still counts.
+        var cub = Tarnwick.Game.Family.Cubs.CubSystem.AddCub("Ember", false);
+        RpgData.TotalCubsRised = 1;
+        _h.RunUntil(() => QuestController.CurrentQuest?.questId == "fed", 7, "the stored cub completes the first quest");
+        _h.RunUntil(() => _quests.GetCurrentQuestState() == State.QUEST_ACTIVE, 6, "the next quest becomes active");
+
+        // Time passing for the cub is no meal; feeding it is.
+        _h.Clock.Advance(TimeSpan.FromMinutes(10));
+        Tarnwick.Game.Family.Cubs.CubSystem.UpdateTimers();
+        Assert.Equal(State.QUEST_ACTIVE, _quests.GetCurrentQuestState());
+        Tarnwick.Game.Family.Cubs.CubSystem.FeedCub(cub.id);
+        Assert.Equal(State.QUEST_CLOSED, _quests.GetQuestState("fed"));
+    }
+
+    [Fact]
     public void The_giver_hands_out_the_next_quest_right_after_taking_one_back()
     {
         // The player talks to the giver with the hunt completed: the end dialogue closes it, the next quest's

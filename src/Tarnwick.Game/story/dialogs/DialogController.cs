@@ -53,6 +53,8 @@ public sealed class DialogController : Component
     {
         SceneInstance.Release(ref _instance, this);
         _story.IsDialogActive = null;
+        // Every scene with a story has dialogues: the next scene learns where the player came from.
+        _story.PreviousStoryScene = SceneObject.Scene?.Name ?? string.Empty;
     }
 
     public Dialog? FindDialogById(string dialogId) => _data?.dialogs.FirstOrDefault(d => d.dialogId == dialogId);

@@ -158,7 +158,6 @@ public sealed class QuestController : Component
     {
         if (_dialogs is not null) _dialogs.OnDialogEnded -= OnDialogEnded;
         if (_instance != this) return;
-        _story.PreviousStoryScene = SceneObject.Scene?.Name ?? string.Empty;
         _story.ItemRegistered -= OnItemRegistered;
         if (_npcStory.Current == _npc) _npcStory.Current = null;
         _instance = null;

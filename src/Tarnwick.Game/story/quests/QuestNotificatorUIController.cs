@@ -51,6 +51,8 @@ public sealed class QuestNotificatorUIController : Component
         Unlisten();
     }
 
+    protected override void Start() => Refresh();
+
     protected override void Update()
     {
         Listen();

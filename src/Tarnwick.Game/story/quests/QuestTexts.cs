@@ -8,8 +8,9 @@ public readonly record struct QuestTexts(string Title, string Description, strin
 {
     public static QuestTexts For(QuestController? quests, Localization loc)
     {
-        if (quests is null || QuestController.CurrentQuest is not { } q)
-            return new(loc.Get("Story.Quest.AllDone"), loc.Get("Story.Quest.AllDoneDesc"), string.Empty);
+        // A scene without the chain (the tutorial clearing) points ahead to where the story begins.
+        if (quests is null) return new(loc.Get("Story.Quest.NoChain"), loc.Get("Story.Quest.NoChainDesc"), string.Empty);
+        if (QuestController.CurrentQuest is not { } q) return new(loc.Get("Story.Quest.AllDone"), loc.Get("Story.Quest.AllDoneDesc"), string.Empty);
         var state = quests.GetCurrentQuestState();
         var progress = state switch
         {

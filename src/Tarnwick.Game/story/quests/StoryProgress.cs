@@ -1,14 +1,15 @@
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Family.Cubs;
 using Quorbel;
 
 namespace Tarnwick.Game.Story.Quests;
 
 /// <summary>
 /// Turns what the player has done into the story chain's milestone items (<see cref="StoryEvents"/>): drinking,
-/// the level reached, stat points spent, a mate, the home, a cub, a kill with the family out, the winter
-/// location. What the stored progress already shows (level, mate, cubs, the scene) is checked in whenever the
+/// the level reached, stat points spent, a mate, the home, a cub, a cub fed, a kill with the family out, the
+/// winter location. What the stored progress already shows (level, mate, cubs, the scene) is checked in whenever the
 /// current quest asks for it, so the order in which things happen does not matter.
 /// </summary>
 public sealed class StoryProgress : Component
@@ -24,11 +25,16 @@ public sealed class StoryProgress : Component
     private int _spent = -1;
     private float _nextCheck;
 
-    protected override void OnEnable() => _story.ItemRegistered += OnItem;
+    protected override void OnEnable()
+    {
+        _story.ItemRegistered += OnItem;
+        CubSystem.OnCubStatUpdate += OnCubStat;
+    }
 
     protected override void OnDisable()
     {
         _story.ItemRegistered -= OnItem;
+        CubSystem.OnCubStatUpdate -= OnCubStat;
         if (_rpg is not null) _rpg.onStatsChanged -= OnStats;
         if (_player is not null) _player.OnDrank -= OnDrank;
         _rpg = null;
@@ -89,6 +95,12 @@ public sealed class StoryProgress : Component
     }
 
     private void OnDrank() => _story.RegisterItem(StoryEvents.Water);
+
+    // Hunger that runs on is reported with its timer brought to now; a meal holds it in the future.
+    private void OnCubStat(CubData cub, TimerType type)
+    {
+        if (type == TimerType.TIMER_HUNGER && cub.hungerTime > TimelineUtils.CurrentTimeMilis()) _story.RegisterItem(StoryEvents.CubFed);
+    }
 
     private void OnStats()
     {

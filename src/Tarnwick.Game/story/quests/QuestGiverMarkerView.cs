@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using Tarnwick.Engine.DI;
+using Tarnwick.Engine.UI;
+using Tarnwick.Game.Creatures.Npc;
+using Tarnwick.Game.Family.Mate;
+using Tarnwick.Game.Platform;
+using Tarnwick.Game.UI.Hud;
+
+namespace Tarnwick.Game.Story.Quests;
+
+/// <summary>
+/// Leads the player to a quest character that has something to say (its sign shows): a gold mark with the
+/// character's name and distance over it on screen, or pinned to the screen's edge in its direction while it is
+/// out of view. Hidden while no character has a word for the player. Sits on a heads-up object anchored at the
+/// canvas's upper left; <see cref="content"/> holds the mark and the label.
+/// </summary>
+public sealed class QuestGiverMarkerView : Component
+{
+    public const string DistanceKey = "Story.Marker.Distance";
+
+    public SceneObject? content;
+    public Text? label;
+
+    /// <summary>Canvas units kept free at the screen's edges.</summary>
+    public float margin = 110f;
+
+    [Inject] private Localization _localization = new();
+
+    private RectTransform? _rect;
+
+    public bool IsShown { get; private set; }
+
+    protected override void Awake() => _rect = GetComponent<RectTransform>();
+
+    protected override void LateUpdate()
+    {
+        var npc = FindObjectsOfType<NpcController>().FirstOrDefault(n => n.sign is { ActiveInHierarchy: true });
+        var cam = Player.Combat.RpgUtils.PlayerCamera();
+        var player = Quorbel.RpgPlayerController.Instance;
+        var hud = Quorbel.CanvasController.Instance?.SceneObject;
+        IsShown = npc is not null && cam is not null && player is not null && _rect is not null && (hud is null || hud.ActiveSelf);
+        if (content is not null && content.ActiveSelf != IsShown) content.SetActive(IsShown);
+        if (!IsShown) return;
+
+        var scale = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        if (!(scale > 0)) scale = 1f;
+        var size = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var p = cam!.WorldToScreenPoint(npc!.sign!.Transform.Position + new Vector3(0f, 0.9f, 0f));
+        var at = new Vector2(p.X / scale, p.Y / scale);
+        var behind = p.Z <= 0.05f;
+        if (behind) at = size - at;
+        var inside = !behind && at.X >= margin && at.X <= size.X - margin && at.Y >= margin && at.Y <= size.Y - margin;
+        if (!inside) at = MateMarkerView.PinToEdge(at, size, margin, behind);
+        _rect!.AnchorMin = _rect.AnchorMax = new Vector2(0, 1);
+        _rect.AnchoredPosition = new Vector2(at.X, -at.Y);
+        if (label is null) return;
+        var metres = (int)MathF.Round(Vector3.Distance(player!.Transform.Position, npc.Transform.Position));
+        label.Value = string.Format(CultureInfo.CurrentCulture, _localization.Get(DistanceKey), _localization.Get("Story.Npc.Master"), metres);
+    }
+}
