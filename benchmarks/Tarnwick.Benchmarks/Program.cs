@@ -4,9 +4,8 @@ namespace Tarnwick.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks picked on the command line (for example --filter *Storage*), or a quick stopwatch probe
-/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick download [MB]</c>, <c>quick winter</c>.
-/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick cubs</c>,
-/// <c>quick seed-home DIR [cubs]</c> (a data folder for benchmarks/family-home.sh).
+/// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick download [MB]</c>,
+/// <c>quick winter</c>, <c>quick cubs</c>, <c>quick seed-home DIR [cubs]</c> (a data folder for benchmarks/family-home.sh).
 /// </summary>
 public static class Program
 {
