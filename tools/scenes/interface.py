@@ -61,7 +61,8 @@ def potion_bar():
     """Health and energy potions at the bottom centre (x 470-820 of 1280): keys 1 and 2."""
     return obj("Potions", [stretch(), {"type": "HudPotionButtons", "healthButton": "@./HealthPotion#PotionSkillButton",
                                        "manaButton": "@./ManaPotion#PotionSkillButton", "healthCount": "@./HealthPotion/Count#Text",
-                                       "manaCount": "@./ManaPotion/Count#Text", "notice": "@./Notice#Text"}], [
+                                       "manaCount": "@./ManaPotion/Count#Text", "notice": "@./Notice#Text",
+                                       "healthKey": "@./HealthPotion/Key#Text", "manaKey": "@./ManaPotion/Key#Text"}], [
         _potion("HealthPotion", -60, "POTION_HEALTH", "#e0473b", "1"),
         _potion("ManaPotion", 40, "POTION_MANA", "#3d8fe0", "2"),
         obj("Notice", [rect((0.5, 0), pos=(-10, 118), size=(340, 28)), _text("", 18, color="#ffe9a8", Bold=True, **EDGE)], active=False),

@@ -98,6 +98,7 @@ def load_window():
 
 def location_button():
     return obj("LocationButton", [rect((1, 1), pos=(-50, -330), size=(64, 64)), image(BUTTON), {"type": "HudIcon", "icon": "disc"},
+                                  {"type": "Canvas"}, {"type": "HideWithHud"},
                                   {"type": "Button", "OnClick": {"Calls": [{"Target": SCREENS + "BundleListViewController", "Method": "ShowSceneList"}]}}], [
         obj("Icon", [rect(size=(40, 40)), image(INK, RaycastTarget=False), {"type": "HudIcon", "icon": "marker"}]),
         obj("Key", [rect((0.5, 0), pos=(0, -12), size=(120, 22)), text("L", 15, color=GOLD, Bold=True, OutlineColor="#000000c8", OutlineWidth=1.5)]),

@@ -136,6 +136,7 @@ def family_bar():
     ])
     write("Templates/UI/FamilyBar.json", {"object": obj("FamilyBar", [
         {"type": "Canvas", "SortOrder": 11}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
+        {"type": "HideWithHud"},
         {"type": "FamilyBarUIController", "homeButton": "@./Bar/HomeButton", "huntButton": "@./Bar/HuntButton",
          "breedButton": "@./Bar/BreedButton", "familyToggle": "@./Bar/FamilyToggle#Toggle"},
     ], [bar])})

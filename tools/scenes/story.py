@@ -65,7 +65,7 @@ def top_left(x, y, w, h):
 # --- quest corner, quest window, double reward ---------------------------------------------------------------
 
 def quest_corner():
-    return obj("QuestCorner", [stretch()], [
+    return obj("QuestCorner", [stretch(), {"type": "Canvas"}, {"type": "HideWithHud"}], [
         obj("Panel", [top_left(16, 120, 384, 92), image(PANEL, RaycastTarget=False)], [
             obj("Title", [top_left(14, 8, 356, 30), text("", 21, "MiddleLeft", GOLD, Bold=True, BestFit=True, MinFontSize=14)]),
             obj("Progress", [top_left(14, 40, 356, 46), text("", 17, "UpperLeft", INK, BestFit=True, MinFontSize=12)]),

@@ -60,7 +60,11 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(Connected(new CreaturePlayer(active), GameWiring.Connect));
         container.BindInstance(Connected(new SoundPlayerSettings(), GameWiring.Connect));
         container.BindInstance(new NpcStory());
-        container.BindInstance(new PlayWindows());
+        var windows = new PlayWindows();
+        container.BindInstance(windows);
+        var hudVisibility = new HudVisibility();
+        container.BindInstance(hudVisibility);
+        container.BindInstance(new PopupQueue(windows, hudVisibility));
         container.BindInstance(new StoryEvents());
         container.BindInstance(new FamilyLink());
         container.BindInstance(new LocationLink());

@@ -42,6 +42,7 @@ public sealed class RewardsHud : Component, IPlayWindow
     protected override void Start()
     {
         var canvas = RewardsUi.Canvas("RewardsRow", SortOrder, Transform);
+        canvas.AddComponent<HideWithHud>();
         _row = RewardsUi.Rect("Row", canvas.Transform, new(0.5f, 1f), new(-15, -50), new(390, 72));
         var daily = GetComponent<DailyRewardView>();
         if (daily is not null) Add("daily", "gift", _loc.Get("Rewards.DailyButton"), () => daily.Context?.OpenFromButton());

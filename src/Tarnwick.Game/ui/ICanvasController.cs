@@ -38,6 +38,12 @@ public class ICanvasController(UILinkSaver? links, RectTransform? rect)
 
     public virtual void SetFadeInOut(bool state) => Links?.fadeInOut?.SetActive(state);
 
+    /// <summary>The fade between places covers the screen.</summary>
+    public bool FadeShown => Links?.fadeInOut is { ActiveInHierarchy: true };
+
+    /// <summary>A preview (a close-up) hides the controls.</summary>
+    public bool PreviewShown { get; private set; }
+
     public virtual void ShowActionButtonActionHint(string hintKey)
     {
         if (Links?.actionButtonActionHint is not { } hint) return;
@@ -48,6 +54,7 @@ public class ICanvasController(UILinkSaver? links, RectTransform? rect)
 
     public virtual void SetPreviewMode(bool state)
     {
+        PreviewShown = state;
         if (Links is null) return;
         foreach (var o in Links.notInPreview) o.SetActive(!state);
     }

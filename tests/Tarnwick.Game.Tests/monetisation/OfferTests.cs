@@ -1,3 +1,5 @@
+using Scripts_new.Features.DailyReward;
+using Tarnwick.Game.UI;
 using Quorbel;
 using Quorbel.Config;
 using Tarnwick.Game.Core;
@@ -40,7 +42,15 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(OfferClock.Now + (long)(GameConfig.StarterBundleData.offerDurationHours * OfferClock.HourMs), bundle.BundleOfferExpireTimeMilis);
         h.RunSeconds(StarterBundleUIController.PopupDelay - 1f);
         Assert.False(bundle.IsOpened);
-        h.RunSeconds(1.5f);
+        h.RunSeconds(1.5f + PopupQueue.SettleSeconds);
+        // A first run's calendar is up; the bundle's window waits for it to close.
+        var daily = h.Service<DailyRewardContext>();
+        Assert.True(daily.IsOpened);
+        Assert.False(bundle.IsOpened);
+        Assert.Equal(["StarterBundleUIController"], h.Service<PopupQueue>().Pending);
+        h.RunSeconds(DailyRewardContext.CloseButtonDelay);
+        daily.CloseCommand.Execute(null);
+        h.RunSeconds(1f + PopupQueue.SettleSeconds);
         Assert.True(bundle.IsOpened);
         Assert.True(bundle.SideViewShown && wheel.IsHidden, "the side view takes the wheel button's place");
         Assert.Contains(OfferClock.Coins(GameConfig.StarterBundleData.moneyReward), bundle.CoinsText);
@@ -59,6 +69,7 @@ public sealed class OfferTests : IDisposable
         // A new run: the window opens once more, the countdown goes on where the clock is.
         h = _runs.Start();
         bundle = StarterBundleUIController.Instance!;
+        h.RunSeconds(PopupQueue.SettleSeconds + 0.2f);
         Assert.True(bundle.IsOpened);
         Assert.Equal(end, bundle.BundleOfferExpireTimeMilis);
 
@@ -84,6 +95,7 @@ public sealed class OfferTests : IDisposable
         var bundle = StarterBundleUIController.Instance!;
         Assert.False(bundle.WaitForSaleToFinish);
         Assert.Equal(OfferClock.HoursFromNow(GameConfig.StarterBundleData.offerDurationHours), bundle.BundleOfferExpireTimeMilis);
+        h.RunSeconds(PopupQueue.SettleSeconds + 0.2f);
         Assert.True(bundle.IsOpened);
         Assert.False(SaleOfferUIController.Instance!.IsSaleOfferAvailable());
     }
@@ -125,7 +137,7 @@ public sealed class OfferTests : IDisposable
         _runs.Start();
         Assert.False(SaleOfferUIController.Instance!.IsSaleOfferAvailable());
         _runs.Clock.Advance(TimeSpan.FromMinutes(1));
-        _runs.Start();
+        _runs.Start().RunSeconds(PopupQueue.SettleSeconds + 0.2f);
         Assert.True(SaleOfferUIController.Instance!.IsSaleOfferAvailable());
         Assert.True(SaleOfferUIController.Instance.IsOpened);
         Assert.False(StarterBundleUIController.Instance!.IsStarterBundleAvailable());

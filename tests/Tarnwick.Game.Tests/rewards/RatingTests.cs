@@ -1,3 +1,4 @@
+using Tarnwick.Game.UI;
 using Quorbel;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Player;
@@ -36,6 +37,7 @@ public sealed class RatingTests : GameScenario
         effects.OnLevelUp(vitals, 2);
         Assert.False(RateUsUIController.Instance!.IsOpened);
         effects.OnLevelUp(vitals, 3);
+        H.RunSeconds(PopupQueue.SettleSeconds + 0.2f);
         Assert.True(RateUsUIController.Instance.IsOpened);
 
         RateUsUIController.Instance.OpenPlayMarketLink();

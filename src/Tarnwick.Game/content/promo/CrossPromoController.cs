@@ -33,6 +33,8 @@ public sealed class CrossPromoController : Component
 
     private CrossPromoDescriptor? _desc;
 
+    [global::Tarnwick.Engine.DI.Inject] private global::Tarnwick.Game.UI.PopupQueue? _popups = null;
+
     public static CrossPromoController? I => _instance;
 
     /// <summary>The campaign was asked for in this run.</summary>
@@ -65,6 +67,7 @@ public sealed class CrossPromoController : Component
 
     protected override void OnDestroy()
     {
+        _popups?.Cancel("cross-promo");
         if (_instance == this) _instance = null;
     }
 
@@ -143,7 +146,24 @@ public sealed class CrossPromoController : Component
 
     private static bool IsFollowed(string key) => key.Length > 0 && LocalStorage.GetInt(Key(key), 0) == 1;
 
+    /// <summary>The window waits its turn behind the other windows that open by themselves.</summary>
     private void Show()
+    {
+        if (_popups is null)
+        {
+            ShowNow();
+            return;
+        }
+
+        _popups.Request("cross-promo", global::Tarnwick.Game.UI.PopupQueue.CrossPromo, () =>
+        {
+            if (!Alive(this) || _desc is null) return false;
+            ShowNow();
+            return true;
+        }, () => Alive(this) && IsShowing);
+    }
+
+    private void ShowNow()
     {
         var d = _desc!;
         PlayBtn?.OnClick.RemoveAllListeners();

@@ -167,9 +167,9 @@ public sealed class BuyCubParentController : AbstractUIConroller
 
     public void AskToRateTheGame()
     {
-        if (_isShowLove || RpgData.IsRated || FindObjectOfType<StarterBundleUIController>() is { IsOpened: true }) return;
+        if (_isShowLove || RpgData.IsRated || FindObjectOfType<StarterBundleUIController>() is { IsOpened: true } or { PopupPending: true }) return;
         OnRateRequested?.Invoke();
-        RateUsUIController.Instance?.Open();
+        RateUsUIController.Instance?.RequestOpen();
     }
 
     private void ShowPrice()

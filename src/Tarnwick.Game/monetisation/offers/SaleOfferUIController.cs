@@ -107,6 +107,8 @@ public sealed class SaleOfferUIController : SpecialOfferWindow
 
     public bool IsSaleOfferAvailable() => IsRunning;
 
+    protected override int PopupOrder => global::Tarnwick.Game.UI.PopupQueue.SaleOffer;
+
     public bool CanShowSaleAfterRealPurchase()
     {
         var bought = BuyRealMoneyTimeMilis;

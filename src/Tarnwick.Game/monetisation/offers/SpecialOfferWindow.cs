@@ -35,6 +35,11 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
     private WheelButtonVisibility? _wheel;
     private bool _wheelHidden;
 
+    [Inject] private global::Tarnwick.Game.UI.PopupQueue? _popups = null;
+
+    /// <summary>Where the pop-up stands among the windows that open by themselves.</summary>
+    protected virtual int PopupOrder => global::Tarnwick.Game.UI.PopupQueue.StarterBundle;
+
     [Inject]
     public void ConstructOffer(Localization localization, WheelButtonVisibility wheel)
     {
@@ -73,6 +78,9 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
         set => LocalStorage.SetInt(PopupKey, value ? 1 : 0);
     }
 
+    /// <summary>The window waits for its turn to open.</summary>
+    public bool PopupPending => _popups?.IsPending(GetType().Name) ?? false;
+
     /// <summary>The side view is up.</summary>
     public bool SideViewShown => SideView is { ActiveSelf: true };
 
@@ -109,6 +117,18 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
         {
             SideView?.SetActive(true);
         }
+        else if (_popups is not null)
+        {
+            // The side view shows at once; the window waits its turn behind the other self-opening windows.
+            SideView?.SetActive(true);
+            _popups.Request(GetType().Name, PopupOrder, () =>
+            {
+                if (!Alive(this) || PopupWasShownThisSession) return false;
+                Open();
+                PopupWasShownThisSession = true;
+                return true;
+            }, () => Alive(this) && IsOpened);
+        }
         else
         {
             Open();
@@ -138,7 +158,11 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
         SideView?.SetActive(false);
     }
 
-    protected override void OnDestroy() => HideWheelBack();
+    protected override void OnDestroy()
+    {
+        _popups?.Cancel(GetType().Name);
+        HideWheelBack();
+    }
 
     protected override void Update()
     {
@@ -202,6 +226,7 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
 
         // The side view: its own canvas under the heads-up windows, so it stays while the window is closed.
         var sideCanvas = EconomyWidgets.Canvas(GetType().Name + "Side", 12, Transform);
+        sideCanvas.AddComponent<global::Tarnwick.Game.UI.HideWithHud>();
         var side = EconomyWidgets.Box(sideCanvas, "SideView", SideX, SideY, SideW, SideH);
         SideView = side;
         EconomyWidgets.Paint(side, new Color(0.07f, 0.1f, 0.06f, 0.86f));

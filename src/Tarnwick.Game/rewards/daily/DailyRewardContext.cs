@@ -42,10 +42,13 @@ public sealed class DailyRewardContext : BaseWindowContext
     private ScrollRect? _scroll;
     private Coroutine? _opening;
 
-    public DailyRewardContext(SignalBus signalBus, IAdsController ads)
+    private readonly Tarnwick.Game.UI.PopupQueue? _popups;
+
+    public DailyRewardContext(SignalBus signalBus, IAdsController ads, Tarnwick.Game.UI.PopupQueue? popups = null)
     {
         SignalBus = signalBus;
         Ads = ads;
+        _popups = popups;
         var tiles = new ObservableCollection<DailyRewardItemContext>();
         for (var i = 0; i < RewardData.Count; i++)
             tiles.Add(new DailyRewardItemContext { ViewId = ViewIds[i], Amount = RewardData[i], TitleKey = TitleKeys[i] });
@@ -147,7 +150,10 @@ public sealed class DailyRewardContext : BaseWindowContext
     {
         if (_opening is not null) CoroutineLauncher.Stop(_opening);
         _opening = null;
+        _popups?.Cancel(PopupId);
     }
+
+    private const string PopupId = "daily-reward";
 
     /// <summary>
     /// Counts a new day when whole days passed since the last counted login: one day → the streak grows, two or
@@ -215,7 +221,23 @@ public sealed class DailyRewardContext : BaseWindowContext
     private IEnumerator OpeningRoutine()
     {
         yield return new WaitForSeconds(OpenDelay);
-        OpenWindow();
+        if (_popups is not null)
+        {
+            // Other windows that open by themselves wait behind the calendar, and it waits for cut-scenes and the like.
+            var opened = false;
+            _popups.Request(PopupId, Tarnwick.Game.UI.PopupQueue.DailyReward, () =>
+            {
+                OpenWindow();
+                opened = true;
+                return true;
+            }, () => IsOpened || IsEnabled);
+            yield return new WaitUntil(() => opened);
+        }
+        else
+        {
+            OpenWindow();
+        }
+
         yield return new WaitForSeconds(CloseButtonDelay);
         CloseBtnEnabled = true;
         _opening = null;

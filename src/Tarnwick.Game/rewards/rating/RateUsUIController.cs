@@ -57,12 +57,30 @@ public sealed class RateUsUIController : AbstractUIConroller
 
     protected override void OnDestroy()
     {
+        _popups?.Cancel("rate-us");
         if (_instance == this) _instance = null;
     }
 
-    private void OpenRateWindow()
+    [Inject] private global::Tarnwick.Game.UI.PopupQueue? _popups = null;
+
+    private void OpenRateWindow() => RequestOpen();
+
+    /// <summary>Asks for the window (the level-up, a new cub); it waits its turn behind the other windows that open by themselves.</summary>
+    public void RequestOpen()
     {
-        if (!IsOpened) Open();
+        if (IsOpened) return;
+        if (_popups is null)
+        {
+            Open();
+            return;
+        }
+
+        _popups.Request("rate-us", global::Tarnwick.Game.UI.PopupQueue.RateUs, () =>
+        {
+            if (!Alive(this) || IsOpened) return false;
+            Open();
+            return true;
+        }, () => Alive(this) && IsOpened);
     }
 
     public override void Open()

@@ -5,6 +5,7 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Skills;
+using Tarnwick.Game.UI.Settings;
 
 namespace Tarnwick.Game.UI.Hud;
 
@@ -22,11 +23,16 @@ public sealed class HudPotionButtons : Component
     public Text? manaCount;
     public Text? notice;
 
+    /// <summary>The key labels under the buttons; they follow the potions' bindings.</summary>
+    public Text? healthKey;
+    public Text? manaKey;
+
     /// <summary>Seconds the "restored" notice stays.</summary>
     public float noticeSeconds = 2f;
 
     [Inject] private SceneSlots _slots = new();
     [Inject] private Localization _terms = new();
+    [Inject] private GameSettings? _settings = null;
 
     private float _noticeLeft;
 
@@ -42,10 +48,28 @@ public sealed class HudPotionButtons : Component
     protected override void OnEnable()
     {
         RpgData.OnPotionsChanged += Refresh;
+        if (_settings is not null) _settings.Changed += OnSettingChanged;
         Refresh();
+        RefreshKeys();
     }
 
-    protected override void OnDisable() => RpgData.OnPotionsChanged -= Refresh;
+    protected override void OnDisable()
+    {
+        RpgData.OnPotionsChanged -= Refresh;
+        if (_settings is not null) _settings.Changed -= OnSettingChanged;
+    }
+
+    private void OnSettingChanged(string name)
+    {
+        if (name == "Binding") RefreshKeys();
+    }
+
+    private void RefreshKeys()
+    {
+        if (_settings is null) return;
+        if (healthKey is not null) healthKey.Value = ControlNames.KeyName(_settings.GetBinding(GameControl.HealthPotion), _terms);
+        if (manaKey is not null) manaKey.Value = ControlNames.KeyName(_settings.GetBinding(GameControl.ManaPotion), _terms);
+    }
 
     /// <summary>Uses a potion of <paramref name="type"/> as a click on its button would.</summary>
     public void Use(PotionSkillButton.PotionType type)

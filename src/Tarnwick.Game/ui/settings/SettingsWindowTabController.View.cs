@@ -321,14 +321,7 @@ public sealed partial class SettingsWindowTabController
     }
 
     /// <summary>What a player reads for a binding: "Space", "1", "Left mouse".</summary>
-    public string KeyName(ControlInput input)
-    {
-        if (input.IsMouse) return _terms.Get("Interface.Key.Mouse" + input.MouseButton);
-        var k = input.Key;
-        if (k is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) return ((int)(k - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture);
-        var term = "Interface.Key." + k;
-        return _terms.Has(term) ? _terms.Get(term) : k.ToString();
-    }
+    public string KeyName(ControlInput input) => ControlNames.KeyName(input, _terms);
 
     private List<Row> VisibleRows() => [.. _rows.Where(r => r.Tab == _tab || r.Tab == -1)];
 }

@@ -1,3 +1,4 @@
+using Tarnwick.Game.UI;
 using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
@@ -126,7 +127,7 @@ public sealed class BreedingTests : GameScenario
         offer.Close();
 
         Breed("Bo");
-        H.RunSeconds(16f);
+        H.RunSeconds(16f + PopupQueue.SettleSeconds);
         Assert.Equal(1, rated);
         Assert.True(RateUsUIController.Instance!.IsOpened, "the rate-us window asks");
     }
