@@ -26,22 +26,29 @@ HELP_KEYS = [
     ("Left mouse", "attack"),
     ("Right click", "pounce"),
     ("Q", "slash"),
-    ("G", "special attack (level 5)"),
+    ("G", "special attack"),
     ("1 / 2", "health / energy potion"),
     ("E (hold)", "eat or drink"),
     ("F", "grab / drop"),
     ("R", "roar"),
     ("C", "camera mode"),
     ("Right drag, wheel", "turn camera, zoom"),
+]
+
+# The keyboard's second block, drawn beside the first so the list fits a 1280x720 screen.
+HELP_KEYS2 = [
     ("Tab / level badge", "character window"),
     ("O / coin counter", "shop"),
     ("H", "go home / go hunting"),
     ("K", "family"),
+    ("T", "a cub's care (at home)"),
     ("J", "quest list"),
+    ("Enter / Space", "next line of a talk"),
     ("V / B / P", "wheel / badges / photo booth"),
     ("L", "locations"),
     ("Esc", "pause"),
     ("F1", "this help"),
+    ("F11", "full screen"),
 ]
 
 HELP_PAD = [
@@ -67,9 +74,9 @@ def help_columns(name, rows, x, key_width, action_width, key_term, action_term):
     """A block of rows as a key column and an action column, so the actions line up whatever the font. The rows are
     the English text of the two terms (the term tables hold them line for line)."""
     return [
-        obj(name, [rect((0, 1), pos=(x, -114), size=(key_width, 330), pivot=(0, 1)),
+        obj(name, [rect((0, 1), pos=(x, -114), size=(key_width, 390), pivot=(0, 1)),
                    text("", 17, "UpperLeft", color="#ffe9a8", WrapText=False), term(key_term)]),
-        obj(name + "Actions", [rect((0, 1), pos=(x + key_width, -114), size=(action_width, 330), pivot=(0, 1)),
+        obj(name + "Actions", [rect((0, 1), pos=(x + key_width, -114), size=(action_width, 390), pivot=(0, 1)),
                                text("", 17, "UpperLeft", WrapText=False), term(action_term)]),
     ]
 
@@ -258,12 +265,14 @@ def joystick():
 
 def help_panel():
     return obj("HelpPanel", [stretch(), image("#00000088", RaycastTarget=False)], [
-        obj("Window", [rect(size=(820, 470)), image("#1b261bf0")], [
-            obj("Title", [rect((0.5, 1), pos=(0, -36), size=(760, 44)), text("", 32, Bold=True), term("Help.Title")]),
-            obj("KeysTitle", [rect((0, 1), pos=(40, -78), size=(360, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Keyboard")]),
-            *help_columns("Keys", HELP_KEYS, 40, 190, 230, "Help.KeysList", "Help.KeysActions"),
-            obj("PadTitle", [rect((0, 1), pos=(470, -78), size=(320, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Gamepad")]),
-            *help_columns("Pad", HELP_PAD, 470, 130, 200, "Help.PadList", "Help.PadActions"),
+        # Three blocks side by side (two of keys, one of the gamepad) fill a 1280x720 screen without crowding.
+        obj("Window", [rect(size=(1240, 560)), image("#1b261bf0")], [
+            obj("Title", [rect((0.5, 1), pos=(0, -36), size=(1180, 44)), text("", 32, Bold=True), term("Help.Title")]),
+            obj("KeysTitle", [rect((0, 1), pos=(30, -78), size=(400, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Keyboard")]),
+            *help_columns("Keys", HELP_KEYS, 30, 185, 215, "Help.KeysList", "Help.KeysActions"),
+            *help_columns("Keys2", HELP_KEYS2, 440, 175, 235, "Help.KeysList2", "Help.KeysActions2"),
+            obj("PadTitle", [rect((0, 1), pos=(870, -78), size=(340, 30), pivot=(0, 1)), text("", 21, "UpperLeft", color="#ffe9a8", Bold=True), term("Help.Gamepad")]),
+            *help_columns("Pad", HELP_PAD, 870, 135, 215, "Help.PadList", "Help.PadActions"),
             obj("Close", [rect((0.5, 0), pos=(0, 24), size=(600, 26)), text("", 16, color="#cdd9c0"), term("Help.Close")]),
         ]),
     ], active=False)

@@ -129,6 +129,11 @@ public sealed class HudTests : GameScenario
         H.RunFrames(3);
         Assert.True(help.IsShown);
         Assert.Contains("E (hold)", At<Text>("HelpPanel/Window/Keys").Value);
+        // Every block's keys line up with its actions, and the keys added to the game are all listed.
+        foreach (var block in new[] { "Keys", "Keys2", "Pad" })
+            Assert.Equal(At<Text>("HelpPanel/Window/" + block).Value.Split('\n').Length, At<Text>("HelpPanel/Window/" + block + "Actions").Value.Split('\n').Length);
+        var keys = At<Text>("HelpPanel/Window/Keys").Value.Split('\n').Concat(At<Text>("HelpPanel/Window/Keys2").Value.Split('\n')).ToList();
+        Assert.All(new[] { "G", "1 / 2", "O / coin counter", "T", "J", "K", "L", "V / B / P", "F11" }, k => Assert.Contains(k, keys));
         H.RunFrames(4);
         Assert.False(help.IsShown);
     }
