@@ -19,7 +19,17 @@ public sealed class HudHelpOverlay : Component, IPlayWindow
         if (Input.GetKeyDown(KeyCode.F1)) Toggle();
     }
 
-    public void Toggle() => panel?.SetActive(!IsShown);
+    [Inject] private HudVisibility? _hud = null;
 
-    public void Hide() => panel?.SetActive(false);
+    public void Toggle() => Show(!IsShown);
+
+    public void Hide() => Show(false);
+
+    private void Show(bool shown)
+    {
+        panel?.SetActive(shown);
+        _hud?.SetCovered(this, IsShown);
+    }
+
+    protected override void OnDestroy() => _hud?.SetCovered(this, false);
 }

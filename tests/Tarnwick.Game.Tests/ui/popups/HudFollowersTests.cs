@@ -28,7 +28,7 @@ public sealed class HudFollowersTests : GameScenario
         [.. Followers.Select(n => EngineObject.FindObjectsOfType<Canvas>(true).Single(c => c.SceneObject.Name == n)).Select(c => (c.SceneObject.Name, c.Enabled && c.SceneObject.ActiveInHierarchy))];
 
     [Fact]
-    public void The_additions_hide_through_a_cut_scene_a_close_up_and_a_preview_and_come_back_after()
+    public void The_additions_hide_through_a_cut_scene_a_close_up_a_preview_and_the_help_and_come_back_after()
     {
         var hud = CanvasController.Instance!;
         Assert.All(State(), s => Assert.True(s.Shown, s.Name + " shows with the heads-up display"));
@@ -37,6 +37,7 @@ public sealed class HudFollowersTests : GameScenario
                      (() => hud.SceneObject.SetActive(false), () => hud.SceneObject.SetActive(true)),
                      (() => hud.EnableCanvas(false), () => hud.EnableCanvas(true)),
                      (() => hud.SetPreviewMode(true), () => hud.SetPreviewMode(false)),
+                     (() => EngineObject.FindObjectOfType<HudHelpOverlay>()!.Toggle(), () => EngineObject.FindObjectOfType<HudHelpOverlay>()!.Toggle()),
                  })
         {
             off();
