@@ -150,7 +150,7 @@ def giver_marker():
         obj("Label", [rect(pos=(0, -20), size=(200, 26)), text("", 18, "MiddleCenter", GOLD, Bold=True, WrapText=False,
                                                              OutlineColor="#000000c8", OutlineWidth=1.5)]),
     ], active=False)
-    return obj("GiverMarker", [rect((0, 1), pos=(0, 0), size=(120, 80)),
+    return obj("GiverMarker", [rect((0, 1), pos=(0, 0), size=(120, 80)), {"type": "Canvas"}, {"type": "HideWithHud"},
                                {"type": "QuestGiverMarkerView", "content": "@./Content", "label": "@./Content/Label#Text"}], [content])
 
 
