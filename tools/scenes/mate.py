@@ -79,11 +79,12 @@ def mate_template():
         comment="The player's mate in the open world: waits at its place until the player walks up, then runs with the player.")})
 
 
-def game_cub_template():
-    """A cub running with the player in the open world: the cub model (scaled by its growth when dressed) as a pet."""
+def game_cub_template(path="Templates/Family/GameCub.json", model="bigcat_cub"):
+    """A cub running with the player in the open world: the cub model (scaled by its growth when dressed) as a pet;
+    girls wear the girl cub's coat."""
     comps = [
         {"type": "CubIdHolder"},
-        {"type": "CreatureBody", "Model": "bigcat_cub"},
+        {"type": "CreatureBody", "Model": model},
         {"type": "Stats", "name": "Cub", "attack": 3, "walkSpeed": 1.8, "runSpeed": 6.3, "turnSpeed": 260, "hitDistance": 1.6,
          "senseDistance": 10, "hitAngle": 70},
         {"type": "LiveSystem"},
@@ -93,7 +94,7 @@ def game_cub_template():
         {"type": "PetAi"},
         {"type": "FamilyFollowGuard"},
     ]
-    write("Templates/Family/GameCub.json", {"object": obj(
+    write(path, {"object": obj(
         "Cub", comps, layer="Cubs", comment="One of the player's cubs hunting with the family in the open world.")})
 
 
@@ -329,6 +330,7 @@ def write_templates():
     family_window()
     mate_template()
     game_cub_template()
+    game_cub_template("Templates/Family/GameCubGirl.json", "bigcat_cub_girl")
     home_mate_template()
     family_bar()
     popups_template()

@@ -68,14 +68,7 @@ public sealed class CubsAtHomeTests : GameScenario
         var feed = CubesManager.Instance.GetFeedDestination()!;
         Assert.True(Vector3.Distance(feed.Transform.Position, Cub(0).Transform.Position) < 0.2f, "the cub stands at the feed point");
 
-        // Drag the meat from its holder onto the cub.
-        H.RunSeconds(2.6f); // the feeding camera has glided in
-        var cam = CubesManager.Instance.FeedCamera.GetComponent<Camera>()!;
-        var meat = FeedController.Instance!.ham!.GetComponent<Tarnwick.Engine.UI.RectTransform>()!.ScreenRect;
-        var onCub = cam.WorldToScreenPoint(Cub(0).Transform.Position + new Vector3(0, 0.3f, 0));
-        var from = new Vector2(meat.X + (meat.Width / 2), meat.Y + (meat.Height / 2));
-        H.UseInput(new InputScript().Drag(from, new Vector2(onCub.X, onCub.Y), 1, 30));
-        H.RunFrames(40);
+        CareInput.DragMeatOntoCub(H);
         Assert.Equal(2, RpgData.MeatCount);
         Assert.Equal(0.8f - CubConfig.FeedAmount, cub.hungerLevel, 3);
 
@@ -85,8 +78,7 @@ public sealed class CubsAtHomeTests : GameScenario
         Assert.False(Cub(0).InteractWithCub);
 
         details.PlayBtn();
-        H.UseInput(new InputScript().Hold(KeyCode.Space, 1, 150));
-        H.RunSeconds(2.5f);
+        CareInput.HoldPlayUntilFull(H);
         Assert.Equal(0.5f, cub.joyLevel, 3);
         Assert.True(panel.backButton!.Interactable, "a full bar lets the player leave");
         panel.BackBtn();

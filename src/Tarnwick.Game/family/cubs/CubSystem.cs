@@ -67,6 +67,7 @@ public static class CubSystem
 
         CubDatabase.RemoveCub(memberId);
         RpgData.TotalCubsReleased += 1;
+        Quorbel.AnalyticsController.ReleaseCub();
         if (CurrentCubId == memberId) CurrentCubId = -1;
         OnCubReleased?.Invoke();
         return true;

@@ -104,6 +104,7 @@ public sealed class BuyCubParentController : AbstractUIConroller
     {
         if (RpgData.CoinsAmount - RpgData.PriceForCub < 0)
         {
+            Quorbel.AnalyticsController.NotEnoughMoneyBuyCub();
             ShowNotification(NoMoneyKey);
             return;
         }
@@ -118,6 +119,8 @@ public sealed class BuyCubParentController : AbstractUIConroller
         NotEnoughMoney?.SetActive(false);
         CubSystem.AddCub(cubName, IsBoy);
         RpgData.ReduceCoins(RpgData.PriceForCub);
+        Quorbel.AnalyticsController.BuyCub();
+        Quorbel.AnalyticsController.SaveCubName(cubName);
         FamilyAnalytics.Send(FamilyAnalytics.BuyCub);
         RpgData.TotalCubsRised += 1;
         RpgData.PriceForCub += PriceDelta;

@@ -1,5 +1,7 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Family.Cubs.Home;
+using Tarnwick.Game.Family.Cubs.Ui;
 
 namespace Tarnwick.Game.Family.Mate;
 
@@ -104,12 +106,22 @@ public sealed class FamilyItemView : Component
         bar.Color = new Color(0.9f - (0.6f * g), 0.3f + (0.5f * g), 0.25f, 1f);
     }
 
-    /// <summary>The row was clicked: its cub becomes the current cub.</summary>
+    /// <summary>
+    /// The row was clicked: its cub becomes the current cub. At home the family window then gives way to the cub's
+    /// details window (the care screens); in the open world the row only changes the window's preview.
+    /// </summary>
     public void SetCurrentMemberId()
     {
         CubSystem.CurrentCubId = memberId;
-        FamilyAnalytics.Send(FamilyAnalytics.OpenCubStats);
+        Quorbel.AnalyticsController.CubSelected();
         OnSelected?.Invoke(this);
+        if (CubesManager.Instance is not { } home || CubDetailsUIController.Instance is not { } details) return;
+        home.CurrentCubId = memberId;
+        Quorbel.AnalyticsController.CubStatsOpen();
+        FamilyAnalytics.Send(FamilyAnalytics.OpenCubStats);
+        GetComponentInParent<FamilyListController>()?.Close();
+        details.Open();
+        details.SetBtnState(CubSystem.GetCubeById(memberId) is { progress: >= 1f });
     }
 
     /// <summary>Releases the row's grown cub, once.</summary>

@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Family.Cubs.Home;
 using Tarnwick.Game.Monetisation.Skins;
 
 namespace Tarnwick.Game.Family.Mate;
@@ -26,9 +27,6 @@ public sealed class FamilyListController : AbstractUIConroller
 
     /// <summary>The preview's hole in the window, in 1280×720 reference pixels from the top left (x, y, w, h).</summary>
     public static readonly (float X, float Y, float W, float H) PreviewHole = (860, 150, 280, 300);
-
-    public const string BoyModel = "bigcat_cub";
-    public const string GirlModel = "bigcat_cub_girl";
 
     public readonly List<FamilyItemView> cubViews = [];
 
@@ -92,7 +90,7 @@ public sealed class FamilyListController : AbstractUIConroller
             return;
         }
 
-        var spec = !data!.isBoy && EngineRuntime.Current.Resources.Exists("Models/" + GirlModel, ".json") ? GirlModel : BoyModel;
+        var spec = data!.isBoy ? CubBody.BoyModel : CubBody.GirlModel;
         var (_, _, w, h) = PreviewHole;
         Studio?.Show(spec, null, (int)w, (int)h);
         ShowPicture();

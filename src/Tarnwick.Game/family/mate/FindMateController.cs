@@ -21,6 +21,7 @@ public sealed class FindMateController : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (RpgData.FindMate || !RpgPlayerController.IsPlayerCollider(other)) return;
+        Quorbel.AnalyticsController.FindMate();
         FamilyAnalytics.Send(FamilyAnalytics.FindMate);
         RpgData.FindMate = true;
         CanvasController.Instance?.ShowActionButtonActionHint(FoundHintKey);

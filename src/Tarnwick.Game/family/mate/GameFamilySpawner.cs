@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Creatures.Ai;
+using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Logging;
 using Quorbel;
 
@@ -26,6 +27,9 @@ public sealed class GameFamilySpawner : Component, IFamilyRespawner
     public Transform? SpawnMateNotFoundPoint;
     public string MatePrefab = "Templates/Family/Mate";
     public string CubPrefab = "Templates/Family/GameCub";
+
+    /// <summary>The template of a girl cub (the girl cub's model and coat).</summary>
+    public string GirlCubPrefab = "Templates/Family/GameCubGirl";
 
     /// <summary>The mate object of the scene, or null.</summary>
     public SceneObject? mate;
@@ -113,10 +117,11 @@ public sealed class GameFamilySpawner : Component, IFamilyRespawner
         for (var i = 0; i < ids.Count; i++)
         {
             var at = new Vector3(pos.X + i + 0.5f, pos.Y, pos.Z + i + 0.5f);
-            var cub = Templates.Instantiate(CubPrefab, null, at, Quaternion.Identity);
+            var prefab = CubSystem.GetCubeById(ids[i]) is { isBoy: false } ? GirlCubPrefab : CubPrefab;
+            var cub = Templates.Instantiate(prefab, null, at, Quaternion.Identity);
             if (cub is null)
             {
-                Log.ErrF("Cub template '{0}' could not be made", CubPrefab);
+                Log.ErrF("Cub template '{0}' could not be made", prefab);
                 return;
             }
 

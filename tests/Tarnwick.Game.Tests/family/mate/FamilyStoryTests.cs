@@ -4,6 +4,8 @@ using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
+using Tarnwick.Game.Family.Cubs.Home;
+using Tarnwick.Game.Family.Cubs.Ui;
 using Tarnwick.Game.Family.Mate;
 using Tarnwick.Game.Monetisation.Offers;
 using Tarnwick.Game.Player;
@@ -115,13 +117,39 @@ public sealed class FamilyStoryTests : IDisposable
         // The first cub brings the starter offer; the player closes it.
         CloseStarterOffer();
 
-        // Care: fed with a piece of meat, played with until her joy is full, healed.
+        // Care through the screens: her row in the family window opens her details; the meat dragged onto her feeds
+        // her, a held play fills the bar, Heal heals her. Each care moves its hold forward.
         var id = Ayla.id;
-        RpgData.ReduceMeat(1);
-        CubSystem.FeedCub(id);
-        CubSystem.PlayWithCub(id);
-        CubSystem.PlayWithCub(id);
-        CubSystem.HealeeCub(id);
+        var born = Ayla.ShallowCopy();
+        H.UseInput(new InputScript().HoldSeconds(KeyCode.K, 0f, 0.05f));
+        H.RunFrames(3);
+        var family = FamilyListController.Find()!;
+        Assert.True(family.IsShown);
+        CareInput.ClickOn(H, Assert.Single(family.cubViews).SceneObject, new Vector2(0.25f, 0.5f));
+        var details = CubDetailsUIController.Instance!;
+        Assert.True(details.IsOpened, "her row opens her details");
+        Assert.False(family.IsShown);
+        Assert.Equal(id, CubSystem.CurrentCubId);
+
+        CareInput.ClickDetailsButton(H, "Feed");
+        var panel = CubInteractionUIController.Instance!;
+        Assert.Equal((true, CubesInteraction.FEED), (panel.IsOpened, panel.Mode));
+        CareInput.DragMeatOntoCub(H);
+        Assert.Equal(2, RpgData.MeatCount);
+        Assert.True(Ayla.hungerTime > born.hungerTime, "the meat fed her");
+        CareInput.ClickOn(H, panel.backButton!.SceneObject);
+        Assert.True(details.IsOpened);
+
+        CareInput.ClickDetailsButton(H, "Play");
+        Assert.Equal((true, CubesInteraction.PLAY), (panel.IsOpened, panel.Mode));
+        CareInput.HoldPlayUntilFull(H);
+        Assert.Equal(1f, panel.Progress);
+        Assert.True(Ayla.joyTime > born.joyTime, "the full bar counted as a play");
+        CareInput.ClickOn(H, panel.backButton!.SceneObject);
+
+        CareInput.ClickDetailsButton(H, "Heal");
+        Assert.True(Ayla.healTime > born.healTime, "she was healed");
+        CloseCareScreens();
         Assert.Equal(2, RpgData.MeatCount);
         var before = Ayla.ShallowCopy();
         Quit();
@@ -163,6 +191,18 @@ public sealed class FamilyStoryTests : IDisposable
         Assert.Empty(CubSystem.GetCubIds());
         Assert.Equal(("", 1, 1), (LocalStorage.GetString(CubDatabase.CubIdsKey, "x"), CubDatabase.CubCounter, RpgData.TotalCubsReleased));
         Assert.True(list.emptyHint!.ActiveSelf);
+    }
+
+    /// <summary>Esc out of a heal close-up and the details window.</summary>
+    private void CloseCareScreens()
+    {
+        for (var i = 0; i < 3 && (CubDetailsUIController.Instance is { IsOpened: true } || CubInteractionUIController.Instance is { IsOpened: true }); i++)
+        {
+            H.UseInput(new InputScript().Hold(KeyCode.Escape, 0, 2));
+            H.RunFrames(3);
+        }
+
+        Assert.False(CubDetailsUIController.Instance!.IsOpened);
     }
 
     private void CloseStarterOffer()

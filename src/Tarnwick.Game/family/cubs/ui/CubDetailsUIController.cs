@@ -36,13 +36,22 @@ public sealed class CubDetailsUIController : AbstractUIConroller
     /// <summary>Shows the release button (only a fully grown cub can be released).</summary>
     public void SetBtnState(bool state) => releaseButton?.SetActive(state);
 
-    public void FeedBtn() => StartInteraction(CubesInteraction.FEED);
+    public void FeedBtn()
+    {
+        AnalyticsController.CubFeed();
+        StartInteraction(CubesInteraction.FEED);
+    }
 
-    public void PlayBtn() => StartInteraction(CubesInteraction.PLAY);
+    public void PlayBtn()
+    {
+        AnalyticsController.CubPlay();
+        StartInteraction(CubesInteraction.PLAY);
+    }
 
     public void HealBtn()
     {
         GlobalAudioManager.PlaySound("click");
+        AnalyticsController.CubHeal();
         CubSystem.HealCurrentCub();
         CubesManager.Instance?.Heal();
     }

@@ -53,6 +53,7 @@ public sealed class FeedController : Component
         }
 
         RpgData.ReduceMeat(1);
+        Quorbel.AnalyticsController.FeedChildFood();
         if (OnEat is null) Log.Info("No OnEat subscribers");
         OnEat?.Invoke();
         CubSystem.FeedCurrentCub();
