@@ -6,7 +6,8 @@ the same shop, skin picker, offer windows and money notice. The purchaser is mad
 kept across scene loads.
 """
 
-GAME_SCENES = ("GameSceneForest-Android", "HomeSceneForest-Android", "TutorialSceneForest")
+# The downloadable locations are game scenes too (their scenes are written into content/Bundles by locations.py).
+GAME_SCENES = ("GameSceneForest-Android", "HomeSceneForest-Android", "TutorialSceneForest", "snowscene", "savannascene")
 
 
 def objects_for(scene_name):

@@ -235,12 +235,17 @@ def savanna_world():
     ])
 
 
+# Each location's story pieces (read by story.py): its hunting-task table, where the cut-scene stage stands
+# (x, z, facing; away from the herds and the snowmen) and the quest chain, so a quest that asks for the
+# location counts there.
 BUNDLES = {
     "snowscene": {"world": winter_world, "music": "Audio/Music/forest", "start": (0, -24),
+                  "story": {"location": "winter", "stage": (42, 40, 210), "opening": "", "chain": True},
                   "extras": lambda: spawning.winter_event() + [obj("AnimalEnabler", [{"type": "AnimalEnabler"}]),
                                                                 obj("Herds", children=[herd("Wolves", (45, -30), 30, "Wolf", 3),
                                                                                         herd("Deer", (-45, -35), 30, "Deer", 4)])]},
     "savannascene": {"world": savanna_world, "music": "Audio/Music/forest", "start": (0, -40),
+                     "story": {"location": "savanna", "stage": (55, -50, 330), "opening": "", "chain": True},
                      "extras": lambda: [obj("AnimalEnabler", [{"type": "AnimalEnabler"}]),
                                         obj("Herds", children=[herd("Zebra", (30, 20), 50, "Zebra", 6), herd("Gazelle", (-30, 30), 40, "Gazelle", 5),
                                                                herd("Buffalo", (40, 60), 40, "Buffalo", 3), herd("Hyenas", (-50, 60), 40, "Hyena", 3),

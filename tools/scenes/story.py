@@ -13,6 +13,7 @@ from scene_json import ROOT, image, obj, rect, stretch
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "story"))
 import content as story_content  # noqa: E402
+import locations  # noqa: E402
 
 INK = "#fff8e8"
 GOLD = "#ffe9a8"
@@ -29,6 +30,8 @@ SCENES = {
     "TutorialSceneForest": {"location": "tutorial", "stage": (18, 18, 200), "opening": "", "chain": False},
     "HomeSceneForest-Android": {"location": "", "stage": (12, -14, 0), "opening": "", "chain": True},
 }
+# The downloadable locations bring their own.
+SCENES.update({name: b["story"] for name, b in locations.BUNDLES.items() if "story" in b})
 
 
 def text(value, size=20, align="MiddleCenter", color=INK, **kw):

@@ -228,6 +228,14 @@ TASKS = {
         ("Deer", 2, 40, 30, "run"),
         ("Zebra", 2, 40, 30, "attack"),
     ],
+    # The savanna location (a download): its herds.
+    "savanna": [
+        ("Zebra", 4, 80, 60, "attack"),
+        ("Gazelle", 3, 80, 60, "run"),
+        ("Buffalo", 2, 130, 90, "attack"),
+        ("Hyena", 2, 110, 80, "slash"),
+        ("Rhino", 2, 160, 120, "slash"),
+    ],
     "winter": [
         ("SnowmanSmall", 3, 120, 80, "attack"),
         ("SnowmanWarrior", 2, 150, 100, "slash"),
@@ -240,6 +248,7 @@ KINDS = {
     "Zebra": ("zebras", "зебр"), "Boar": ("boars", "кабанов"), "Gazelle": ("gazelles", "газелей"),
     "Antelope": ("antelopes", "антилоп"), "Wolf": ("wolves", "волков"), "Hyena": ("hyenas", "гиен"),
     "Deer": ("deer", "оленей"), "SnowmanSmall": ("snowlings", "снеговичков"), "SnowmanWarrior": ("snow warriors", "снежных воинов"),
+    "Buffalo": ("buffaloes", "буйволов"), "Rhino": ("rhinos", "носорогов"),
 }
 
 # Interface terms of the story (quest corner, quest window, tasks, double reward, dialogue boxes).

@@ -7,6 +7,8 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Storage;
+using Tarnwick.Game.Story;
+using Tarnwick.Game.Story.Quests;
 using Tarnwick.Testing;
 
 namespace Tarnwick.Game.Tests.Content;
@@ -116,6 +118,72 @@ public sealed class LocationDownloadTests : GameScenario
         H.RunFrames(2);
         Assert.Equal([Winter, "savannascene"], again.Bundles.Select(b => b.name));
         Assert.True(again.BundleExistsAndValid(Winter));
+    }
+
+    [Fact]
+    public void Short_of_coins_for_a_location_the_message_window_leads_to_the_shop()
+    {
+        Boot(coins: 100);
+        var list = BundleListViewController.I!;
+        list.ShowSceneList();
+        Pump(() => list.BundleViews.Any(v => v.bundleName == Winter), "the list shows the winter location");
+        list.BundleViews.Single(v => v.bundleName == Winter).BuyButton!.Press();
+        Assert.True(list.infoWidnow!.ActiveSelf);
+        Assert.True(list.shopButton!.ActiveSelf);
+        Assert.Equal(100, RpgData.CoinsAmount);
+
+        list.OpenShop();
+        H.RunFrames(2);
+        Assert.False(list.IsOpened);
+        Assert.True(ShopUIController.Instance is { IsOpened: true });
+        ShopUIController.Instance!.Close();
+    }
+
+    /// <summary>Downloads, opens and waits for the location <paramref name="name"/> (bought first when it has a price).</summary>
+    private void Travel(string name)
+    {
+        var list = BundleListViewController.I!;
+        list.ShowSceneList();
+        Pump(() => list.BundleViews.Any(v => v.bundleName == name), "the list shows " + name);
+        var view = list.BundleViews.Single(v => v.bundleName == name);
+        if (view.ActiveButton == "buy") view.BuyButton!.Press();
+        view.DownloadButton!.Press();
+        var ui = LoadSceneUI.Instance!;
+        ui.StartDownload();
+        Pump(() => ui.playBtn!.ActiveSelf, name + " downloads");
+        ui.PlayBtn();
+        Pump(() => H.Runtime.Scenes.ActiveScene.Name == name && SimpleQuestSystem.Instance is not null && RpgPlayerController.Instance is not null,
+            name + " opens");
+        H.RunFrames(3);
+    }
+
+    [Fact]
+    public void The_savanna_has_hunting_tasks_for_its_herds_and_the_winter_location_counts_for_the_winter_quest()
+    {
+        Boot(coins: 1000);
+        var winterQuest = QuestController.Data!.quests.FindIndex(q => q.questId == "winter_land");
+        Assert.True(winterQuest >= 0);
+
+        Travel("savannascene");
+        var tasks = SimpleQuestSystem.Instance!;
+        Assert.Equal("savanna", tasks.location);
+        Assert.Equal(["Buffalo", "Gazelle", "Hyena", "Rhino", "Zebra"], tasks.questDb.Select(q => q.itemNAme.name).Distinct().Order());
+        Assert.NotNull(ShopUIController.Instance);
+        var first = tasks.GetQuestById(tasks.GetCurrentQuestIds()[0])!.itemNAme.name;
+        H.Service<StoryEvents>().RegisterItem(first);
+        Assert.Equal(1, tasks.GetItemCount(first));
+        // Only the quest chain's own items count outside the winter: the winter quest waits.
+        QuestController.Instance!.ActivateQuestByIndex(winterQuest);
+        H.RunSeconds(1f);
+        Assert.Equal(QuestController.QuestState.QUEST_ACTIVE, QuestController.Instance.GetCurrentQuestState());
+
+        Travel(Winter);
+        Assert.Equal("winter", SimpleQuestSystem.Instance!.location);
+        Assert.Contains(SimpleQuestSystem.Instance.questDb, q => q.itemNAme.name == "SnowmanSmall");
+        H.RunSeconds(1f);
+        // Done there (a quest without a closing talk closes by itself and the chain moves on).
+        Assert.True(QuestController.Instance!.GetQuestState("winter_land") >= QuestController.QuestState.QUEST_COMPLETED);
+        Assert.True(QuestController.CurerntQuestIndex >= winterQuest);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorbel;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
@@ -144,5 +145,26 @@ public sealed class WheelTests : GameScenario
         Assert.False(Wheel.CooldownRunning);
         Assert.False(Wheel.waitingWindow.ActiveSelf);
         Assert.Equal("SPIN", Wheel.spinBtnTimerText!.Value);
+    }
+
+    [Fact]
+    public void A_paid_spin_without_the_coins_spins_nothing_and_its_notice_leads_to_the_shop()
+    {
+        Boot();
+        Wheel.OpenWheelWindow();
+        WheelController.FreeSpinCount = 0;
+        RpgData.CoinsAmount = WheelController.SpinPrice - 1;
+
+        Wheel.Spin();
+        Assert.True(Wheel.NoMoneyWindow!.ActiveSelf);
+        Assert.False(Wheel.Wheel!.IsSpinning);
+        Assert.Equal(WheelController.SpinPrice - 1, RpgData.CoinsAmount);
+
+        Wheel.OpenShop();
+        H.RunFrames(2);
+        Assert.False(Wheel.IsOpened);
+        Assert.False(Wheel.NoMoneyWindow.ActiveSelf);
+        Assert.True(ShopUIController.Instance is { IsOpened: true });
+        ShopUIController.Instance!.Close();
     }
 }

@@ -193,16 +193,23 @@ public sealed class BundleListViewController : Component, IPlayWindow, ILocation
 
     public void HideWindow() => infoWidnow?.SetActive(false);
 
-    /// <summary>The message window's shop button: the coin shop when the game has one, else a notice.</summary>
+    /// <summary>
+    /// The message window's shop button: closes the list and opens the coin shop of the scene (or
+    /// <see cref="ShopOpener"/> when one is set); a notice when the scene has no shop.
+    /// </summary>
     public void OpenShop()
     {
         HideWindow();
         HideSceneList();
         if (ShopOpener is { } open) open();
+        else if (ShopUIController.Instance is { } shop && Alive(shop))
+        {
+            if (!shop.IsOpened) shop.Open();
+        }
         else _notices?.Show(Tr("Downloads.ShopMissing"));
     }
 
-    /// <summary>How the coin shop opens; set by the shop when it exists in the scene.</summary>
+    /// <summary>Opens the coin shop in place of the scene's shop window when set.</summary>
     public Action? ShopOpener { get; set; }
 
     public void UpdateBundleList()

@@ -83,9 +83,13 @@ public sealed partial class WheelController
         RewardsUi.Button(waitingWindow.Transform.Find("Window")!, "OkButton", _loc.Get("Wheel.Ok"), new(0.5f, 0f), new(120, 60), new(180, 60), RewardsUi.ButtonGreen, () => waitingWindow.SetActive(false));
         NoFreeSpinsWindow = Notice(canvas.Transform, "NoFreeSpinsWindow", _loc.Get("Wheel.NoFreeTitle"), _loc.Get("Wheel.NoFreeText"), out _);
         RewardsUi.Button(NoFreeSpinsWindow.Transform.Find("Window")!, "OkButton", _loc.Get("Wheel.Ok"), new(0.5f, 0f), new(0, 60), new(180, 60), RewardsUi.ButtonGreen, () => NoFreeSpinsWindow.SetActive(false));
+        NoMoneyWindow = Notice(canvas.Transform, "NoMoneyWindow", _loc.Get("Wheel.NoMoneyTitle"), _loc.Get("Wheel.NoMoney"), out _);
+        RewardsUi.Button(NoMoneyWindow.Transform.Find("Window")!, "ShopButton", _loc.Get("Wheel.Shop"), new(0.5f, 0f), new(-120, 60), new(220, 60), RewardsUi.ButtonGold, OpenShop, 22);
+        RewardsUi.Button(NoMoneyWindow.Transform.Find("Window")!, "OkButton", _loc.Get("Wheel.Ok"), new(0.5f, 0f), new(120, 60), new(180, 60), RewardsUi.ButtonGreen, () => NoMoneyWindow.SetActive(false));
         // The notices show over the wheel window, so they sit in its shade.
         waitingWindow.Transform.SetParent(shade.Transform, false);
         NoFreeSpinsWindow.Transform.SetParent(shade.Transform, false);
+        NoMoneyWindow.Transform.SetParent(shade.Transform, false);
     }
 
     private static SceneObject Notice(Transform parent, string name, string title, string text, out Text timer)

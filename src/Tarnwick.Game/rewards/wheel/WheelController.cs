@@ -58,6 +58,9 @@ public sealed partial class WheelController : AbstractUIConroller, IRewardWindow
     public SpinningWheelController? controller;
     public SceneObject? waitingWindow;
     public SceneObject? NoFreeSpinsWindow;
+
+    /// <summary>The notice when a paid spin finds too few coins: OK, or the coin shop.</summary>
+    public SceneObject? NoMoneyWindow;
     public List<Text> sectorLabels = [];
 
     [Inject] private Localization _loc = null!;
@@ -223,7 +226,8 @@ public sealed partial class WheelController : AbstractUIConroller, IRewardWindow
         else
         {
             if (priceLabel is not null) priceLabel.Color = lackingFundsColor;
-            GameServices.TryGet<PlayerNotices>()?.Show(_loc.Get("Wheel.NoMoney"));
+            if (NoMoneyWindow is not null) NoMoneyWindow.SetActive(true);
+            else GameServices.TryGet<PlayerNotices>()?.Show(_loc.Get("Wheel.NoMoney"));
         }
 
         CheckPriceLabel();
@@ -352,6 +356,23 @@ public sealed partial class WheelController : AbstractUIConroller, IRewardWindow
         waitingWindow?.SetActive(false);
     }
 
+    /// <summary>
+    /// The out-of-coins notice's shop button: the wheel closes and the scene's coin shop opens; without a shop
+    /// the notice stays and says so.
+    /// </summary>
+    public void OpenShop()
+    {
+        if (ShopUIController.Instance is not { } shop || !Alive(shop))
+        {
+            GameServices.TryGet<PlayerNotices>()?.Show(_loc.Get("Wheel.NoMoney"));
+            return;
+        }
+
+        NoMoneyWindow?.SetActive(false);
+        Close();
+        if (!shop.IsOpened) shop.Open();
+    }
+
     /// <summary>The cooldown notice's video button.</summary>
     public void SkipWithAds()
     {
@@ -398,6 +419,13 @@ public sealed partial class WheelController : AbstractUIConroller, IRewardWindow
         {
             if (confirm) SkipWithAds();
             else if (back) waitingWindow.SetActive(false);
+            return;
+        }
+
+        if (NoMoneyWindow is { ActiveSelf: true })
+        {
+            if (confirm) OpenShop();
+            else if (back) NoMoneyWindow.SetActive(false);
             return;
         }
 
