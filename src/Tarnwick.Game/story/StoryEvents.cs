@@ -39,9 +39,6 @@ public sealed class StoryEvents
     /// <summary>The player arrived in the winter location.</summary>
     public const string WinterLocation = "WinterLocation";
 
-    /// <summary>The winter boss: its kill is the item, and the kill counts keep it for a quest given later.</summary>
-    public const string SnowmanKing = "SnowmanKing";
-
     /// <summary>Raised with the item's name after each kill is recorded.</summary>
     public event Action<string>? ItemRegistered;
 

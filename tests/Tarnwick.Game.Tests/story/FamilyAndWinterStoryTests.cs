@@ -55,8 +55,7 @@ public sealed class FamilyAndWinterStoryTests : GameScenario
         MasterTakesBack("go_home");
 
         // Home with H: arriving completes the quest, which closes by itself and opens the cub's.
-        H.UseInput(new InputScript().HoldSeconds(KeyCode.H, 0f, 0.05f));
-        Arrive(CoreConfig.HOME_SCENE);
+        Travel(() => H.UseInput(new InputScript().HoldSeconds(KeyCode.H, 0f, 0.05f)), CoreConfig.HOME_SCENE);
         AwaitState("go_home", State.QUEST_CLOSED, 3, "reaching home closes the home quest");
         AwaitActive("first_cub");
 
@@ -75,8 +74,7 @@ public sealed class FamilyAndWinterStoryTests : GameScenario
         AwaitActive("family_hunt");
 
         // Out in the savanna with the family: two kills.
-        LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST);
-        Arrive(CoreConfig.GAME_SCENE_FOREST);
+        Travel(() => LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST), CoreConfig.GAME_SCENE_FOREST);
         Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
         for (var i = 0; i < 2; i++)
         {
@@ -89,16 +87,16 @@ public sealed class FamilyAndWinterStoryTests : GameScenario
         MasterTakesBack("winter_land");
         Quests.SetCurrentQuestState(State.QUEST_ACTIVE);
 
-        // The downloaded winter location runs no story; its boss falls there, and the savanna hears of both.
-        LoadingSceneController.LoadBundle(Winter);
-        H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == Winter && SnowmanBossController.I is { Bosses.Count: 3 }, 30, "the winter location opens with its bosses");
-        var king = SnowmanBossController.I!.Bosses.Single(b => b.GetComponent<Stats>()?.name == Tarnwick.Game.Story.StoryEvents.SnowmanKing);
+        // The downloaded winter location: arriving closes its quest, and the king falls there; Tav hears of it back home.
+        Travel(() => LoadingSceneController.LoadBundle(Winter), Winter);
+        H.RunUntil(() => SnowmanBossController.I is { Bosses.Count: 3 }, 5, "the winter bosses stand");
+        AwaitState("winter_land", State.QUEST_CLOSED, 3, "arriving in the winter land closes its quest");
+        AwaitActive("frost_king");
+        var king = SnowmanBossController.I!.Bosses.Single(b => b.GetComponent<Stats>()?.name == "SnowmanKing");
         king.GetComponent<LiveSystem>()!.decHealth(1_000_000);
-        H.RunFrames(3);
-        LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST);
-        Arrive(CoreConfig.GAME_SCENE_FOREST);
-        AwaitState("winter_land", State.QUEST_CLOSED, 3, "having been to the winter land closes its quest");
-        AwaitState("frost_king", State.QUEST_COMPLETED, 8, "the fallen king completes the last quest");
+        AwaitState("frost_king", State.QUEST_COMPLETED, 2, "the fallen king completes the last quest");
+        Travel(() => LoadingSceneController.LoadScene(CoreConfig.GAME_SCENE_FOREST), CoreConfig.GAME_SCENE_FOREST);
+        Assert.Equal(State.QUEST_COMPLETED, Quests.GetCurrentQuestState());
         MasterTakesBack(null);
 
         H.RunSeconds(6f);
@@ -131,9 +129,17 @@ public sealed class FamilyAndWinterStoryTests : GameScenario
         q.OnQuestStateClosed += quest => _paid.Add((quest.questId, RpgData.CoinsAmount - _before));
     }
 
-    private void Arrive(string scene)
+    /// <summary>
+    /// Goes to <paramref name="scene"/>. A quest the new scene closes on its very first frame, before the ledger
+    /// can listen to it, is booked from what the purse gained on the way.
+    /// </summary>
+    private void Travel(Action go, string scene)
     {
+        var (index, coins) = (QuestController.CurerntQuestIndex, RpgData.CoinsAmount);
+        go();
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null && QuestController.Instance is not null, 30, "the scene " + scene);
+        Assert.InRange(QuestController.CurerntQuestIndex - index, 0, 1);
+        if (QuestController.CurerntQuestIndex > index) _paid.Add((QuestController.Data!.quests[index].questId, RpgData.CoinsAmount - coins));
         Watch();
         H.RunFrames(2);
     }

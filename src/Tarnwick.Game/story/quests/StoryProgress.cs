@@ -1,7 +1,6 @@
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
-using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Family.Cubs;
 using Quorbel;
 
@@ -10,7 +9,7 @@ namespace Tarnwick.Game.Story.Quests;
 /// <summary>
 /// Turns what the player has done into the story chain's milestone items (<see cref="StoryEvents"/>): drinking,
 /// the level reached, stat points spent, a mate, the home, a cub, a cub fed, a kill with the family out, the
-/// winter location and its boss. What the stored progress already shows (level, mate, cubs, the scene) is checked in whenever the
+/// winter location. What the stored progress already shows (level, mate, cubs, the scene) is checked in whenever the
 /// current quest asks for it, so the order in which things happen does not matter.
 /// </summary>
 public sealed class StoryProgress : Component
@@ -83,10 +82,7 @@ public sealed class StoryProgress : Component
             StoryEvents.MateFound => RpgData.FindMate ? 1 : 0,
             StoryEvents.CubBorn => RpgData.TotalCubsRised,
             StoryEvents.HomeVisit => scene == CoreConfig.HOME_SCENE ? 1 : 0,
-            // The winter location runs no story of its own: its event marks the first arrival, and the boss's
-            // kill is in the kill counts, so both are read back once the player is in a story scene again.
-            StoryEvents.WinterLocation => winterScenes.Contains(scene) || !SnowmanBossController.IsFirstTimeWinterEvent ? 1 : 0,
-            StoryEvents.SnowmanKing => RpgData.GetKilled(new ItemName(StoryEvents.SnowmanKing)),
+            StoryEvents.WinterLocation => winterScenes.Contains(scene) ? 1 : 0,
             _ => null,
         };
     }
