@@ -10,6 +10,8 @@ public static class EconomyStatics
         InfoAboutReceiveMoney.ResetStatics();
         Purchaser.ResetStatics();
         ShopUIController.ResetStatics();
+        StoreController.ResetStatics();
+        OpenIABHandler.ResetStatics();
         Quorbel.Skins.SkinManager.ResetStatics();
         StarterBundleUIController.ResetStatics();
         SaleOfferUIController.ResetStatics();

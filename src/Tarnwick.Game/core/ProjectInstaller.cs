@@ -33,5 +33,6 @@ public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed, GameCloc
         container.Install(new GameGuiInstaller());
         container.BindSingle<SceneLoadGuard>(eager: true);
         bus.DeclareSignal<AnalyticsEventSignal>();
+        bus.DeclareSignal<TutoriStepSignal>();
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class ShopUIController
         _balance = W.Label(win, "Balance", 604, 14, 440, 52, string.Empty, 26, W.Ink, bold: true);
         W.Button(win, "CloseButton", WinW - 76, 14, 56, 50, "X", W.Red, Close, 24);
 
-        string[] tabKeys = ["Economy.TabCoins", "Economy.TabSkins", "Economy.TabCubSkins"];
+        string[] tabKeys = ["Economy.TabCoins", "Economy.TabSkins", "Economy.TabCubSkins", "Store.TabItems"];
         for (var i = 0; i < tabKeys.Length; i++)
         {
             var index = i;
@@ -59,6 +59,7 @@ public sealed partial class ShopUIController
         BuildCoins(_tabs[0].Content);
         BuildCoats(_tabs[1].Content, cubs: false);
         BuildCoats(_tabs[2].Content, cubs: true);
+        BuildItems(_tabs[3].Content);
     }
 
     private void BuildCoins(SceneObject tab)

@@ -28,7 +28,7 @@ public sealed partial class ShopUIController : AbstractUIConroller
 
     public static ShopUIController? Instance => _instance;
 
-    /// <summary>The open tab: 0 coins, 1 the player's coats, 2 the cubs' coats.</summary>
+    /// <summary>The open tab: 0 coins, 1 the player's coats, 2 the cubs' coats, 3 the item store.</summary>
     public int CurrentTab { get; private set; }
 
     public IReadOnlyList<PriceToLocalize> PricesToLocalize => _pricesToLocalize;
@@ -108,11 +108,11 @@ public sealed partial class ShopUIController : AbstractUIConroller
 
     public void BuyDoubler() => Purchaser.Instance?.BuyDoubler();
 
-    /// <summary>Switches to tab <paramref name="index"/> (0 coins, 1 coats, 2 cub coats).</summary>
+    /// <summary>Switches to tab <paramref name="index"/> (0 coins, 1 coats, 2 cub coats, 3 items).</summary>
     public void ShowTab(int index)
     {
         if (index != CurrentTab) LeaveCoats();
-        CurrentTab = Math.Clamp(index, 0, 2);
+        CurrentTab = Math.Clamp(index, 0, _tabs.Count - 1);
         for (var i = 0; i < _tabs.Count; i++)
         {
             _tabs[i].Content.SetActive(i == CurrentTab);
@@ -121,7 +121,7 @@ public sealed partial class ShopUIController : AbstractUIConroller
 
         _preview?.SceneObject.SetActive(false);
         if (CurrentTab == 0) RefreshCoinsTab();
-        else EnterCoats(CurrentTab == 2);
+        else if (CurrentTab != 3) EnterCoats(CurrentTab == 2);
         if (CurrentTab == 1) AnalyticsController.SkinsTab();
         if (CurrentTab == 2) AnalyticsController.OpenCubSkins();
     }
@@ -130,8 +130,8 @@ public sealed partial class ShopUIController : AbstractUIConroller
     {
         if (!IsOpened || InputHeldByModal) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.RightArrow)) ShowTab((CurrentTab + 1) % 3);
-        else if (Input.GetKeyDown(KeyCode.LeftArrow)) ShowTab((CurrentTab + 2) % 3);
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) ShowTab((CurrentTab + 1) % _tabs.Count);
+        else if (Input.GetKeyDown(KeyCode.LeftArrow)) ShowTab((CurrentTab + _tabs.Count - 1) % _tabs.Count);
         if (CurrentTab == 0) RefreshFreeCoins();
     }
 
@@ -139,7 +139,7 @@ public sealed partial class ShopUIController : AbstractUIConroller
     {
         if (_balance is not null)
             _balance.Value = string.Format(CultureInfo.CurrentCulture, T("Economy.Balance"), InfoAboutReceiveMoney.Coins(RpgData.CoinsAmount));
-        if (CurrentTab != 0) RefreshCoatButtons();
+        if (CurrentTab is 1 or 2) RefreshCoatButtons();
     }
 
     private void RefreshCoinsTab()

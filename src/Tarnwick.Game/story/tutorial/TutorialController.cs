@@ -3,6 +3,7 @@ using Quorbel;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Story.Cutscenes;
 
@@ -37,6 +38,7 @@ public sealed class TutorialController : Component
 
     [Inject] private ITutorialQuests _quests = new StoryTutorialQuests();
 
+    private SignalBus? _bus;
     private int _currentBlockIndex = -1;
     private Coroutine? _blockRoutine;
 
@@ -46,6 +48,10 @@ public sealed class TutorialController : Component
     public TurorialBlock? CurrentBlock => _currentBlockIndex >= 0 && _currentBlockIndex < elements.Count ? elements[_currentBlockIndex] : null;
 
     public static void ResetStatics() => _i = null;
+
+    /// <summary>The game's signal bus, on which each block reports its tutorial step to the analytics.</summary>
+    [Inject]
+    public void Construct(SignalBus bus) => _bus = bus;
 
     protected override void Awake()
     {
@@ -101,6 +107,7 @@ public sealed class TutorialController : Component
         var block = elements[i];
         Log.InfoF("Tutorial block {0}: {1} {2}", i, block.Type, block.Key);
         if (block.showInSeconds > 0) yield return new WaitForSeconds(block.showInSeconds);
+        ReportSteps(block, i);
         var shown = block.Type == PartType.TutorialBlock ? ShowElement(block.Key) : PlayCutScene(block.Key);
 
         // A block that cannot be shown (its element or talk is missing: logged) would leave the player waiting for
@@ -135,6 +142,12 @@ public sealed class TutorialController : Component
         }
 
         return cut.ShowDialog(name);
+    }
+
+    private void ReportSteps(TurorialBlock block, int index)
+    {
+        if (_bus is null || !_bus.IsDeclared<TutoriStepSignal>()) return;
+        foreach (var step in TutorialAnalyticsSteps.For(block.Key, index, elements.Count)) _bus.Fire(new TutoriStepSignal { Step = step });
     }
 
     // The block routine is still running in this frame; the next block starts once it is over.
