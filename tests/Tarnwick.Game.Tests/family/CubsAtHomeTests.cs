@@ -85,6 +85,11 @@ public sealed class CubsAtHomeTests : GameScenario
 
         details.HealBtn();
         Assert.Equal(0.7f, cub.healthLevel, 3);
+        Assert.Equal((true, CubesInteraction.TREAT, true), (panel.IsOpened, panel.Mode, CubesManager.Instance.TreatCamera!.ActiveSelf));
+        Assert.Equal(0.7f, panel.Progress, 3);
+        H.RunSeconds(CubInteractionUIController.TreatSeconds + 0.2f);
+        Assert.Equal((false, true, false), (panel.IsOpened, details.IsOpened, CubesManager.Instance.TreatCamera.ActiveSelf));
+        Assert.False(Cub(0).InteractWithCub);
         H.AssertNoErrors();
     }
 

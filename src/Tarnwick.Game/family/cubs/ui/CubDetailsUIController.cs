@@ -7,8 +7,9 @@ namespace Tarnwick.Game.Family.Cubs.Ui;
 
 /// <summary>
 /// The details window of the current cub: its four bars, the countdowns of its holds and the care buttons. Feed and
-/// Play start a close-up at the feed point (the interaction panel takes over); Heal heals at once; Release (shown
-/// only for a grown cub) lets it go. Esc, the gamepad's east button or the cross closes it.
+/// Play start a close-up at the feed point (the interaction panel takes over); Heal heals at once and shows the cub
+/// in the heal close-up for a moment; Release (shown only for a grown cub) lets it go. Esc, the gamepad's east
+/// button or the cross closes it.
 /// </summary>
 public sealed class CubDetailsUIController : AbstractUIConroller
 {
@@ -54,6 +55,7 @@ public sealed class CubDetailsUIController : AbstractUIConroller
         AnalyticsController.CubHeal();
         CubSystem.HealCurrentCub();
         CubesManager.Instance?.Heal();
+        StartInteraction(CubesInteraction.TREAT);
     }
 
     public void ReleaseBtn()

@@ -8,7 +8,8 @@ namespace Tarnwick.Game.Family.Cubs.Ui;
 /// <summary>
 /// The panel of a close-up with the current cub: its bar (play: the play progress; feed: how full the cub is), a hint,
 /// the meat counter while feeding and the back button. In play the back button works only while the bar is below
-/// 0.1 or full, so a play is finished or abandoned; in feeding it always works (a cub can be left hungry).
+/// 0.1 or full, so a play is finished or abandoned; in feeding it always works (a cub can be left hungry). The heal
+/// close-up shows the cub's health and goes back to the details by itself after <see cref="TreatSeconds"/>.
 /// </summary>
 public sealed class CubInteractionUIController : AbstractUIConroller
 {
@@ -24,7 +25,11 @@ public sealed class CubInteractionUIController : AbstractUIConroller
     /// <summary>Canvases at or above this sort order (notices, the loading screen) stay up during a close-up.</summary>
     public const int KeepSortOrder = 1000;
 
+    /// <summary>How long the heal close-up stays: the camera's glide (2.5 s) and a moment to see the cub.</summary>
+    public const float TreatSeconds = 3.5f;
+
     private readonly List<Canvas> _hidden = [];
+    private float _treatLeft;
 
     public static CubInteractionUIController? Instance => _instance is not null && Alive(_instance) ? _instance : null;
 
@@ -42,9 +47,18 @@ public sealed class CubInteractionUIController : AbstractUIConroller
         HideOtherCanvases();
         Open();
         feedRoot?.SetActive(mode == CubesInteraction.FEED);
-        if (hint is not null) hint.Value = Term(mode == CubesInteraction.FEED ? "Cubs.FeedHint" : "Cubs.PlayHint");
-        if (barLabel is not null) barLabel.Value = Term(mode == CubesInteraction.FEED ? "Cubs.Food" : "Cubs.Joy");
+        var (hintKey, labelKey, color) = mode switch
+        {
+            CubesInteraction.FEED => ("Cubs.FeedHint", "Cubs.Food", CubUi.HungerColor),
+            CubesInteraction.TREAT => ("Cubs.HealHint", "Cubs.Health", CubUi.HealthColor),
+            _ => ("Cubs.PlayHint", "Cubs.Joy", CubUi.JoyColor),
+        };
+        if (hint is not null) hint.Value = Term(hintKey);
+        if (barLabel is not null) barLabel.Value = Term(labelKey);
+        if (bar is not null) bar.Color = color;
+        _treatLeft = TreatSeconds;
         if (mode == CubesInteraction.FEED) ShowFood();
+        else if (mode == CubesInteraction.TREAT) SetProgressBarHappiness(CubSystem.GetCubeById(CubSystem.CurrentCubId)?.healthLevel ?? 0f);
         else SetProgressBarHappiness(HappinessInteractionCameraController.StartProgress);
     }
 
@@ -53,7 +67,7 @@ public sealed class CubInteractionUIController : AbstractUIConroller
     {
         Progress = p;
         if (bar is not null) bar.FillAmount = Math.Clamp(p, 0f, 1f);
-        if (backButton is not null) backButton.Interactable = Mode == CubesInteraction.FEED || p < 0.1f || p >= 1f;
+        if (backButton is not null) backButton.Interactable = Mode != CubesInteraction.PLAY || p < 0.1f || p >= 1f;
     }
 
     /// <summary>The current cub's food bar (1 − hunger).</summary>
@@ -76,6 +90,7 @@ public sealed class CubInteractionUIController : AbstractUIConroller
         manager?.InteractWithCurrentCub(false);
         manager?.CubController?.PlayWithCub(false, CubesInteraction.FEED);
         manager?.CubController?.PlayWithCub(false, CubesInteraction.PLAY);
+        manager?.CubController?.PlayWithCub(false, CubesInteraction.TREAT);
         CanvasController.Instance?.SetPreviewInteractionMode(false);
         CanvasController.Instance?.SetPreviewFeedMode(false);
         RestoreCanvases();
@@ -108,5 +123,6 @@ public sealed class CubInteractionUIController : AbstractUIConroller
     {
         if (!IsOpened) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(GamepadButton.East)) BackBtn();
+        else if (Mode == CubesInteraction.TREAT && (_treatLeft -= Time.DeltaTime) <= 0f) Close();
     }
 }
