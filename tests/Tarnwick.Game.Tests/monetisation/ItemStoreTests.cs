@@ -68,13 +68,14 @@ public sealed class ItemStoreTests : IDisposable
         Assert.True(claw.IsPurchased() && !claw.CanBePurchased());
         Assert.True(!store.BuyBtn.SceneObject.ActiveSelf && store.UseBtb.SceneObject.ActiveSelf, "a bought item shows only its use button");
 
-        // The money tab's coin item costs no coins and is always for sale.
+        // The money tab's coin item costs no coins, stays for sale and leads to the coin packs.
         var coins = Item(store, StoreController.MONEY_INDEX, 0);
         coins.GetComponent<StoreButton>()!.Select();
         Assert.Equal("$ 1.99", store.priceLabel.Value);
         store.PurchaseCurrentItem();
         Assert.Equal(5, RpgData.CoinsAmount);
-        Assert.True(coins.CanBePurchased());
+        Assert.True(coins.CanBePurchased() && store.BuyBtn.SceneObject.ActiveSelf);
+        Assert.Equal(0, ShopUIController.Instance!.CurrentTab);
 
         _runs.Start();
         store = OpenItems();

@@ -28,22 +28,30 @@ public sealed partial class ShopUIController
         host.SetActive(false);
         var storeTabs = new StoreController.StoreTab[ItemTabs.Length];
         var store = host.AddComponent<StoreController>();
+        var tabButtons = new Image[ItemTabs.Length];
         for (var t = 0; t < ItemTabs.Length; t++)
         {
             var index = t;
-            W.Button(host, "StoreTab" + t, 30 + (t * 200), 140, 190, 44, T(ItemTabKeys[t]), W.Card, () =>
+            tabButtons[t] = W.Button(host, "StoreTab" + t, 30 + (t * 200), 140, 190, 44, T(ItemTabKeys[t]), t == 0 ? W.Orange : W.Card, () =>
             {
                 GlobalAudioManager.PlaySound("click");
                 store.ActivateTab(index);
-            }, 19);
+                for (var k = 0; k < tabButtons.Length; k++) tabButtons[k].Color = k == index ? W.Orange : W.Card;
+            }, 19).GetComponent<Image>()!;
             var panel = W.Fill(host, "StoreTabContent" + t);
-            var hint = W.Label(panel, "Initial", 640, 200, 480, 60, T("Store.Choose"), 22, W.Dim, TextAlign.MiddleCenter);
+            var hint = W.Label(panel, "Initial", 640, 140, 480, 44, T("Store.Choose"), 22, W.Dim, TextAlign.MiddleCenter);
             for (var i = 0; i < ItemTabs[t].Length; i++)
             {
                 var (id, name, line, price, type) = ItemTabs[t][i];
-                var b = W.Button(panel, "Item_" + id, 30, 200 + (i * 76), 580, 64, T(name), W.Card, () => GlobalAudioManager.PlaySound("click"), 22);
+                var slot = i;
+                var b = W.Button(panel, "Item_" + id, 30, 200 + (i * 76), 580, 64, T(name), W.Card, () =>
+                {
+                    GlobalAudioManager.PlaySound("click");
+                    store.EnableTabObj(slot);
+                }, 22);
                 b.SceneObject.AddComponent<ObjectId>().Id = id;
-                var item = b.SceneObject.AddComponent<StoreItem>();
+                var item = type == Collectible.CollectibleType.COINS ? b.SceneObject.AddComponent<CoinPackStoreItem>() : b.SceneObject.AddComponent<StoreItem>();
+                item.singleUse = type != Collectible.CollectibleType.COINS;
                 item.price = price;
                 item.type = type;
                 item.description = name;
