@@ -45,5 +45,6 @@ public sealed class TutorialAnalyticsTests : GameScenario
         Assert.Equal("Tutoriral End", TutorialSteps.NameOf(999));
         Assert.Null(TutorialSteps.NameOf(105));
         Assert.Null(TutorialSteps.NameOf(610));
+        Assert.Equal(600, TutorialAnalyticsSteps.ForHome("Family"));
     }
 }

@@ -5,6 +5,7 @@ using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Logging;
+using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 
@@ -35,6 +36,11 @@ public sealed class HomeTutorialUIController : Component
     public TutorialHighlight? highlight;
 
     [Inject] private Localization _localization = new();
+    private SignalBus? _bus;
+
+    /// <summary>The game's signal bus, on which each element shown reports its tutorial step to the analytics.</summary>
+    [Inject]
+    public void Construct(SignalBus bus) => _bus = bus;
 
     private Vector3 _topPossition = new(0, 131, 0);
     private float _delay = 1.2f;
@@ -106,6 +112,8 @@ public sealed class HomeTutorialUIController : Component
 
         _shown = element;
         _index++;
+        if (TutorialAnalyticsSteps.ForHome(element.name) is { } step && _bus is not null && _bus.IsDeclared<TutoriStepSignal>())
+            _bus.Fire(new TutoriStepSignal { Step = step });
 
         // The hint goes once the player uses the control, by a click or its key.
         if (control?.GetComponent<Button>() is { } button)

@@ -4,7 +4,8 @@ namespace Tarnwick.Game.Story.Tutorial;
 
 /// <summary>
 /// Which reported tutorial step each block of the tutorial is (by the block's key): the first block also
-/// reports the start, the last one the end. A block with no step of its own reports nothing.
+/// reports the start, the last one the end. A block with no step of its own reports nothing. The home guide's
+/// elements report theirs by name.
 /// </summary>
 public static class TutorialAnalyticsSteps
 {
@@ -23,6 +24,15 @@ public static class TutorialAnalyticsSteps
         ["StatsAdd"] = "skils",
         ["TutorialEnd"] = "tav_see_soon",
     };
+
+    // The home guide's elements by name: its one element is shown when the first cub is born.
+    private static readonly Dictionary<string, string> HomeByName = new(StringComparer.Ordinal)
+    {
+        ["Family"] = "cub_breeded",
+    };
+
+    /// <summary>The step code the home guide's element <paramref name="name"/> reports, or null.</summary>
+    public static int? ForHome(string name) => HomeByName.TryGetValue(name, out var step) ? TutorialSteps.CodeOf(step) : null;
 
     /// <summary>The step codes block <paramref name="index"/> of <paramref name="count"/> reports, in order.</summary>
     public static IEnumerable<int> For(string key, int index, int count)
