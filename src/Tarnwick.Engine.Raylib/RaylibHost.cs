@@ -113,7 +113,9 @@ public sealed class RaylibHost : IDisposable
         if (_options.ScreenshotFile is { } shot) RequestScreenshot(shot, _options.ScreenshotFrame > 0 ? _options.ScreenshotFrame : int.MaxValue);
         while (true)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // The key goes through the display request, so the game sees the new mode and can keep it in its settings.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Application.Display = Application.Display.Toggled(!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             if (Application.TargetFrameRate != _appliedFrameRate) ApplyFrameRate();
             if (!ReferenceEquals(Application.Display, _appliedDisplay)) ApplyDisplay();
             TrackFocus();

@@ -291,6 +291,7 @@ def hud_controls():
         hold_slot(),
         grab_slot(),
         interface.potion_bar(),
+        interface.offer_buttons(),
         *corner_buttons(),
         help_panel(),
     ])

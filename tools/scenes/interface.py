@@ -68,6 +68,24 @@ def potion_bar():
     ])
 
 
+def _offer(name, y, tint, icon_name):
+    return obj(name, [rect((0, 1), pos=(136, y), size=(240, 46)), image(BUTTON), {"type": "Button"}], [
+        obj("Icon", [rect((0, 0.5), pos=(24, 0), size=(30, 30)), image(tint, RaycastTarget=False), {"type": "HudIcon", "icon": icon_name}]),
+        obj("Label", [rect((0, 0), (1, 1), (22, 0), (-52, 0)), _text("", 15, Bold=True, **EDGE)]),
+    ], active=False)
+
+
+def offer_buttons():
+    """The free-coins and unlimited-energy video offers on the left edge (x 16-256, y 486-586 of 720), under the
+    offers' side views and above the family buttons; each shows only while its offer is up."""
+    return obj("Offers", [stretch(), {"type": "HudOfferButtons", "freeCoinsButton": "@./FreeCoins#Button",
+                                      "freeCoinsLabel": "@./FreeCoins/Label#Text", "energyButton": "@./UnlimitedEnergy#Button",
+                                      "energyLabel": "@./UnlimitedEnergy/Label#Text"}], [
+        _offer("FreeCoins", -509, "#ffd36b", "coin"),
+        _offer("UnlimitedEnergy", -563, "#6bc2ff", "run"),
+    ])
+
+
 # Colours of the day and the night light of each place; the sky swings between its day look and a dark blue.
 DAY_NIGHT = {
     "dayColor": "#767b85", "nightColor": "#4a5a8c", "fogDayColor": "#c2d6e6", "fogNightColor": "#2a3860",

@@ -29,7 +29,7 @@ public abstract class LayoutGroup : Component
             var o = children[i].SceneObject;
             if (!o.ActiveSelf) continue;
             var rt = o.GetComponent<RectTransform>();
-            if (rt is not null) Items.Add(rt);
+            if (rt is { IgnoreLayout: false }) Items.Add(rt);
         }
     }
 

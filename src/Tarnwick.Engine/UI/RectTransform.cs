@@ -19,6 +19,9 @@ public sealed class RectTransform : Component
     /// <summary>Pivot position relative to the anchor reference point, in canvas units.</summary>
     public Vector2 AnchoredPosition;
 
+    /// <summary>Left out by the layout group of its parent, which neither places nor counts it.</summary>
+    public bool IgnoreLayout;
+
     /// <summary>Size added to the distance between the anchors (with equal anchors it is the size itself).</summary>
     public Vector2 SizeDelta = new(100, 100);
 

@@ -15,7 +15,8 @@ namespace Tarnwick.Game.Platform;
 /// on the path that raises <see cref="INotifyPropertyChanged"/> is listened to, so a change anywhere along it
 /// (also a replaced list item) updates the widget. Targets: "Text" (the text's value, through
 /// <see cref="Format"/>), "Interactable" (a button or other selectable), "Active" (this object),
-/// "Alpha" (the graphic's opacity) and "Fill" (an image's fill amount). One way, context to widget.
+/// "Alpha" (the graphic's opacity), "Fill" (an image's fill amount) and "Setter" (every one-way setter on this
+/// object, <see cref="UI.Bindings.IValueSetter"/>). One way, context to widget.
 /// </summary>
 public sealed class PropertyBinding : Component
 {
@@ -122,6 +123,10 @@ public sealed class PropertyBinding : Component
                 break;
             case "Fill":
                 if (GetComponent<Image>() is { } img) img.FillAmount = AsFloat(value);
+                break;
+            case "Setter":
+                foreach (var c in SceneObject.GetComponents<Component>())
+                    if (c is UI.Bindings.IValueSetter setter) setter.Receive(value);
                 break;
             default:
                 Debug.LogWarning($"[PropertyBinding] {SceneObject.Name}: unknown target '{Target}'");

@@ -7,6 +7,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.UI.Hud;
 using Tarnwick.Testing;
 
 namespace Tarnwick.Game.Tests.UI;
@@ -141,5 +142,31 @@ public sealed class GameUiContextTests : GameScenario
         var c = NewContext(new Ads());
         c.Tick(GameUiContext.RoutineSeconds);
         Assert.False(c.IsExtraCoins);
+    }
+
+    [Fact]
+    public void The_offer_buttons_show_while_offered_and_a_click_takes_the_offer()
+    {
+        var ads = new Ads();
+        var c = NewContext(ads);
+        var hud = Templates.Instantiate("Templates/UI/HudControls")!;
+        var offers = hud.GetComponentInChildren<HudOfferButtons>()!;
+        offers.Show(c);
+        var coins = offers.freeCoinsButton!;
+        var energy = offers.energyButton!;
+        Assert.False(coins.SceneObject.ActiveSelf || energy.SceneObject.ActiveSelf);
+
+        c.Tick(GameUiContext.RoutineSeconds);
+        Assert.Equal((true, true), (coins.SceneObject.ActiveSelf, energy.SceneObject.ActiveSelf));
+        Assert.Equal("+100 coins (video)", offers.freeCoinsLabel!.Value);
+        var before = RpgData.CoinsAmount;
+        coins.Press();
+        Assert.Equal((before + 100, false), (RpgData.CoinsAmount, coins.SceneObject.ActiveSelf));
+
+        // Taken energy keeps its button up, showing the time left, no longer clickable.
+        energy.Press();
+        Assert.Equal((true, false), (energy.SceneObject.ActiveSelf, energy.Interactable));
+        Assert.StartsWith("Unlimited energy ", offers.energyLabel!.Value, StringComparison.Ordinal);
+        Assert.Contains(c.TimeLeft, offers.energyLabel.Value, StringComparison.Ordinal);
     }
 }

@@ -10,6 +10,9 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
 {
     private bool _applied;
 
+    // The display request this applier made last; another one in its place came from the host (the F11 key).
+    private DisplayRequest? _requested;
+
     private readonly GameSettings _settings;
 
     public SettingsApplier(GameSettings settings)
@@ -21,9 +24,29 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
     /// <summary>The first frame applies everything (the file is read then, once the runtime and its store run).</summary>
     public void Tick()
     {
-        if (_applied) return;
-        _applied = true;
-        ApplyAll();
+        if (!_applied)
+        {
+            _applied = true;
+            ApplyAll();
+            return;
+        }
+
+        KeepHostWindowMode();
+    }
+
+    /// <summary>A window mode the host switched to on its own (the F11 key) is written back into the settings.</summary>
+    private void KeepHostWindowMode()
+    {
+        if (!EngineRuntime.HasCurrent) return;
+        var shown = Application.Display;
+        if (ReferenceEquals(shown, _requested) || shown.Mode == DisplayMode.Unchanged) return;
+        _requested = shown;
+        _settings.WindowMode = shown.Mode switch
+        {
+            DisplayMode.Fullscreen => WindowMode.Fullscreen,
+            DisplayMode.Borderless => WindowMode.Borderless,
+            _ => WindowMode.Windowed,
+        };
     }
 
     /// <summary>
@@ -53,7 +76,8 @@ public sealed class SettingsApplier : Tarnwick.Engine.DI.ITickable
                     _ => DisplayMode.Windowed,
                 };
                 var (w, h) = _settings.Resolution;
-                Application.Display = new DisplayRequest(mode, w, h, _settings.VSync);
+                _requested = new DisplayRequest(mode, w, h, _settings.VSync);
+                Application.Display = _requested;
                 break;
             case "Binding":
                 EngineRuntime.Current.Input.MoveKeys = new MoveKeys(

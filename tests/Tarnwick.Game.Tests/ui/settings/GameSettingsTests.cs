@@ -81,6 +81,25 @@ public sealed class GameSettingsTests : GameScenario
         Assert.Equal(ControlInput.OfKey(KeyCode.R), s.GetBinding(GameControl.Roar));
     }
 
+    [Fact]
+    public void The_window_mode_key_is_written_back_into_the_settings()
+    {
+        var s = new GameSettings(H.DataFolder);
+        var applier = new SettingsApplier(s);
+        applier.Tick();
+
+        // The host toggles from a window (F11), then back from borderless.
+        Application.Display = Application.Display.Toggled(windowedNow: true);
+        applier.Tick();
+        Assert.Equal((WindowMode.Borderless, true), (s.WindowMode, s.IsDirty));
+        Assert.Equal(DisplayMode.Borderless, Application.Display.Mode);
+
+        Application.Display = Application.Display.Toggled(windowedNow: false);
+        applier.Tick();
+        s.Save();
+        Assert.Equal(WindowMode.Windowed, new GameSettings(H.DataFolder).WindowMode);
+    }
+
     [Theory]
     [InlineData("Space", true)]
     [InlineData("Mouse1", true)]
