@@ -16,8 +16,8 @@ namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>
 /// The first steps of the story in the real open world, played with the keyboard and mouse only: the player walks
-/// up to the master and listens, hunts a zebra, brings word back, and is handed the next quest; each closed quest
-/// pays its coins and experience.
+/// up to the master and listens, hunts a zebra, brings word back, drinks at the lake when sent there, and is handed
+/// the next quest; each closed quest pays its coins and experience.
 /// </summary>
 [Collection("Statics")]
 public sealed class MasterStoryTests : GameScenario
@@ -76,7 +76,37 @@ public sealed class MasterStoryTests : GameScenario
         ReadThrough("Q2_Start");
         Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
         Assert.False(master.sign.ActiveSelf);
+
+        // To the nearest water, where holding E drinks; the master then takes the news and pays for it.
+        DrinkAtTheLake(player);
+        H.RunUntil(() => Quests.GetCurrentQuestState() == State.QUEST_COMPLETED, 2, "the drink completes the lake quest");
+        Assert.True(master.sign.ActiveSelf, "the master waits to hear of the lake");
+        coins = RpgData.CoinsAmount;
+        xp = player.RpgSystem.TotalXp;
+        TalkTo(master, "Q2_End");
+        Assert.Equal(coins + 30, RpgData.CoinsAmount);
+        Assert.Equal(xp + 50, player.RpgSystem.TotalXp);
+        Assert.Equal("grow_up", CurrentId);
+        ReadThrough("Q3_Start");
+        Assert.Equal(State.QUEST_ACTIVE, Quests.GetCurrentQuestState());
+        Assert.Equal(coins + 30, RpgData.CoinsAmount);
         H.AssertNoErrors();
+    }
+
+    private void DrinkAtTheLake(RpgPlayerController player)
+    {
+        var lake = SceneObject.Find("World/WaterVolumes")!.Transform.Children
+            .OrderBy(w => Vector3.Distance(w.Position, player.Transform.Position)).First();
+        var window = EngineObject.FindObjectOfType<EatButtonController>()!;
+        _player.Tap(KeyCode.LeftShift);
+        _player.Goal = () => lake.Position;
+        H.RunUntil(() => window is { IsShown: true, IsDrinking: true }, 60, "reaching the water opens the drink window");
+        _player.Tap(KeyCode.LeftShift);
+        _player.Goal = null;
+        _player.Holding.Add(KeyCode.E);
+        H.RunUntil(() => Quests.GetOBjectCount("lake_drink", "Water") == 1, 4, "holding E drinks");
+        _player.Holding.Remove(KeyCode.E);
+        H.RunFrames(3);
     }
 
     [Fact]
