@@ -1,4 +1,5 @@
 using Tarnwick.Engine.DI;
+using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Player;
@@ -124,6 +125,35 @@ public sealed class TutorialControllerTests : GameScenario
         Assert.False(picker.IsWarningShown);
         Assert.True(picker.IsOpened);
         Assert.Equal(string.Empty, RpgData.PlayerName);
+    }
+
+    [Fact]
+    public void A_gamepad_player_takes_a_suggested_name_changes_it_with_the_dpad_and_the_tutorial_goes_on()
+    {
+        var (blocks, _) = Tutorial(Block("Name"), Block("Sex"));
+        var window = new SceneObject("NameWindow");
+        var root = new SceneObject("Panel");
+        root.Transform.SetParent(window.Transform, false);
+        var input = new SceneObject("Input");
+        input.Transform.SetParent(root.Transform, false);
+        var picker = window.AddComponent<NameTutorialController>();
+        picker.Root = root;
+        picker.nameInput = input.AddComponent<InputField>();
+        picker.Open();
+        H.RunFrames(3);
+
+        H.UseInput(new InputScript().PadButton(GamepadButton.South, 1, 1));
+        H.RunFrames(3);
+        var first = picker.nameInput.Text;
+        Assert.False(string.IsNullOrEmpty(first), "A on an empty field offers a name");
+        Assert.True(picker.IsOpened);
+
+        H.UseInput(new InputScript().PadButton(GamepadButton.DpadRight, 1, 1).PadButton(GamepadButton.South, 4, 1));
+        H.RunFrames(6);
+        Assert.NotEqual(first, RpgData.PlayerName);
+        Assert.Equal(picker.Suggestion, RpgData.PlayerName);
+        Assert.False(picker.IsOpened);
+        Assert.Equal(1, blocks.CurrentBlockIndex);
     }
 
     [Fact]
