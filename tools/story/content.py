@@ -23,10 +23,10 @@ CHARACTERS = {
 DIALOGS = {
     "Q0_Talk": [
         ("Master", "So you are the young one the wind told me about. I am Tav, and this savanna has been my home for many summers.",
-         "Так вот ты какой, молодой охотник, о котором шептал ветер. Я Тав, и эта саванна была моим домом много лет."),
+         "Так вот о ком шептал мне ветер. Я Тав, и эта саванна была моим домом много лет."),
         ("Master", "A big cat lives by three things: the hunt, the water and the family. I will teach you all three.",
          "Большая кошка живёт тремя вещами: охотой, водой и семьёй. Я научу тебя всему."),
-        ("Player", "Then teach me, Tav. I am ready.", "Тогда учи меня, Тав. Я готов."),
+        ("Player", "Then teach me, Tav. I am ready.", "Тогда учи меня, Тав. Пора начинать."),
     ],
     "Q1_Start": [
         ("Master", "Zebras graze just north of here. Creep close, run, and strike. Bring one down and come back to me.",
@@ -34,7 +34,7 @@ DIALOGS = {
     ],
     "Q1_End": [
         ("Master", "A clean kill. Your first, and not your last. Eat when you are weak: meat gives back your strength.",
-         "Чистая охота. Первая, но не последняя. Ешь, когда ослаб: мясо возвращает силы."),
+         "Чистая охота. Первая, но не последняя. Ешь, когда слабеешь: мясо возвращает силы."),
         ("Master", "Here, take these coins. The hunters of the plain will trade with one who hunts well.",
          "Держи эти монеты. Охотники равнины торгуют с тем, кто хорошо охотится."),
     ],
@@ -48,11 +48,11 @@ DIALOGS = {
     ],
     "Q3_Start": [
         ("Master", "You are quick, but still small. Hunt, eat and grow until you reach the third level.",
-         "Ты быстрый, но ещё маленький. Охоться, ешь и расти, пока не достигнешь третьего уровня."),
+         "Бегаешь ты быстро, но тебе ещё нужно подрасти. Охоться, ешь и расти, пока не достигнешь третьего уровня."),
     ],
     "Q3_End": [
         ("Master", "I can see it in your shoulders. You have grown, young one.",
-         "Я вижу это по твоим плечам. Ты вырос, молодой охотник."),
+         "Я вижу это по твоим плечам. Ты растёшь на глазах."),
     ],
     "Q4_Start": [
         ("Master", "Every level gives you points. Open your character window with Tab and spend two of them.",
@@ -62,7 +62,7 @@ DIALOGS = {
     ],
     "Q4_End": [
         ("Master", "A wise choice. A hunter who knows himself lives long.",
-         "Мудрый выбор. Охотник, который знает себя, живёт долго."),
+         "Мудрый выбор. Кто знает себя, тот живёт долго."),
     ],
     "Q5_Start": [
         ("Master", "No cat should walk alone forever. Somewhere on this land a mate is waiting for you. Find her.",
@@ -89,7 +89,7 @@ DIALOGS = {
     ],
     "Q11_End": [
         ("Master", "The Frost King has fallen, and the snow no longer creeps south. You did what I never could.",
-         "Ледяной король пал, и снег больше не ползёт на юг. Ты сделал то, чего не смог я."),
+         "Ледяной король пал, и снег больше не ползёт на юг. Тебе удалось то, что не удалось мне."),
         ("Master", "The savanna is yours now, young king. Hunt well.", "Теперь саванна твоя, юный король. Хорошей охоты."),
     ],
     "Tav_Idle1": [
@@ -97,7 +97,7 @@ DIALOGS = {
     ],
     "Tav_Idle2": [
         ("Master", "Wolves hunt in pairs to the south. Do not face them while you are hurt.",
-         "На юге волки охотятся парами. Не выходи к ним, если ранен."),
+         "На юге волки охотятся парами. Не выходи к ним, пока раны не зажили."),
     ],
 }
 
@@ -106,9 +106,9 @@ CUTSCENES = {
     "WorldIntro": [
         ("Master", "Welcome to the great savanna. Look around: grass, water, and food for those who are brave.",
          "Добро пожаловать в великую саванну. Оглядись: трава, вода и добыча для смелых."),
-        ("Player", "It is bigger than anything I have seen.", "Она больше всего, что я видел."),
+        ("Player", "It is bigger than anything I have seen.", "Она больше всего, что мне доводилось видеть."),
         ("Master", "Then let us begin. Come and talk to me when you are ready. Follow the sign above my head.",
-         "Тогда начнём. Подойди и поговори со мной, когда будешь готов. Иди на знак над моей головой."),
+         "Тогда начнём. Подойди и поговори со мной, когда соберёшься. Иди на знак над моей головой."),
     ],
     "TutorialIntro": [
         ("Master", "Wake up, little one. Every great hunter begins in this clearing.",
@@ -122,7 +122,7 @@ CUTSCENES = {
     ],
     "TutorialEnd": [
         ("Master", "You are ready for the open savanna. Go now: I will wait for you on the other side.",
-         "Ты готов к открытой саванне. Иди: я буду ждать тебя на той стороне."),
+         "Тебя ждёт открытая саванна. Иди: я встречу тебя на той стороне."),
         ("Player", "I will not let you down, Tav.", "Я не подведу тебя, Тав."),
     ],
     "StoryEnd": [
@@ -136,9 +136,9 @@ CUTSCENES = {
 QUESTS = [
     dict(id="meet_master", type="QUEST_TALK", talk="MasterTav", talkDialog="Q0_Talk", start="", end="", coins=20, xp=40, items=[],
          name=("Meet the master", "Встреча с наставником"),
-         desc=("Tav waits by the rocks to the left of where you woke. Go and talk to him.", "Тав ждёт у камней слева от места, где ты проснулся. Подойди и поговори с ним."),
+         desc=("Tav waits by the rocks to the left of where you woke. Go and talk to him.", "Тав ждёт у камней слева от места твоего пробуждения. Подойди и поговори с ним."),
          start_msg=("New quest: meet the master", "Новое задание: встреча с наставником"),
-         over_msg=("You met Tav", "Ты познакомился с Тавом")),
+         over_msg=("You met Tav", "Знакомство с Тавом состоялось")),
     dict(id="first_hunt", type="QUEST_COLLECT", start="Q1_Start", end="Q1_End", coins=40, xp=60,
          items=[("Zebra", 1, "attack", "Zebras hunted", "Добыто зебр")],
          name=("First hunt", "Первая охота"),
@@ -146,17 +146,17 @@ QUESTS = [
          start_msg=("New quest: first hunt", "Новое задание: первая охота"),
          over_msg=("First hunt done", "Первая охота завершена")),
     dict(id="lake_drink", type="QUEST_COLLECT", start="Q2_Start", end="Q2_End", coins=30, xp=50,
-         items=[("Water", 1, "drink", "Drinks at the lake", "Напился у озера")],
+         items=[("Water", 1, "drink", "Drinks at the lake", "Водопой у озера")],
          name=("Water of life", "Живая вода"),
          desc=("Drink at the great lake (hold E at the water).", "Напейся у большого озера (держи E у воды)."),
          start_msg=("New quest: water of life", "Новое задание: живая вода"),
-         over_msg=("You drank at the lake", "Ты напился у озера")),
+         over_msg=("You drank at the lake", "Вода утолила жажду")),
     dict(id="grow_up", type="QUEST_COLLECT", start="Q3_Start", end="Q3_End", coins=60, xp=80,
          items=[("PlayerLevel", 3, "run", "Level", "Уровень")],
          name=("Growing up", "Взросление"),
          desc=("Hunt and eat until you reach level 3.", "Охоться и ешь, пока не достигнешь 3 уровня."),
          start_msg=("New quest: growing up", "Новое задание: взросление"),
-         over_msg=("You reached level 3", "Ты достиг 3 уровня")),
+         over_msg=("You reached level 3", "3 уровень достигнут")),
     dict(id="spend_points", type="QUEST_COLLECT", start="Q4_Start", end="Q4_End", coins=50, xp=60,
          items=[("StatPoint", 2, "pounce", "Points spent", "Очков потрачено")],
          name=("Know yourself", "Познай себя"),
@@ -168,7 +168,7 @@ QUESTS = [
          name=("A kindred soul", "Родная душа"),
          desc=("Find a mate somewhere in the savanna.", "Найди себе пару где-то в саванне."),
          start_msg=("New quest: a kindred soul", "Новое задание: родная душа"),
-         over_msg=("You found a mate", "Ты нашёл пару")),
+         over_msg=("You found a mate", "Теперь у тебя есть пара")),
     dict(id="go_home", type="QUEST_COLLECT", start="Q6_Start", end="", coins=50, xp=60,
          items=[("HomeVisit", 1, "disc", "Home reached", "Дом найден")],
          name=("A place to live", "Место для жизни"),
