@@ -228,7 +228,7 @@ def stage(x, z, yaw):
         obj("Director", [{"type": "Animator", "ControllerName": "CutSceneStage", "ApplyPose": False}]),
         obj("Master", [{"type": "CreatureBody", "Model": "bigcat_male", "Scale": 1.15}, {"type": "TerrainSnap"}],
             position=[-2.3, 0, 0.3], rotation=[0, 80, 0]),
-        obj("Hero", [{"type": "Animator"}, {"type": "BigCatBody"}, {"type": "TerrainSnap"}], position=[2.3, 0, -0.2], rotation=[0, -100, 0]),
+        obj("Hero", [{"type": "Animator"}, {"type": "BigCatBody", "FollowSex": True}, {"type": "TerrainSnap"}], position=[2.3, 0, -0.2], rotation=[0, -100, 0]),
         obj("CameraPivot", children=[
             obj("StageCamera", [{"type": "Camera", "FieldOfView": 42, "FarClip": 300, "Depth": 5, "Enabled": False}],
                 position=list(eye), rotation=look_rotation(eye, at)),

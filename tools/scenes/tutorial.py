@@ -224,7 +224,7 @@ def stage():
         obj("Director", [{"type": "Animator"}, {"type": "CutSceneActors", "director": "@.#Animator", "speaker": "@../Master",
                                                 "cameraPivot": "@../CameraPivot"}]),
         obj("Master", [{"type": "TerrainSnap"}], template="Templates/Creatures/MasterTav", position=[1.6, 0, 1.5], rotation=[0, 240, 0]),
-        obj("Young", [{"type": "Animator"}, {"type": "BigCatBody"}, {"type": "TerrainSnap"}], position=[-1.6, 0, 1.5], rotation=[0, 110, 0]),
+        obj("Young", [{"type": "Animator"}, {"type": "BigCatBody", "FollowSex": True}, {"type": "TerrainSnap"}], position=[-1.6, 0, 1.5], rotation=[0, 110, 0]),
         cam_pivot,
     ], position=[STAGE[0], 0, STAGE[1]])
     player = obj("CutScene", [{"type": "CutSceneController", "animator": "@CutSceneStage/Director#Animator", "mainCanvas": "@HUD",

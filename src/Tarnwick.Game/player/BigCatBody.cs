@@ -6,7 +6,8 @@ namespace Tarnwick.Game.Player;
 /// <summary>
 /// Builds the player's big cat at creation: the model from the recipe chosen by the player's sex (male unless the
 /// stored sex says otherwise), under this object, and the animator's states bound to the model's clips, so the
-/// controller asset (content/Animators) holds only the state machine.
+/// controller asset (content/Animators) holds only the state machine. A body built before the player chose (the
+/// cut-scene stage's young cat in the tutorial) sets <see cref="FollowSex"/> and is built again when the sex changes.
 /// </summary>
 public sealed class BigCatBody : Component
 {
@@ -17,16 +18,33 @@ public sealed class BigCatBody : Component
     /// <summary>The controller asset under Animators/ used when the animator has none.</summary>
     public string ControllerName = "BigCat";
 
+    /// <summary>Builds the model again when the player's sex changes after this body was built.</summary>
+    public bool FollowSex;
+
     private QuadrupedBlueprints? _blueprints;
+    private bool _builtBoy;
 
     public QuadrupedModel? Model { get; private set; }
 
     [Inject]
     public void Construct(QuadrupedBlueprints blueprints) => _blueprints = blueprints;
 
-    protected override void Awake()
+    /// <summary>True when the model was built for a male.</summary>
+    public bool IsMale => _builtBoy;
+
+    protected override void Awake() => Build();
+
+    protected override void Update()
     {
-        var name = RpgData.IsPlayerBoy ? MaleSpec : FemaleSpec;
+        if (FollowSex && RpgData.IsPlayerBoy != _builtBoy) Build();
+    }
+
+    private void Build()
+    {
+        if (Model is { IsDestroyed: false } old) EngineObject.Destroy(old.SceneObject);
+        Model = null;
+        _builtBoy = RpgData.IsPlayerBoy;
+        var name = _builtBoy ? MaleSpec : FemaleSpec;
         if (_blueprints is not null)
         {
             Model = _blueprints.Build(name, Transform) ?? _blueprints.Build(MaleSpec, Transform);

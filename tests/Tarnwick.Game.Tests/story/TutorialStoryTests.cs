@@ -57,6 +57,8 @@ public sealed class TutorialStoryTests : GameScenario
         _player.Tap(KeyCode.Return);
         AdvanceUntil(() => Step == "Move", 30, "after the master's first talk the move step shows");
         Assert.False(RpgData.IsPlayerBoy, "Right and Enter chose the lioness");
+        var stageCat = Assert.Single(EngineObject.FindObjectsOfType<BigCatBody>(true), b => b.FollowSex);
+        Assert.False(stageCat.IsMale, "the talks show a lioness too");
         Assert.False(RpgData.IsGameTutorialEnded);
         AssertHighlighted("HUD/Controls/Joystick/Base");
 
