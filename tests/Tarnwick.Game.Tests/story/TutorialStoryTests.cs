@@ -59,6 +59,7 @@ public sealed class TutorialStoryTests : GameScenario
         Assert.False(RpgData.IsPlayerBoy, "Right and Enter chose the lioness");
         var stageCat = Assert.Single(EngineObject.FindObjectsOfType<BigCatBody>(true), b => b.FollowSex);
         Assert.False(stageCat.IsMale, "the talks show a lioness too");
+        Assert.False(QuestNotificatorUIController.I?.title?.SceneObject.ActiveInHierarchy ?? false, "no story quest corner in the clearing");
         Assert.False(RpgData.IsGameTutorialEnded);
         AssertHighlighted("HUD/Controls/Joystick/Base");
 

@@ -9,6 +9,8 @@ namespace Quorbel;
 /// <summary>
 /// The quest corner of the heads-up display: the current story quest's name and progress, the quest button
 /// (which glows while a hunting task waits to be claimed), and a passing line when a quest starts or is done.
+/// The story quest's name and progress show only where they can be followed: never in the tutorial clearing, and
+/// a talk quest only in a scene with a quest character (a <see cref="QuestSign"/>) in it.
 /// </summary>
 public sealed class QuestNotificatorUIController : Component
 {
@@ -93,6 +95,17 @@ public sealed class QuestNotificatorUIController : Component
         var text = QuestTexts.For(_quests, _localization);
         if (title is not null) title.Value = text.Title;
         if (progress is not null) progress.Value = text.Progress.Length > 0 ? text.Progress : text.Description;
+        var shown = IsStoryQuestReachable();
+        title?.SceneObject.SetActive(shown);
+        progress?.SceneObject.SetActive(shown);
+    }
+
+    /// <summary>True when the current story quest can be followed in this scene.</summary>
+    public static bool IsStoryQuestReachable()
+    {
+        if (SceneManager.GetActiveScene().Name == global::Tarnwick.Game.Config.CoreConfig.TUTORIAL_SCENE) return false;
+        if (QuestController.CurrentQuest is not { type: QuestType.QUEST_TALK }) return true;
+        return EngineObject.FindObjectsOfType<QuestSign>(true).Count > 0;
     }
 
     private void Listen()
