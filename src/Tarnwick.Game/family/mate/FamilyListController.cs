@@ -90,9 +90,9 @@ public sealed class FamilyListController : AbstractUIConroller
             return;
         }
 
-        var spec = data!.isBoy ? CubBody.BoyModel : CubBody.GirlModel;
+        var recipe = data!.isBoy ? CubBody.BoyModel : CubBody.GirlModel;
         var (_, _, w, h) = PreviewHole;
-        Studio?.Show(spec, null, (int)w, (int)h);
+        Studio?.Show(recipe, null, (int)w, (int)h);
         ShowPicture();
     }
 

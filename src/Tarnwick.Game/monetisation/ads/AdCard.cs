@@ -91,7 +91,7 @@ public sealed class AdCard : Component, IPlayWindow
         else
         {
             // The coat ads show the animal itself, live from the studio.
-            _studio.Show(ad.Spec ?? "bigcat_male", ad.Coat, (int)PictureW, (int)PictureH);
+            _studio.Show(ad.Recipe ?? "bigcat_male", ad.Coat, (int)PictureW, (int)PictureH);
             _picture.Sprite = _studio.Picture;
             _picture.Color = Color.White;
         }

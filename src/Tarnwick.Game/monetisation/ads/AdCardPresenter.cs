@@ -47,12 +47,12 @@ public sealed class AdCardPresenter
             new(T("Economy.AdHomeTitle"), T("Economy.AdHomeLine"), HouseAdPictures.Location("home")),
             new(T("Economy.AdWinterTitle"), T("Economy.AdWinterLine"), HouseAdPictures.Location("winter")),
         };
-        var spec = RpgData.IsPlayerBoy ? "bigcat_male" : "bigcat_female";
+        var recipe = RpgData.IsPlayerBoy ? "bigcat_male" : "bigcat_female";
         foreach (var skin in SkinsConfig.SkinsData)
         {
             if (skin is null || skin.price <= 0) continue;
             ads.Add(new HouseAd(string.Format(CultureInfo.CurrentCulture, T("Economy.AdSkinTitle"), T(skin.SkinNameKey ?? string.Empty)),
-                string.Format(CultureInfo.CurrentCulture, T("Economy.AdSkinLine"), InfoAboutReceiveMoney.Coins(skin.price)), null, spec,
+                string.Format(CultureInfo.CurrentCulture, T("Economy.AdSkinLine"), InfoAboutReceiveMoney.Coins(skin.price)), null, recipe,
                 skin.materialReal));
         }
 

@@ -23,7 +23,7 @@ public sealed class SkinPreviewStudio
     private Camera? _camera;
     private SceneObject? _turntable;
     private QuadrupedModel? _model;
-    private string? _spec;
+    private string? _recipe;
     private Texture2D? _markings;
     private Spinner? _spinner;
     private RenderTexture? _target;
@@ -44,23 +44,23 @@ public sealed class SkinPreviewStudio
     /// a 1280×720 canvas: the studio's camera draws over the whole screen after the world, so the window that
     /// uses it leaves a hole there (no widget of a lower canvas may lie under the hole).
     /// </summary>
-    public void Show(string spec, Material? coat, float x, float y, float w, float h)
+    public void Show(string recipe, Material? coat, float x, float y, float w, float h)
     {
         EnsureBuilt();
         _target = null;
         _camera!.TargetTexture = null;
         _spinner!.Target = null;
         Picture = null;
-        PutOn(spec, coat);
+        PutOn(recipe, coat);
         FrameOnScreen(x, y, w, h);
         _root!.SetActive(true);
     }
 
     /// <summary>
-    /// Shows the animal of recipe <paramref name="spec"/> wearing <paramref name="coat"/> (its own coat when
+    /// Shows the animal of recipe <paramref name="recipe"/> wearing <paramref name="coat"/> (its own coat when
     /// null) in a picture of <paramref name="width"/> × <paramref name="height"/> pixels.
     /// </summary>
-    public void Show(string spec, Material? coat, int width, int height)
+    public void Show(string recipe, Material? coat, int width, int height)
     {
         EnsureBuilt();
         if (_target is null || _target.Width != width || _target.Height != height)
@@ -72,18 +72,18 @@ public sealed class SkinPreviewStudio
             _spinner.Picture = Picture;
         }
 
-        PutOn(spec, coat);
+        PutOn(recipe, coat);
         Frame();
         _root!.SetActive(true);
     }
 
-    private void PutOn(string spec, Material? coat)
+    private void PutOn(string recipe, Material? coat)
     {
-        if (_spec != spec || _model is null || !EngineObject.Alive(_model))
+        if (_recipe != recipe || _model is null || !EngineObject.Alive(_model))
         {
             if (_model is not null && EngineObject.Alive(_model)) EngineObject.Destroy(_model.SceneObject);
-            _model = _blueprints?.Build(spec, _turntable!.Transform) ?? (QuadrupedSpecs.Load(spec) is { } r ? QuadrupedBuilder.Build(r, _turntable!.Transform) : null);
-            _spec = spec;
+            _model = _blueprints?.Build(recipe, _turntable!.Transform) ?? (QuadrupedSpecs.Load(recipe) is { } r ? QuadrupedBuilder.Build(r, _turntable!.Transform) : null);
+            _recipe = recipe;
             _markings = _model?.CoatRenderer.Material?.TextureData;
             if (_model is not null)
             {
