@@ -165,7 +165,7 @@ def area_objects(scene_name):
     found = []
     for module in ("cubs",
                    "player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
-                   "interface", "tutorial"):
+                   "interface", "tutorial", "home_items"):
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:

@@ -1,5 +1,6 @@
 using Quorbel;
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Family.Cubs.Home;
 using Tarnwick.Game.Logging;
 
 namespace Tarnwick.Game.Home.Decorations;
@@ -39,6 +40,13 @@ public sealed class BuyableObjectsController : Component
         _elements.Clear();
         _elements.AddRange(GetComponentsInChildren<ElementToBuy>(true));
         foreach (var e in _elements) e.Apply();
+
+        // The cubs' grid may have been made before the decorations stood as they do now (the wall up, what was
+        // bought in earlier runs shown): it is made again from what stands.
+        var opened = 0;
+        foreach (var e in _elements)
+            if (e.IsBought) opened |= e.OpensNavigation;
+        CubesManager.Instance?.RebuildGrid(opened);
     }
 
     protected override void OnDestroy()
@@ -57,6 +65,13 @@ public sealed class BuyableObjectsController : Component
 
     private void OnElementTriggered(HomeItemType type) => SetCurrent(type);
 
+    /// <summary>Hides every zone's floating marker (true) or puts each back as its zone's state says (false).</summary>
+    public void SuppressIcons(bool suppressed)
+    {
+        foreach (var e in _elements)
+            if (e.Trigger?.GetComponent<ElementToBuyTrigger>() is { } t) t.SetIconSuppressed(suppressed);
+    }
+
     /// <summary>
     /// Shows the current element through its preview camera as it will look once bought; the player's camera
     /// goes off meanwhile. False when there is nothing to preview.
@@ -65,6 +80,7 @@ public sealed class BuyableObjectsController : Component
     {
         if (CurrentElement is not { } e) return false;
         _previewing = true;
+        SuppressIcons(true);
         e.PreviewCamera?.SetActive(true);
         PlayerCameraObject()?.SetActive(false);
         e.ShowBoughtState();
@@ -76,6 +92,7 @@ public sealed class BuyableObjectsController : Component
     {
         if (!_previewing) return;
         _previewing = false;
+        SuppressIcons(false);
         if (CurrentElement is not { } e) return;
         e.PreviewCamera?.SetActive(false);
         PlayerCameraObject()?.SetActive(true);
@@ -114,6 +131,7 @@ public sealed class BuyableObjectsController : Component
         e.Trigger?.SetActive(false);
         RpgData.ReduceCoins(price);
         if (RpgPlayerController.Instance is { } player && Alive(player) && e.Model is { } model) player.FaceHorizontally(model.Transform.Position);
+        CubesManager.Instance?.RebuildGrid(e.OpensNavigation);
         OnElementBought?.Invoke(e);
         return true;
     }

@@ -52,6 +52,12 @@ public sealed class ElementToBuyTrigger : Component
         ElementIcon?.SetActive(true);
     }
 
+    /// <summary>
+    /// Hides the floating marker (a preview or a picture is being taken, which show the home without marks), or
+    /// puts it back as the zone's state says (shown while the item is for sale and the player is not in the zone).
+    /// </summary>
+    public void SetIconSuppressed(bool suppressed) => ElementIcon?.SetActive(!suppressed && IsActiveAndEnabled && !IsBought && !PlayerInside);
+
     protected override void OnDisable()
     {
         // Switched off (bought, or the scene goes): the player is no longer in a zone of ours.

@@ -29,20 +29,24 @@ public sealed class HomeElementPhotos
         var type = element.homeItemType;
         _pictures[type] = null;
         var camera = element.PreviewCamera?.GetComponent<Camera>();
-        if (camera is null)
+        if (camera is null || Application.IsHeadless)
         {
             done(null);
             yield break;
         }
 
+        var buyable = BuyableObjectsController.Instance;
         element.Model?.SetActive(true);
+        buyable?.SuppressIcons(true);
         Texture2D? picture = null;
         yield return PictureCapture.Capture(camera, Size, p => picture = p);
         if (EngineObject.Alive(element))
         {
-            if (BuyableObjectsController.Instance is { IsPreviewing: true } c && c.CurrentElement == element) element.ShowBoughtState();
+            if (buyable is { IsPreviewing: true } && buyable.CurrentElement == element) element.ShowBoughtState();
             else element.ShowCurrentState();
         }
+
+        if (buyable is not null && EngineObject.Alive(buyable) && !buyable.IsPreviewing) buyable.SuppressIcons(false);
 
         _pictures[type] = picture;
         done(picture);
