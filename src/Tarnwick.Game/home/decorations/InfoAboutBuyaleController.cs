@@ -5,7 +5,7 @@ using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Home.Decorations;
 using Tarnwick.Game.Platform;
-using Tarnwick.Game.Rewards;
+using Tarnwick.Game.UI.Widgets;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
 
@@ -232,58 +232,58 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
     private void Build()
     {
         // The info button: bottom centre, above the potion buttons.
-        var buttonCanvas = RewardsUi.Canvas("HomeElementInfoButton", ButtonSortOrder, Transform);
+        var buttonCanvas = UiKit.Canvas("HomeElementInfoButton", ButtonSortOrder, Transform);
         buttonCanvas.AddComponent<HideWithHud>();
-        var info = RewardsUi.Button(buttonCanvas.Transform, "InfoButton", _loc.Get("Decor.InfoButton"), new(0.5f, 0f), new(0, 150), new(300, 56),
-            RewardsUi.ButtonGold, () => GeneralActions.ShowInfoHomeElement(), 22);
-        var key = RewardsUi.Label(info.Transform, "Key", "I", 15, new(0f, 0.5f), new(26, 0), new(30, 30), color: RewardsUi.Ink, bold: true);
+        var info = UiKit.Button(buttonCanvas.Transform, "InfoButton", _loc.Get("Decor.InfoButton"), new(0.5f, 0f), new(0, 150), new(300, 56),
+            UiPalette.ButtonGold, () => GeneralActions.ShowInfoHomeElement(), 22);
+        var key = UiKit.Label(info.Transform, "Key", "I", 15, new(0f, 0.5f), new(26, 0), new(30, 30), color: UiPalette.Ink, bold: true);
         key.OutlineColor = new Color(0, 0, 0, 0.8f);
         InfoBtn = info.SceneObject;
         InfoBtn.SetActive(false);
 
         // The preview bar: the decoration's name and the way back.
-        var bar = RewardsUi.Rect("PreviewBar", buttonCanvas.Transform, new(0.5f, 0f), new(0, 70), new(560, 84));
-        RewardsUi.Panel(bar, RewardsUi.Window);
-        _previewTitle = RewardsUi.Label(bar.Transform, "Title", "", 24, new(0f, 0.5f), new(150, 0), new(270, 60), TextAlign.MiddleLeft, RewardsUi.Gold, true);
-        RewardsUi.Button(bar.Transform, "ClosePreviewButton", _loc.Get("Decor.ClosePreview"), new(1f, 0.5f), new(-110, 0), new(190, 58),
-            RewardsUi.ButtonRed, ClosePreview, 22);
+        var bar = UiKit.Rect("PreviewBar", buttonCanvas.Transform, new(0.5f, 0f), new(0, 70), new(560, 84));
+        UiKit.Paint(bar, UiPalette.Window);
+        _previewTitle = UiKit.Label(bar.Transform, "Title", "", 24, new(0f, 0.5f), new(150, 0), new(270, 60), TextAlign.MiddleLeft, UiPalette.Gold, true);
+        UiKit.Button(bar.Transform, "ClosePreviewButton", _loc.Get("Decor.ClosePreview"), new(1f, 0.5f), new(-110, 0), new(190, 58),
+            UiPalette.ButtonRed, ClosePreview, 22);
         PreviewButton = bar;
         bar.SetActive(false);
 
         // The window.
-        var canvas = RewardsUi.Canvas("HomeElementInfo", SortOrder, Transform);
-        var window = RewardsUi.Modal(canvas.Transform, "Shade", new Vector2(820, 500), out var shade);
+        var canvas = UiKit.Canvas("HomeElementInfo", SortOrder, Transform);
+        var window = UiKit.Modal(canvas.Transform, "Shade", new Vector2(820, 500), out var shade);
         Root = shade;
         var w = window.Transform;
-        var frame = RewardsUi.Rect("PhotoFrame", w, new(0f, 0.5f), new(40 + (PictureSize / 2f) - 6, 30), new(PictureSize + 12, PictureSize + 12));
-        RewardsUi.Panel(frame, RewardsUi.Tile, raycast: false);
-        var photo = RewardsUi.Rect("Photo", w, new(0f, 0.5f), new(40 + (PictureSize / 2f) - 6, 30), new(PictureSize, PictureSize));
+        var frame = UiKit.Rect("PhotoFrame", w, new(0f, 0.5f), new(40 + (PictureSize / 2f) - 6, 30), new(PictureSize + 12, PictureSize + 12));
+        UiKit.Paint(frame, UiPalette.Tile, raycast: false);
+        var photo = UiKit.Rect("Photo", w, new(0f, 0.5f), new(40 + (PictureSize / 2f) - 6, 30), new(PictureSize, PictureSize));
         _placeholder = HudIcons.Get("home");
-        Photo = RewardsUi.Panel(photo, Color.White, raycast: false);
+        Photo = UiKit.Paint(photo, Color.White, raycast: false);
         Photo.PreserveAspect = true;
 
         const float textX = 400f + 190f;
-        Title = RewardsUi.Label(w, "Title", "", 30, new(0f, 1f), new(textX, -52), new(380, 50), TextAlign.MiddleLeft, RewardsUi.Gold, true);
-        Description = RewardsUi.Label(w, "Description", "", 20, new(0f, 1f), new(textX, -160), new(380, 150), TextAlign.UpperLeft);
+        Title = UiKit.Label(w, "Title", "", 30, new(0f, 1f), new(textX, -52), new(380, 50), TextAlign.MiddleLeft, UiPalette.Gold, true);
+        Description = UiKit.Label(w, "Description", "", 20, new(0f, 1f), new(textX, -160), new(380, 150), TextAlign.UpperLeft);
         Description.BestFit = true;
-        var coin = RewardsUi.Rect("CoinIcon", w, new(0f, 1f), new(textX - 170, -268), new(34, 34));
-        RewardsUi.Panel(coin, Color.FromBytes(0xf2, 0xc9, 0x4c, 0xff), raycast: false).Sprite = HudIcons.Get("coin");
-        Price = RewardsUi.Label(w, "Price", "0", 28, new(0f, 1f), new(textX + 20, -268), new(340, 40), TextAlign.MiddleLeft, RewardsUi.Ink, true);
-        var hint = RewardsUi.Label(w, "NotEnoughMoney", _loc.Get("Decor.NotEnoughCoins"), 18, new(0f, 1f), new(textX, -306), new(380, 30),
+        var coin = UiKit.Rect("CoinIcon", w, new(0f, 1f), new(textX - 170, -268), new(34, 34));
+        UiKit.Paint(coin, Color.FromBytes(0xf2, 0xc9, 0x4c, 0xff), raycast: false).Sprite = HudIcons.Get("coin");
+        Price = UiKit.Label(w, "Price", "0", 28, new(0f, 1f), new(textX + 20, -268), new(340, 40), TextAlign.MiddleLeft, UiPalette.Ink, true);
+        var hint = UiKit.Label(w, "NotEnoughMoney", _loc.Get("Decor.NotEnoughCoins"), 18, new(0f, 1f), new(textX, -306), new(380, 30),
             TextAlign.MiddleLeft, new Color(1f, 0.62f, 0.5f, 1f));
         NotEnoughMoneyHint = hint.SceneObject;
 
-        AddButton(w, "BuyButton", _loc.Get("Decor.Buy"), -250, RewardsUi.ButtonGold, Buy);
-        AddButton(w, "PreviewButton", _loc.Get("Decor.Preview"), 0, RewardsUi.ButtonGreen, Preview);
-        AddButton(w, "CloseButton", _loc.Get("Decor.Close"), 250, RewardsUi.ButtonRed, Close);
+        AddButton(w, "BuyButton", _loc.Get("Decor.Buy"), -250, UiPalette.ButtonGold, Buy);
+        AddButton(w, "PreviewButton", _loc.Get("Decor.Preview"), 0, UiPalette.ButtonGreen, Preview);
+        AddButton(w, "CloseButton", _loc.Get("Decor.Close"), 250, UiPalette.ButtonRed, Close);
         shade.SetActive(false);
     }
 
     private void AddButton(Transform w, string name, string label, float x, Color color, Action onClick)
     {
-        var ring = RewardsUi.Rect(name + "Focus", w, new(0.5f, 0f), new(x, 54), new(228, 68));
-        _rings.Add(RewardsUi.Panel(ring, RewardsUi.Gold, raycast: false));
+        var ring = UiKit.Rect(name + "Focus", w, new(0.5f, 0f), new(x, 54), new(228, 68));
+        _rings.Add(UiKit.Paint(ring, UiPalette.Gold, raycast: false));
         ring.SetActive(false);
-        _buttons.Add(RewardsUi.Button(w, name, label, new(0.5f, 0f), new(x, 54), new(216, 56), color, onClick));
+        _buttons.Add(UiKit.Button(w, name, label, new(0.5f, 0f), new(x, 54), new(216, 56), color, onClick));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Platform;
-using Tarnwick.Game.Rewards;
+using Tarnwick.Game.UI.Widgets;
 using Tarnwick.Game.UI;
 
 namespace Quorbel;
@@ -67,14 +67,14 @@ public sealed class OutOfMoneyUIController : AbstractUIConroller
 
     private void Build()
     {
-        var canvas = RewardsUi.Canvas("OutOfMoney", SortOrder, Transform);
-        var window = RewardsUi.Modal(canvas.Transform, "Shade", new Vector2(560, 280), out var shade);
+        var canvas = UiKit.Canvas("OutOfMoney", SortOrder, Transform);
+        var window = UiKit.Modal(canvas.Transform, "Shade", new Vector2(560, 280), out var shade);
         Root = shade;
         var w = window.Transform;
-        RewardsUi.Label(w, "Title", _loc.Get("Economy.OutOfMoney.Title"), 30, new(0.5f, 1f), new(0, -46), new(500, 44), color: RewardsUi.Gold, bold: true);
-        RewardsUi.Label(w, "Text", _loc.Get("Economy.OutOfMoney.Text"), 20, new(0.5f, 0.5f), new(0, 16), new(480, 70));
-        RewardsUi.Button(w, "ShopButton", _loc.Get("Economy.OutOfMoney.Shop"), new(0.5f, 0f), new(-125, 50), new(220, 56), RewardsUi.ButtonGold, GoToShop);
-        RewardsUi.Button(w, "CloseButton", _loc.Get("Economy.OutOfMoney.Close"), new(0.5f, 0f), new(125, 50), new(220, 56), RewardsUi.ButtonRed, Close);
+        UiKit.Label(w, "Title", _loc.Get("Economy.OutOfMoney.Title"), 30, new(0.5f, 1f), new(0, -46), new(500, 44), color: UiPalette.Gold, bold: true);
+        UiKit.Label(w, "Text", _loc.Get("Economy.OutOfMoney.Text"), 20, new(0.5f, 0.5f), new(0, 16), new(480, 70));
+        UiKit.Button(w, "ShopButton", _loc.Get("Economy.OutOfMoney.Shop"), new(0.5f, 0f), new(-125, 50), new(220, 56), UiPalette.ButtonGold, GoToShop);
+        UiKit.Button(w, "CloseButton", _loc.Get("Economy.OutOfMoney.Close"), new(0.5f, 0f), new(125, 50), new(220, 56), UiPalette.ButtonRed, Close);
         shade.SetActive(false);
     }
 }
