@@ -8,7 +8,7 @@ internal static class DecorationStatues
 {
     private static readonly Color Jade = new(0.50f, 0.60f, 0.50f);
     private static readonly Color Gold = new(0.86f, 0.70f, 0.36f);
-    private static readonly Color Bronze = new(0.52f, 0.40f, 0.28f);
+    private static readonly Color Bronze = new(0.38f, 0.52f, 0.44f);
 
     /// <summary>A huge carved head in greenish stone: a tall headdress, deep eyes, a broad nose and a square mouth.</summary>
     public static void StoneHead(DecorationKit kit)
@@ -53,7 +53,7 @@ internal static class DecorationStatues
         kit.Solid(V(0, 2.4f, 0), V(1.4f, 3.0f, 2.0f));
     }
 
-    /// <summary>The second master: a lioness in dark bronze lying with head raised, on a long low plinth.</summary>
+    /// <summary>The second master: a lioness in green-patinated bronze lying with head raised, on a long low plinth.</summary>
     public static void LyingCat(DecorationKit kit)
     {
         var mb = kit.Static;
@@ -221,7 +221,7 @@ internal static class DecorationStatues
             }
 
             LowPoly.Frustum(mb, 0.08f, 0.06f, 0.7f, 5, tone * 0.95f, LowPoly.At(at + V(0.35f, 0.12f, -1.35f), V(90, 150, 0)), capBottom: false);
-            headAt = at + V(0, 1.45f, 0.8f);
+            headAt = at + V(0, 1.3f, 0.85f);
         }
 
         if (mane)
