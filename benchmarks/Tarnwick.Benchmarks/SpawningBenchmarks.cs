@@ -16,20 +16,15 @@ namespace Tarnwick.Benchmarks;
 public class SpawningBenchmarks
 {
     private HeadlessHost? _host;
-    private string _dir = string.Empty;
+    private BenchWorld? _world;
 
     [GlobalSetup]
     public void Setup() => SetupWith(0, warmFrames: 120);
 
     private void SetupWith(int extra, int warmFrames)
     {
-        Debug.WriteToConsole = false;
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        _dir = Directory.CreateTempSubdirectory("tarnwick-spawning-").FullName;
-        _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 1f / 60f);
-        GameStateInstaller.AttachTo(_host.Runtime, seed: 5);
+        _world = new BenchWorld("spawning", 1f / 60f, seed: 5);
+        _host = _world.Host;
         _host.Runtime.Scenes.LoadImmediate(CoreConfig.GAME_SCENE_FOREST);
         _host.RunFrame();
         if (extra > 0) AddCreaturesAroundPlayer(extra);
@@ -48,12 +43,16 @@ public class SpawningBenchmarks
     {
         var b = new SpawningBenchmarks();
         var load = System.Diagnostics.Stopwatch.StartNew();
+        // As the game starts: its code is compiled in the background while the world loads.
+        var warm = GameBoot.WarmUpCode();
         b.SetupWith(extra, warmFrames: 0);
         load.Stop();
         try
         {
             var host = b._host!;
-            var lines = new List<string> { $"setup (load the open world, {extra} extra creatures): {load.Elapsed.TotalMilliseconds:0} ms" };
+            var lines = new List<string> { $"setup (load the open world, {extra} extra creatures): {load.Elapsed.TotalMilliseconds:0} ms; code warm-up {(warm.IsCompleted ? $"done, {warm.Result} methods" : "still running")}" };
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var methods0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             var sw = System.Diagnostics.Stopwatch.StartNew();
             var next = 1f;
             for (var t = 1; t <= (int)seconds; t++)
@@ -61,7 +60,9 @@ public class SpawningBenchmarks
                 host.RunSeconds(1f);
                 if (t == (int)next || t == (int)seconds)
                 {
-                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time (collections so far: {GC.CollectionCount(0)} / {GC.CollectionCount(1)} / {GC.CollectionCount(2)}, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused)");
+                    var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
+                    var methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods0;
+                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time (collections so far: {GC.CollectionCount(0)} / {GC.CollectionCount(1)} / {GC.CollectionCount(2)}, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; compiling on this thread {jit.TotalMilliseconds:0} ms, {methods} methods)");
                     next *= 2f;
                 }
             }
@@ -80,12 +81,7 @@ public class SpawningBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        GameStatics.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _world?.Dispose();
 
     /// <summary>Places creatures of the usual kinds on the ground in rings 8–35 m around the player's start.</summary>
     private static void AddCreaturesAroundPlayer(int count)

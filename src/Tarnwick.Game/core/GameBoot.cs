@@ -30,7 +30,8 @@ public static class GameBoot
 
     /// <summary>
     /// The scenes a launch can go to directly (the desktop program's --scene): every scene file of the content
-    /// folder except the loading scene and the logic scene that other scenes add on top of themselves. Sorted,
+    /// folder except the loading scene and the scenes that others add beside themselves (the logic scene, the
+    /// home's player settings). Sorted,
     /// exact names (scene names are case-sensitive).
     /// </summary>
     public static IReadOnlyList<string> StartScenes(ResourceStore resources)
@@ -38,7 +39,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(resources);
         return resources.List("Scenes", ".json")
             .Select(p => p["Scenes/".Length..])
-            .Where(n => !n.Contains('/') && n is not CoreConfig.LOADING_SCENE and not "LogicScene")
+            .Where(n => !n.Contains('/') && n is not CoreConfig.LOADING_SCENE and not "LogicScene" and not CoreConfig.PLAYER_SETTINGS_SCENE)
             .ToList();
     }
 
@@ -47,6 +48,13 @@ public static class GameBoot
     /// bindings and opens the loading scene. Call once per runtime, before its first frame. When the loading scene
     /// is missing or damaged, <see cref="SceneLoadGuard.FatalMessage"/> says so and the runtime is asked to quit.
     /// </summary>
+    /// <summary>
+    /// Starts compiling the engine's and the game's code (and <paramref name="more"/>) in the background, so the
+    /// first frames of play do not wait for the compiler; a host calls it before its first scene loads.
+    /// </summary>
+    public static Task<int> WarmUpCode(params System.Reflection.Assembly[] more) =>
+        CodeWarmup.Start([typeof(EngineRuntime).Assembly, typeof(GameBoot).Assembly, .. more]);
+
     public static DiContainer Start(EngineRuntime runtime, GameLaunchOptions? options = null)
     {
         runtime.MakeCurrent();

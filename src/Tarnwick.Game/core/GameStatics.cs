@@ -97,6 +97,8 @@ public static class GameStatics
         // The family.
         CubSystem.ResetStatics();
         CubDatabase.ResetStatics();
+        Family.Home.HomeCutSceneController.ResetStatics();
+        HomeActionsUIController.ResetStatics();
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();
@@ -115,6 +117,12 @@ public static class GameStatics
         QuestWindowUIController.ResetStatics();
         QuestNotificatorUIController.ResetStatics();
         DoubleQuestRewardUIController.ResetStatics();
+
+        // The home's decorations.
+        Home.Decorations.BuyableObjectsController.ResetStatics();
+        Home.Decorations.ElementToBuyTrigger.ResetStatics();
+        InfoAboutBuyaleController.ResetStatics();
+        OutOfMoneyUIController.ResetStatics();
 
         // The shop, skins, offers and ads.
         EconomyStatics.ResetAll();
