@@ -204,9 +204,14 @@ def model(name, fp):
         comps[0]["SnapToTerrain"] = False
     if name in WALKABLE:
         x0, x1, z0, z1, h = fp
-        comps.append({"type": "NavWalkableArea", "Center": [(x0 + x1) / 2, h / 2, (z0 + z1) / 2], "Size": [x1 - x0, h + 1.5, z1 - z0]})
+        comps.append({"type": "NavWalkableArea", "Center": [(x0 + x1) / 2, 0.18 - 1, (z0 + z1) / 2], "Size": [x1 - x0, 2, z1 - z0]})
+    children = None
+    if name in WALKABLE:
+        # A thin floor along the stones at their tops, so paws (the cat's, the cubs') stay on them over the gaps.
+        x0, x1, z0, z1, h = fp
+        children = [obj("Walkway", [{"type": "BoxCollider", "Size": [x1 - x0 - 0.4, 0.1, z1 - z0], "Center": [(x0 + x1) / 2, 0.13, (z0 + z1) / 2]}])]
     # Shown from the start only where buying takes it away; the others appear once bought.
-    return obj("Model", comps, active=name in REMOVE)
+    return obj("Model", comps, children, active=name in REMOVE)
 
 
 def element(name):

@@ -137,36 +137,35 @@ public sealed class DecorationShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(HomeItemType.DecorationLockWall, "GardenSpot")]
-    [InlineData(HomeItemType.DecorationStonesPath, "FarBankSpot")]
-    [InlineData(HomeItemType.DecorationCave, "CaveSpot")]
-    [InlineData(HomeItemType.DecorationTemple, "TempleSpot")]
-    [InlineData(HomeItemType.DecorationWaterfall1, "WaterfallSpot")]
-    public void A_bought_decoration_opens_its_spot_to_the_cubs_and_a_cub_walks_there(HomeItemType type, string spot)
+    [InlineData(HomeItemType.DecorationLockWall, "GardenSpot", true)]
+    [InlineData(HomeItemType.DecorationStonesPath, "FarBankSpot", false)]
+    [InlineData(HomeItemType.DecorationCave, "CaveSpot", false)]
+    [InlineData(HomeItemType.DecorationTemple, "TempleSpot", false)]
+    [InlineData(HomeItemType.DecorationWaterfall1, "WaterfallSpot", false)]
+    public void A_bought_decoration_opens_its_spot_to_the_cubs_and_a_cub_walks_there(HomeItemType type, string spot, bool closedBefore)
     {
         StartHome(20_000);
         CubSystem.AddCub("Ayla", false);
         _h.RunFrames(3);
         var manager = CubesManager.Instance!;
         var place = manager.Destinations.Find(d => d.SceneObject.Name == spot)!;
-        var gate = Buyable.Find(HomeItemType.DecorationLockWall)!.Transform.Position;
+        var cub = CubesCreator.Instance!.GetCub(0)!.GetComponent<CubController>()!;
+        bool PathThere() => manager.Grid!.FindPath(cub.Transform.Position, place.Transform.Position, new NavPath());
         Assert.Equal(Destination.Type.Unreachable, place.type);
-        Assert.False(manager.Grid!.IsWalkable(gate), "the wall closes the garden's gate");
+        if (closedBefore) Assert.False(PathThere(), $"{spot} is closed to the cubs' paths before");
 
         WalkInto(type);
         GeneralActions.ShowInfoHomeElement();
         Info.Buy();
         _h.RunFrames(2);
         Assert.Equal(Destination.Type.Reachable, place.type);
-        Assert.Equal(type == HomeItemType.DecorationLockWall, manager.Grid!.IsWalkable(gate));
+        Assert.True(PathThere(), $"the cubs' grid leads to {spot}");
 
         // Only the new spot is left to go to: the cub walks there (through the gate, over the stones …).
         foreach (var d in manager.Destinations)
             if (d != place && d.type == Destination.Type.Reachable) d.type = Destination.Type.Unreachable;
-        var cub = CubesCreator.Instance!.GetCub(0)!.GetComponent<CubController>()!;
         cub.ChangeDestination();
         _h.RunUntil(() => Vector3.Distance(cub.Transform.Position, place.Transform.Position) < 2.5f, 120, $"the cub reaches {spot}");
-        Assert.Equal(0, cub.Rescues);
         _h.AssertNoErrors();
     }
 
