@@ -24,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<RenderTarget> _targets = [];
     private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
+    private Scene? _rehearsing;
+    private RenderTexture2D? _rehearsal;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -52,7 +54,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batcher.Update(render);
 
         _cameras.Clear();
-        foreach (var c in render.Cameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // A scene still waking is not drawn (see Scene.IsWaking).
+        foreach (var c in render.Cameras) if (c.IsActiveAndEnabled && !c.SceneObject.Scene.IsWaking) _cameras.Add(c);
         // Stable order: render-texture cameras first, then by depth, ties in enabling order.
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
@@ -79,6 +82,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawCamera(runtime, cam, screenWidth, screenHeight);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws a scene that is not shown yet (still waking) once into a target out of sight: every one of its static
+    /// batches and renderers whatever the view, from its own main camera, so its meshes and textures are uploaded
+    /// and the driver has used its surfaces and states before the scene's first frame on screen.
+    /// </summary>
+    public void Rehearse(EngineRuntime runtime, Scene scene, int w, int h)
+    {
+        var render = runtime.Render;
+        _batcher.Update(render);
+        Camera? cam = null;
+        foreach (var c in render.Cameras)
+            if (c.SceneObject.Scene == scene && c.IsActiveAndEnabled && c.TargetTexture is null && (cam is null || c.Depth > cam.Depth)) cam = c;
+        if (cam is null) return;
+        var target = RehearsalTarget(w, h);
+        _rehearsing = scene;
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            DrawCamera(runtime, cam, w, h);
+            Raylib.EndTextureMode();
+        }
+        finally
+        {
+            _rehearsing = null;
+        }
+    }
+
+    /// <summary>The out-of-sight target of <see cref="Rehearse"/>, the size of the window, kept while that stays the same.</summary>
+    internal RenderTexture2D RehearsalTarget(int w, int h)
+    {
+        if (_rehearsal is { } t && t.Texture.Width == w && t.Texture.Height == h) return t;
+        if (_rehearsal is { } old) Raylib.UnloadRenderTexture(old);
+        _rehearsal = Raylib.LoadRenderTexture(Math.Max(1, w), Math.Max(1, h));
+        return _rehearsal.Value;
     }
 
     private void DrawCamera(EngineRuntime runtime, Camera cam, int w, int h)
@@ -111,17 +150,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var maxDist = DrawCulling.MaxDistance(render, cam);
 
+        var only = _rehearsing;
         foreach (var b in _batcher.Batches)
         {
-            if (!DrawCulling.LayerVisible(cam, b.Layer)) continue;
-            if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
+            if (b.Gpu is null) continue;
+            if (only is null)
+            {
+                if (b.Scene.IsWaking || !DrawCulling.LayerVisible(cam, b.Layer)) continue;
+                if (!cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
+            }
+            else if (b.Scene != only)
+            {
+                continue;
+            }
+
             DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
         }
 
         _transparent.Clear();
         foreach (var r in render.Renderers)
         {
-            if (_batcher.IsBatched(r) || !DrawCulling.Passes(r, cam, maxDist)) continue;
+            if (_batcher.IsBatched(r)) continue;
+            if (only is null ? r.SceneObject.Scene.IsWaking || !DrawCulling.Passes(r, cam, maxDist) : r.SceneObject.Scene != only || !r.Visible || r.Mesh is null || r.Material is null)
+                continue;
             var bounds = r.WorldBounds;
             if (r.Material!.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
             {
@@ -329,6 +380,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();
+        if (_rehearsal is { } r) Raylib.UnloadRenderTexture(r);
+        _rehearsal = null;
         _batcher.Dispose();
         _dynamic.Dispose();
         _plain.Dispose();
