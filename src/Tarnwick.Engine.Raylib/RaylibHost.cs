@@ -122,9 +122,9 @@ public sealed class RaylibHost : IDisposable
         {
             // The key goes through the display request, so the game sees the new mode and can keep it in its settings.
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Application.Display = Application.Display.Toggled(!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+                _runtime.Window.Display = _runtime.Window.Display.Toggled(!Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             if (Application.TargetFrameRate != _appliedFrameRate) ApplyFrameRate();
-            if (!ReferenceEquals(Application.Display, _appliedDisplay)) ApplyDisplay();
+            if (!ReferenceEquals(_runtime.Window.Display, _appliedDisplay)) ApplyDisplay();
             TrackFocus();
 
             var dt = Frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -173,12 +173,12 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Puts the window in the mode the game asked for (<see cref="Application.Display"/>): windowed at its size,
+    /// Puts the window in the mode the game asked for (<see cref="WindowState.Display"/>): windowed at its size,
     /// exclusive full screen, or borderless over the monitor; and v-sync on or off (never on when uncapped).
     /// </summary>
     private void ApplyDisplay()
     {
-        var want = Application.Display;
+        var want = _runtime.Window.Display;
         _appliedDisplay = want;
         if (want.Mode == DisplayMode.Unchanged) return;
         if (Raylib.IsWindowFullscreen() && want.Mode != DisplayMode.Fullscreen) Raylib.ToggleFullscreen();

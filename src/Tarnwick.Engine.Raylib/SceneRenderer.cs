@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _textured = new(textured: true);
     private readonly LitShader _plain = new(textured: false);
+    private readonly SkyShader _sky = new();
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
@@ -61,7 +62,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
 
         if (!ordered.Any(c => c.TargetTexture is null))
+        {
+            Rlgl.DisableColorBlend();
             DrawSky(render, 0f, 60f, screenWidth, screenHeight);
+            Rlgl.EnableColorBlend();
+        }
 
         foreach (var cam in ordered)
         {
@@ -126,6 +131,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var t = cam.Transform;
         var pos = t.Position;
         var fwd = t.Forward;
+        // The sky and the opaque pass replace what is under them: blending them only made the rasteriser read the
+        // colour buffer back for every pixel. It is on again for the transparent pass and for the interface.
+        Rlgl.DisableColorBlend();
         if (cam.ClearSky)
         {
             var pitch = MathF.Asin(Math.Clamp(fwd.Y, -1f, 1f));
@@ -185,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _dynamic.Flush(_drawMerged);
+        Rlgl.EnableColorBlend();
 
         if (_transparent.Count > 0)
         {
@@ -307,7 +316,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>A vertical gradient from the sky's top through the horizon (placed by the camera's pitch) to the ground colour.</summary>
-    internal static void DrawSky(RenderSettings render, float pitch, float fov, int w, int h)
+    private void DrawSky(RenderSettings render, float pitch, float fov, int w, int h)
     {
         var halfFov = Math.Clamp(fov, 1f, 179f) * Mathf.Deg2Rad * 0.5f;
         var horizon = (h * 0.5f) * (1f + (MathF.Tan(Math.Clamp(pitch, -1.5f, 1.5f)) / MathF.Tan(halfFov)));
@@ -316,9 +325,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var top = ToNative(render.SkyTop);
         var mid = ToNative(render.SkyHorizon);
         var bottom = ToNative(render.SkyBottom);
+        Raylib.BeginShaderMode(_sky.Shader);
         if (hy > 0) Raylib.DrawRectangleGradientV(0, Math.Min(0, hy - h), w, hy - Math.Min(0, hy - h), top, mid);
         if (hy < h) Raylib.DrawRectangleGradientV(0, hy, w, Math.Max(h - hy, h / 2), mid, bottom);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
     }
 
     private RenderTexture2D RenderTargetFor(RenderTexture target)
@@ -386,5 +396,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _dynamic.Dispose();
         _plain.Dispose();
         _textured.Dispose();
+        _sky.Dispose();
     }
 }

@@ -27,14 +27,15 @@ public abstract class GameScenario : IDisposable
     /// <summary>
     /// Starts the game through the loading screen straight into <paramref name="scene"/> (tutorial done unless
     /// <paramref name="tutorialDone"/> is false) and runs until that scene is active and
-    /// <paramref name="ready"/> holds.
+    /// <paramref name="ready"/> holds. The home's first-visit talks count as heard unless <paramref name="homeTalks"/>.
     /// </summary>
     protected void BootInto(string scene, Func<bool>? ready = null, bool tutorialDone = true, int seed = GameRandom.DefaultSeed, float maxSeconds = 20f,
-        bool calendarDue = false, bool badgesPay = false)
+        bool calendarDue = false, bool badgesPay = false, bool homeTalks = false)
     {
         if (tutorialDone) RpgData.IsGameTutorialEnded = true;
         if (!calendarDue) MarkTodayCounted();
         if (!badgesPay) MarkBadgesPaid();
+        if (!homeTalks) MarkHomeTalksHeard();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Seed = seed, Clock = H.Clock });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && (ready?.Invoke() ?? true), maxSeconds, $"the scene {scene} opens");
     }
@@ -58,6 +59,16 @@ public abstract class GameScenario : IDisposable
     {
         foreach (var type in Enum.GetValues<Tarnwick.Game.Player.Progression.MissionType>())
             LocalStorage.SetInt(StorageKeys.BadgeRewardedPrefix.For(((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture)), 1);
+    }
+
+    /// <summary>
+    /// Marks the home's introductions as heard, so a test that goes home plays on without a cut-scene holding the
+    /// input (tests of the home talks pass homeTalks to <see cref="BootInto"/>).
+    /// </summary>
+    public static void MarkHomeTalksHeard()
+    {
+        LocalStorage.SetInt(StorageKeys.HomeCsFirstTime.Name, 0);
+        LocalStorage.SetInt(StorageKeys.HomeCsFirstTimeMate.Name, 0);
     }
 
     public void Dispose()

@@ -155,6 +155,24 @@ def title_reward_objects():
     return rewards.title_objects()
 
 
+AREA_MODULES = ("cubs", "player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
+                "interface", "tutorial", "home_life")
+
+
+def area_modules():
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    for module in AREA_MODULES:
+        try:
+            yield importlib.import_module(module)
+        except ModuleNotFoundError:
+            continue
+
+
+def area_camera_components(scene_name):
+    """Components the area modules add to each player camera of a scene (camera_components_for(scene_name))."""
+    return [c for m in area_modules() if hasattr(m, "camera_components_for") for c in m.camera_components_for(scene_name)]
+
+
 def area_objects(scene_name):
     """Objects that other areas of the game contribute to a game scene.
 
@@ -163,9 +181,7 @@ def area_objects(scene_name):
     """
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     found = []
-    for module in ("cubs",
-                   "player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
-                   "interface", "tutorial"):
+    for module in AREA_MODULES:
         try:
             m = importlib.import_module(module)
         except ModuleNotFoundError:
@@ -203,10 +219,10 @@ def game_scene(name, world, music, out=None, extras=None):
     windows. out is the file to write (content/Scenes/NAME.json by default; downloadable locations go to their bundle
     folder); extras are objects added at the end."""
     cams = obj("Cameras", children=[
-        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras(),
-            tag="MainCamera"),
-        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player", "m_YMinLimit": 2}] + attack_cameras(),
-            tag="MainCamera", active=False),
+        obj("FollowCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "SmoothFollow", "target": "@Player", **FOLLOW_TUNING}] + attack_cameras()
+            + area_camera_components(name), tag="MainCamera"),
+        obj("FreeCamera", [{"type": "Camera", "FieldOfView": 60, "FarClip": 420}, {"type": "FreePlayerCamera", "target": "@Player", "m_YMinLimit": 2}] + attack_cameras()
+            + area_camera_components(name), tag="MainCamera", active=False),
     ])
     world_obj = obj("World", template=world) if isinstance(world, str) else world
     write(out or f"Scenes/{name}.json", {"name": name, "objects": [
@@ -249,5 +265,7 @@ if __name__ == "__main__":
     game_scene("HomeSceneForest-Android", "Templates/World/HomeWorld", "Audio/Music/home")
     game_scene("TutorialSceneForest", "Templates/World/TutorialWorld", "Audio/Music/tutorial")
     logic_scene()
+    import home_life
+    home_life.write_scenes()
     import locations
     locations.write_all(game_scene)

@@ -99,12 +99,11 @@ def game_cub_template(path="Templates/Family/GameCub.json", model="bigcat_cub"):
 
 
 def home_mate_template():
-    comps, children = mate_body([{"type": "MateHomeWander", "Radius": 9}], [])
-    for c in comps:
-        if c["type"] == "AnimalMotor":
-            c["UseCharacterMotor"] = True
+    comps, children = mate_body([{"type": "NavAgent", "StoppingDistance": 0.5, "AngularSpeed": 300}, {"type": "HomePetAI"}], [])
+    # The stroll walks on the home's navigation grid through the character motor, not the creature's own motor.
+    comps = [c for c in comps if c["type"] != "AnimalMotor"]
     write("Templates/Family/HomeMate.json", {"object": obj(
-        "Mate", comps, children, layer="Cubs", comment="The player's mate at home: strolls about its spot.")})
+        "Mate", comps, children, layer="Cubs", comment="The player's mate at home: strolls between the home's stroll points.")})
 
 
 def round_button(name, pos, size, icon_name, label, key, method, color=BUTTON):
@@ -115,31 +114,18 @@ def round_button(name, pos, size, icon_name, label, key, method, color=BUTTON):
     return obj(name, [rect((0, 0), pos=pos, size=(size, size)), image(color), icon("disc"), click("@../..#FamilyBarUIController", method)], kids)
 
 
-def family_toggle():
-    box = obj("Box", [rect((0, 0.5), pos=(16, 0), size=(22, 22)), image("#00000099")], [
-        obj("Check", [rect(size=(14, 14)), image("#f2c94c", RaycastTarget=False)]),
-    ])
-    return obj("FamilyToggle", [rect((0, 0), pos=(281, 48), size=(98, 56)), image(PANEL),
-                                {"type": "Toggle", "Checkmark": "@./Box/Check#Image", "IsOn": True}], [
-        box,
-        obj("Label", [rect((0, 0.5), pos=(63, 0), size=(62, 52))] + term("Mate.FamilyAlong", "Family along", 13, "MiddleLeft", Bold=True, WrapText=True)),
-    ])
-
-
 def family_bar():
-    """Bottom left, x 16-330, y 600-704 at 1280x720: family list, then home / hunt, breed and the along toggle."""
+    """Bottom left, x 16-330, y 600-704 at 1280x720: family list, then home (open world) or breed (home); the home's
+    hunting buttons fill the rest of the row at home (home_life.py)."""
     bar = obj("Bar", [stretch()], [
         round_button("FamilyButton", (52, 48), 68, "attack", ("Mate.FamilyButton", "Family"), "K", "OnFamilyListBtnAction"),
         round_button("HomeButton", (126, 48), 68, "home", ("Mate.HomeButton", "Home"), "H", "OnHomeBtnAction", "#2f4f3ab8"),
-        round_button("HuntButton", (126, 48), 68, "run", ("Mate.HuntButton", "Hunt"), "H", "OnHuntBtnAction", "#2f4f3ab8"),
-        round_button("BreedButton", (200, 48), 68, "heart", ("Mate.BreedButton", "Breed"), "", "OnBreedBtnAction", "#5a2f3ab8"),
-        family_toggle(),
+        round_button("BreedButton", (126, 48), 68, "heart", ("Mate.BreedButton", "Breed"), "", "OnBreedBtnAction", "#5a2f3ab8"),
     ])
     write("Templates/UI/FamilyBar.json", {"object": obj("FamilyBar", [
         {"type": "Canvas", "SortOrder": 11}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
         {"type": "HideWithHud"},
-        {"type": "FamilyBarUIController", "homeButton": "@./Bar/HomeButton", "huntButton": "@./Bar/HuntButton",
-         "breedButton": "@./Bar/BreedButton", "familyToggle": "@./Bar/FamilyToggle#Toggle"},
+        {"type": "FamilyBarUIController", "homeButton": "@./Bar/HomeButton", "breedButton": "@./Bar/BreedButton"},
     ], [bar])})
 
 

@@ -3,6 +3,7 @@
 
 - content/Data/QuestData.json, DialogData.json, CutsceneData.json (the quest chain, world dialogues, cut-scenes)
 - content/Localization/{en,ru}/story.json (every story term in both languages)
+- content/Localization/{en,ru}/home.json (the home's cut-scene lines and interface terms)
 - content/Audio/Voices/{en,ru}/<term>.ogg (a voice line for every dialogue and cut-scene line)
 
 Voices are spoken by espeak-ng with a voice, pitch and speed per character, shaped by sox, brought to the
@@ -11,6 +12,7 @@ encoded as mono Ogg Vorbis. Each cut-scene line's typing time is the measured le
 Needs espeak-ng and sox with Ogg support (apt-get install -y espeak-ng sox libsox-fmt-all). Run:
     python3 tools/story/build_story.py            # data, terms and voices
     python3 tools/story/build_story.py --no-voices  # data and terms only (lengths read from the committed voices)
+    python3 tools/story/build_story.py --new-voices # only the lines that have no recording yet
 """
 import json
 import math
@@ -42,9 +44,18 @@ def dlg_term(dialog_id, n):
     return f"Story.Dlg.{dialog_id}.{n}"
 
 
-def cut_term(name, n, speaker):
+def cut_term(name, n, speaker, prefix="Story"):
     # The last part names the speaker: CutSceneController.SpeakerTerm reads it back.
-    return f"Story.Cut.{name}.{n}.{speaker}"
+    return f"{prefix}.Cut.{name}.{n}.{speaker}"
+
+
+def home_term(name, n, speaker):
+    return cut_term(name, n, speaker, "Home")
+
+
+def cutscene_sets():
+    """(talks, term maker) of every cut-scene catalogue: the story's and the home's."""
+    return [(C.CUTSCENES, cut_term), (C.HOME_CUTSCENES, home_term)]
 
 
 def voice_rel(lang, term):
@@ -56,9 +67,10 @@ def all_lines():
     for did, lines in C.DIALOGS.items():
         for n, (sp, en, ru) in enumerate(lines, 1):
             yield dlg_term(did, n), sp, {"en": en, "ru": ru}
-    for name, lines in C.CUTSCENES.items():
-        for n, (sp, en, ru) in enumerate(lines, 1):
-            yield cut_term(name, n, sp), sp, {"en": en, "ru": ru}
+    for talks, make in cutscene_sets():
+        for name, lines in talks.items():
+            for n, (sp, en, ru) in enumerate(lines, 1):
+                yield make(name, n, sp), sp, {"en": en, "ru": ru}
 
 
 def terms():
@@ -74,7 +86,8 @@ def terms():
     for sp, ch in C.CHARACTERS.items():
         put("Story.Npc." + sp, ch["en"], ch["ru"])
     for term, _, text in all_lines():
-        put(term, text["en"], text["ru"])
+        if not term.startswith("Home."):
+            put(term, text["en"], text["ru"])
     for q in C.QUESTS:
         base = "Story.Q." + q["id"]
         put(base + ".Name", *q["name"])
@@ -87,6 +100,16 @@ def terms():
         for n, (item, count, _, _, _) in enumerate(tasks):
             en, ru = C.KINDS[item]
             put(f"Story.Task.{loc}.{n}", f"Hunt {count} {en}", f"Добудь {count} {ru}")
+    return t
+
+
+def home_terms():
+    t = {lang: {} for lang in LANGS}
+    for key, (en, ru) in C.HOME_UI.items():
+        t["en"][key], t["ru"][key] = en, ru
+    for term, _, text in all_lines():
+        if term.startswith("Home."):
+            t["en"][term], t["ru"][term] = text["en"], text["ru"]
     return t
 
 
@@ -136,16 +159,17 @@ def length_of(path):
 
 def cutscene_data():
     data, dialogs = [], []
-    for name, lines in C.CUTSCENES.items():
-        keys = []
-        for n, (sp, _, _) in enumerate(lines, 1):
-            term = cut_term(name, n, sp)
-            keys.append(term)
-            en = length_of(os.path.join(ROOT, voice_rel("en", term) + ".ogg"))
-            ru = length_of(os.path.join(ROOT, voice_rel("ru", term) + ".ogg"))
-            data.append({"phraseKey": term, "audioEn": voice_rel("en", term), "audioRu": voice_rel("ru", term),
-                         "audioLength": en, "audioLengthRu": ru})
-        dialogs.append({"dialogName": name, "phraseKeys": keys})
+    for talks, make in cutscene_sets():
+        for name, lines in talks.items():
+            keys = []
+            for n, (sp, _, _) in enumerate(lines, 1):
+                term = make(name, n, sp)
+                keys.append(term)
+                en = length_of(os.path.join(ROOT, voice_rel("en", term) + ".ogg"))
+                ru = length_of(os.path.join(ROOT, voice_rel("ru", term) + ".ogg"))
+                data.append({"phraseKey": term, "audioEn": voice_rel("en", term), "audioRu": voice_rel("ru", term),
+                             "audioLength": en, "audioLengthRu": ru})
+            dialogs.append({"dialogName": name, "phraseKeys": keys})
     return {"data": data, "dialogs": dialogs}
 
 
@@ -174,7 +198,7 @@ def speak(term, speaker, lang, text, tmp):
     subprocess.run(["sox", shaped, "-C", "3", dest, "gain", f"{gain:.2f}"], check=True)
 
 
-def voices():
+def voices(only_new=False):
     for tool in ("espeak-ng", "sox", "soxi"):
         if shutil.which(tool) is None:
             raise SystemExit(f"{tool} is not installed (apt-get install -y espeak-ng sox libsox-fmt-all)")
@@ -182,8 +206,10 @@ def voices():
     with tempfile.TemporaryDirectory() as tmp:
         for term, speaker, text in all_lines():
             for lang in LANGS:
-                speak(term, speaker, lang, text[lang], tmp)
-                wanted.add(os.path.normpath(os.path.join(ROOT, voice_rel(lang, term) + ".ogg")))
+                dest = os.path.normpath(os.path.join(ROOT, voice_rel(lang, term) + ".ogg"))
+                if not (only_new and os.path.exists(dest)):
+                    speak(term, speaker, lang, text[lang], tmp)
+                wanted.add(dest)
     # Lines that were removed or renamed leave no recording behind.
     for lang in LANGS:
         folder = os.path.join(ROOT, "Audio", "Voices", lang)
@@ -195,10 +221,12 @@ def voices():
 
 def main():
     if "--no-voices" not in sys.argv:
-        voices()
+        voices(only_new="--new-voices" in sys.argv)
     t = terms()
+    h = home_terms()
     for lang in LANGS:
         write_json(f"Localization/{lang}/story.json", t[lang])
+        write_json(f"Localization/{lang}/home.json", h[lang])
     write_json("Data/QuestData.json", quest_data())
     write_json("Data/DialogData.json", dialog_data())
     write_json("Data/CutsceneData.json", cutscene_data())

@@ -61,11 +61,11 @@ DIALOGS = {
          "Здоровье, чтобы выдерживать удары, энергия, чтобы бегать, сила, чтобы бить. Выбирай, что нужно."),
     ],
     "Q4_End": [
-        ("Master", "A wise choice. A hunter who knows himself lives long.",
+        ("Master", "A wise choice. Those who know themselves live long.",
          "Мудрый выбор. Кто знает себя, тот живёт долго."),
     ],
     "Q5_Start": [
-        ("Master", "No cat should walk alone forever. Somewhere on this land a mate is waiting for you. Find her.",
+        ("Master", "No cat should walk alone forever. Somewhere on this land a mate is waiting for you. Go and find them.",
          "Ни одна кошка не должна вечно ходить одна. Где-то на этой земле тебя ждёт пара. Найди её."),
     ],
     "Q5_End": [
@@ -90,7 +90,7 @@ DIALOGS = {
     "Q11_End": [
         ("Master", "The Frost King has fallen, and the snow no longer creeps south. You did what I never could.",
          "Ледяной король пал, и снег больше не ползёт на юг. Тебе удалось то, что не удалось мне."),
-        ("Master", "The savanna is yours now, young king. Hunt well.", "Теперь саванна твоя, юный король. Хорошей охоты."),
+        ("Master", "The savanna is yours now, young one. Hunt well.", "Теперь саванна в твоих лапах. Хорошей охоты."),
     ],
     "Tav_Idle1": [
         ("Master", "Rest when the sun is high. The zebras do too.", "Отдыхай, когда солнце высоко. Зебры делают так же."),
@@ -128,7 +128,7 @@ CUTSCENES = {
     "StoryEnd": [
         ("Master", "The cold is gone, and your family is safe. The old stories will speak of you.",
          "Холод ушёл, и твоя семья в безопасности. О тебе сложат старые предания."),
-        ("Mate", "Come home. The cubs are waiting for their king.", "Пойдём домой. Котята ждут своего короля."),
+        ("Mate", "Come home. The cubs are waiting for you.", "Пойдём домой. Котята ждут тебя."),
     ],
 }
 
@@ -277,4 +277,56 @@ UI = {
     "Story.Double.No": ("No, thanks", "Нет, спасибо"),
     "Story.Next": ("Next  (Enter)", "Далее  (Enter)"),
     "Story.Continue": ("Continue  (Enter)", "Продолжить  (Enter)"),
+}
+
+# The home's cut-scene talks (played by the home's cut-scene controller), by name. Tav visits the home, so he
+# stands on the home's stage with the player. Their terms live in the home's own tables (Localization/*/home.json).
+HOME_CUTSCENES = {
+    "HomeIntro": [
+        ("Master", "So this is your home. A quiet glade, a pond close by, and room for a family to grow.",
+         "Так вот он, твой дом. Тихая поляна, пруд рядом и место, где может вырасти семья."),
+        ("Player", "It feels safe here. Like it was waiting for me.", "Здесь спокойно. Будто это место ждало меня."),
+        ("Master", "Rest on the soft grass by the big log when the hunt is done: lie down, sleep, or roar so the glade knows whose it is.",
+         "Когда охота позади, отдыхай на мягкой траве у большого бревна: приляг, поспи или зарычи, чтобы поляна знала хозяина."),
+        ("Master", "And when you are hungry again, the buttons at the bottom take you hunting, alone or with your family.",
+         "А когда снова проголодаешься, кнопки внизу отведут тебя на охоту, одного или всей семьёй."),
+    ],
+    "BreedIntro": [
+        ("Master", "Your mate has come home with you. Soon this glade will hear small paws.",
+         "Твоя пара пришла домой вместе с тобой. Скоро на этой поляне зазвучат маленькие лапки."),
+        ("Master", "Press Breed when you are both ready. Cubs need food, play and care every day.",
+         "Нажми «Потомство», когда будете готовы. Котятам каждый день нужны еда, игры и забота."),
+        ("Player", "We will raise them strong, Tav.", "Мы вырастим их сильными, Тав."),
+    ],
+    "StatueInfo": [
+        ("Master", "The old master's statue! I knew him when I was young. His strength still lives in the stone.",
+         "Статуя старого мастера! Я знал его в юности. Его сила до сих пор живёт в камне."),
+        ("Master", "While it stands in your home, your bite is stronger: every attack hits harder.",
+         "Пока она стоит в твоём доме, твоя хватка крепче: каждая атака бьёт сильнее."),
+    ],
+    "ChickensInfo": [
+        ("Master", "Chickens! Listen to them cluck. Your home is livelier already.",
+         "Курицы! Послушай, как они кудахчут. В доме уже стало веселее."),
+        ("Player", "The cubs will love chasing them around the farm.", "Котята будут гонять их по всей ферме."),
+    ],
+    "TrailerInfo": [
+        ("Master", "A wagon by your home! Wanderers rest in it on long roads and bring news from far-off lands.",
+         "Повозка у твоего дома! Странники отдыхают в ней в долгом пути и приносят вести из дальних земель."),
+    ],
+    "LocationInfo": [
+        ("Master", "Look at you. You are strong enough now to travel beyond this forest.",
+         "Посмотри на себя. Теперь ты достаточно силён, чтобы странствовать за пределами этого леса."),
+        ("Master", "New lands are waiting. Open the location list with L and choose where your paws will take you.",
+         "Тебя ждут новые земли. Открой список локаций клавишей L и выбери, куда поведут тебя лапы."),
+    ],
+}
+
+# The home's interface terms (the home action buttons and the way out).
+HOME_UI = {
+    "Home.Actions.LieDown": ("Lie down", "Прилечь"),
+    "Home.Actions.Sleep": ("Sleep", "Спать"),
+    "Home.Actions.Roar": ("Roar", "Рык"),
+    "Home.Actions.HuntAlone": ("Hunt", "Охота"),
+    "Home.Actions.HuntFamily": ("Family hunt", "С семьёй"),
+    "Home.Den.Hint": ("A soft place to rest", "Мягкое место для отдыха"),
 }

@@ -23,8 +23,12 @@ public static class Application
     /// <summary>What the current <see cref="QualityLevel"/> draws.</summary>
     public static QualityPreset Quality => QualityPreset.ForLevel(QualityLevel);
 
-    /// <summary>The window the player asked for; the desktop host applies a new value at the start of the next frame.</summary>
-    public static DisplayRequest Display { get; set; } = DisplayRequest.Default;
+    /// <summary>The window the player asked for, kept by the current runtime's <see cref="WindowState"/>; the desktop host applies a new value at the start of the next frame.</summary>
+    public static DisplayRequest Display
+    {
+        get => EngineRuntime.Current.Window.Display;
+        set => EngineRuntime.Current.Window.Display = value;
+    }
 
     public static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
@@ -51,7 +55,6 @@ public static class Application
         Identifier = "com.quorbel.tarnwick";
         TargetFrameRate = -1;
         QualityLevel = 2;
-        Display = DisplayRequest.Default;
         UrlOpener = null;
     }
 }

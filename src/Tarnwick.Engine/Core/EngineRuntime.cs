@@ -55,6 +55,7 @@ public sealed partial class EngineRuntime : IDisposable
         Physics = new PhysicsWorld(this);
         Device = Options.Device ?? DeviceInfo.ForDataFolder(Options.DataFolder);
         Render = new RenderSettings();
+        Window = new WindowState();
         Ui = new UI.UiSystem();
         Web = new WebClient();
     }
@@ -86,6 +87,9 @@ public sealed partial class EngineRuntime : IDisposable
     public DeviceInfo Device { get; }
 
     public RenderSettings Render { get; }
+
+    /// <summary>The window mode, size and v-sync the game asked for.</summary>
+    public WindowState Window { get; }
 
     public UI.UiSystem Ui { get; }
 

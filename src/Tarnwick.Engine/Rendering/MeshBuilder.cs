@@ -16,6 +16,9 @@ public sealed class MeshBuilder
 
     public int VertexCount => _v.Count;
 
+    /// <summary>The positions appended so far.</summary>
+    public IReadOnlyList<Vector3> Positions => _v;
+
     public Mesh ToMesh(string name = "mesh")
     {
         var m = new Mesh(name);

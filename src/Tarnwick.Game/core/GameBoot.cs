@@ -30,7 +30,8 @@ public static class GameBoot
 
     /// <summary>
     /// The scenes a launch can go to directly (the desktop program's --scene): every scene file of the content
-    /// folder except the loading scene and the logic scene that other scenes add on top of themselves. Sorted,
+    /// folder except the loading scene and the scenes that others add beside themselves (the logic scene, the
+    /// home's player settings). Sorted,
     /// exact names (scene names are case-sensitive).
     /// </summary>
     public static IReadOnlyList<string> StartScenes(ResourceStore resources)
@@ -38,7 +39,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(resources);
         return resources.List("Scenes", ".json")
             .Select(p => p["Scenes/".Length..])
-            .Where(n => !n.Contains('/') && n is not CoreConfig.LOADING_SCENE and not "LogicScene")
+            .Where(n => !n.Contains('/') && n is not CoreConfig.LOADING_SCENE and not "LogicScene" and not CoreConfig.PLAYER_SETTINGS_SCENE)
             .ToList();
     }
 

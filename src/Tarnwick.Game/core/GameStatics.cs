@@ -97,6 +97,8 @@ public static class GameStatics
         // The family.
         CubSystem.ResetStatics();
         CubDatabase.ResetStatics();
+        Family.Home.HomeCutSceneController.ResetStatics();
+        HomeActionsUIController.ResetStatics();
 
         // Creatures, spawning, the story.
         AnimalEnabler.ResetStatics();

@@ -5,6 +5,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Rewards;
 
@@ -41,9 +42,9 @@ public sealed class RewardsHud : Component, IPlayWindow
 
     protected override void Start()
     {
-        var canvas = RewardsUi.Canvas("RewardsRow", SortOrder, Transform);
+        var canvas = UiKit.Canvas("RewardsRow", SortOrder, Transform);
         canvas.AddComponent<HideWithHud>();
-        _row = RewardsUi.Rect("Row", canvas.Transform, new(0.5f, 1f), new(-15, -50), new(390, 72));
+        _row = UiKit.Rect("Row", canvas.Transform, new(0.5f, 1f), new(-15, -50), new(390, 72));
         var daily = GetComponent<DailyRewardView>();
         if (daily is not null) Add("daily", "gift", _loc.Get("Rewards.DailyButton"), () => daily.Context?.OpenFromButton());
         foreach (var r in GetComponents<IRewardWindow>()) Add(r.HudName, r.HudIcon, r.HudKey, r.OpenFromHud);
@@ -57,14 +58,14 @@ public sealed class RewardsHud : Component, IPlayWindow
 
     private void Add(string name, string icon, string key, Action open)
     {
-        var b = RewardsUi.RoundButton(_row!.Transform, name + "Button", icon, key, new(0.5f, 0.5f), Vector2.Zero, 64, () =>
+        var b = UiKit.RoundButton(_row!.Transform, name + "Button", RewardIcons.Get(icon), key, new(0.5f, 0.5f), Vector2.Zero, 64, () =>
         {
             _focus = -1;
             GlobalAudioManager.PlaySound("click");
             open();
         });
-        var ring = RewardsUi.Rect("Focus", b.Transform, new(0.5f, 0.5f), Vector2.Zero, new(78, 78));
-        var ringImg = RewardsUi.Panel(ring, RewardsUi.Gold, raycast: false);
+        var ring = UiKit.Rect("Focus", b.Transform, new(0.5f, 0.5f), Vector2.Zero, new(78, 78));
+        var ringImg = UiKit.Paint(ring, UiPalette.Gold, raycast: false);
         ringImg.Sprite = UI.Hud.HudIcons.Get("ring");
         ring.SetActive(false);
         _entries.Add((b, ringImg, open));

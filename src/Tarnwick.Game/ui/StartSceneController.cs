@@ -11,7 +11,7 @@ namespace Tarnwick.Game.UI;
 
 /// <summary>
 /// The title screen's buttons: play, settings, quit, the game's pages on three social networks and the rating.
-/// The pages open in the system browser (http and https only, never through a shell); their addresses are the
+/// Each social page sends its analytics event (category "Social") as it opens. The pages open in the system browser (http and https only, never through a shell); their addresses are the
 /// settings of <see cref="SocialLinks"/> ("Config/SocialLinks").
 /// </summary>
 public sealed class StartSceneController : Component
@@ -43,11 +43,23 @@ public sealed class StartSceneController : Component
         Application.Quit();
     }
 
-    public void OpenFb() => OpenPage(Links.Facebook);
+    public void OpenFb()
+    {
+        AnalyticsController.Fb();
+        OpenPage(Links.Facebook);
+    }
 
-    public void OpenTw() => OpenPage(Links.Twitter);
+    public void OpenTw()
+    {
+        AnalyticsController.Tw();
+        OpenPage(Links.Twitter);
+    }
 
-    public void OpenVk() => OpenPage(Links.Vk);
+    public void OpenVk()
+    {
+        AnalyticsController.Vk();
+        OpenPage(Links.Vk);
+    }
 
     private static void OpenPage(string url)
     {

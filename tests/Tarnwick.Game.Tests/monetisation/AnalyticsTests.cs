@@ -44,6 +44,24 @@ public sealed class AnalyticsTests : GameScenario
     }
 
     [Fact]
+    public void The_titles_social_buttons_send_their_event_and_open_their_page_and_rate_opens_the_store_page()
+    {
+        BootInto(CoreConfig.INTRO_SCENE, () => EngineObject.FindObjectOfType<Tarnwick.Game.UI.StartSceneController>() is not null);
+        var opened = new List<string>();
+        Application.UrlOpener = u => opened.Add(u.AbsoluteUri);
+        var title = EngineObject.FindObjectOfType<Tarnwick.Game.UI.StartSceneController>()!;
+        title.OpenFb();
+        title.OpenTw();
+        title.OpenVk();
+        title.OpenRate();
+
+        Assert.Equal(["Fb", "Tw", "Vk"], Lines().Where(l => (string?)l["parameters"]?["category"] == AnalyticsController.SOCIAL).Select(l => (string?)l["name"]));
+        Assert.Equal(4, opened.Count);
+        Assert.All(opened, u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
+        Assert.Equal("https://store.quorbel.com/games/tarnwick/reviews", opened[3]);
+    }
+
+    [Fact]
     public void Nothing_is_written_or_sent_while_analytics_is_off()
     {
         GameBoot.Start(H.Runtime);

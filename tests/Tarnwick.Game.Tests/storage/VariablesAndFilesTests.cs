@@ -73,6 +73,19 @@ public sealed class VariablesAndFilesTests : StorageFixture
         InCulture(culture, () => Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), new StorageDateVar("d", DateTime.MinValue).Val));
     }
 
+    [Fact]
+    public void A_damaged_stored_date_reads_as_the_default_and_is_logged_once()
+    {
+        PlayerPrefs.SetString("uedt", "24.13.2026 99:00");
+        var fallback = new DateTime(2030, 1, 2, 3, 4, 5);
+        var v = new StorageDateVar("uedt", fallback);
+        Assert.Equal((fallback, fallback), (v.Val, v.Val));
+        Assert.Single(Logged, l => l.Type == LogType.Warning && l.Text.Contains("damaged", StringComparison.Ordinal));
+
+        v.Val = fallback.AddDays(1);
+        Assert.Equal(fallback.AddDays(1), new StorageDateVar("uedt", fallback).Val);
+    }
+
     private static void InCulture(string name, Action body)
     {
         var old = System.Globalization.CultureInfo.CurrentCulture;

@@ -60,7 +60,7 @@ public sealed class FamilyAndWinterStoryTests : GameScenario
         AwaitActive("first_cub");
 
         // The breed window: a name, breed.
-        Click(new Vector2(200, 672));
+        Click(new Vector2(126, 672));
         Click(new Vector2(640, 268));
         H.UseInput(new InputScript().Type("Ayla", 0));
         H.RunFrames(3);

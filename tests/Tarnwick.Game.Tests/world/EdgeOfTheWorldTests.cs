@@ -21,6 +21,7 @@ public sealed class EdgeOfTheWorldTests : GameScenario
     private RpgPlayerController Open(string scene)
     {
         MarkTodayCounted();
+        MarkHomeTalksHeard();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene });
         H.RunUntil(() => H.Runtime.Scenes.ActiveScene.Name == scene && RpgPlayerController.Instance is not null, 20, scene + " opens");
         H.RunSeconds(0.5f);

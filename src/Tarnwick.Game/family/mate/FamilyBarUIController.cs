@@ -8,8 +8,9 @@ namespace Tarnwick.Game.Family.Mate;
 
 /// <summary>
 /// The family bar at the bottom left of the heads-up display. In the open world: the home button (H) and the
-/// family list (K). At home: the hunting button (H) with the family-comes-along toggle, the breed button and the
-/// family list (K). The keys act only while no window is open over play (K also closes the family list).
+/// family list (K). At home: the breed button and the family list (K); the way out hunting, alone or with the
+/// family, is the home's own (<see cref="HomeActionsUIController"/>, also H). The keys act only while no window
+/// is open over play (K also closes the family list).
 /// Breeding opens the find-a-mate-first pop-up before the mate is found, the children-count pop-up for a player
 /// at level 6 or less who already bred a cub, and the breeding window otherwise: the first cub can be bred at any
 /// level, further ones from <see cref="LEVEL_TO_HAVE_MORE_CHILDREN"/>. A missing pop-up is skipped silently.
@@ -19,9 +20,7 @@ public sealed class FamilyBarUIController : Component
     public const int LEVEL_TO_HAVE_MORE_CHILDREN = 7;
 
     public SceneObject? homeButton;
-    public SceneObject? huntButton;
     public SceneObject? breedButton;
-    public Toggle? familyToggle;
 
     private PlayWindows? _windows;
 
@@ -34,37 +33,27 @@ public sealed class FamilyBarUIController : Component
     {
         var home = IsHome;
         homeButton?.SetActive(!home);
-        huntButton?.SetActive(home);
         breedButton?.SetActive(home);
-        if (familyToggle is not null)
-        {
-            familyToggle.SceneObject.SetActive(home);
-            familyToggle.SetIsOnWithoutNotify(RpgData.IsHuntingWithFamily);
-            familyToggle.OnValueChanged.AddListener(on => RpgData.IsHuntingWithFamily = on);
-        }
     }
 
     protected override void Update()
     {
-        var list = FamilyListController.Find();
         if (Input.GetKeyDown(KeyCode.K) || Input.GetPadButtonDown(GamepadButton.DpadLeft))
         {
+            // Searched only on the key: a search walks every object of the scene.
+            var list = FamilyListController.Find();
             if (list is { IsShown: true }) list.Hide();
             else if (!AnyWindowOpen) list?.Show();
             return;
         }
 
-        if (AnyWindowOpen || !Input.GetKeyDown(KeyCode.H)) return;
-        if (IsHome) OnHuntBtnAction();
-        else OnHomeBtnAction();
+        if (AnyWindowOpen || IsHome || !Input.GetKeyDown(KeyCode.H)) return;
+        OnHomeBtnAction();
     }
 
     private bool AnyWindowOpen => _windows?.AnyOpen ?? false;
 
     public void OnHomeBtnAction() => GeneralActions.TakeHome();
-
-    /// <summary>Out to hunt, with or without the family as the toggle says.</summary>
-    public void OnHuntBtnAction() => GeneralActions.TakeToDesertWithFamily(familyToggle?.IsOn ?? RpgData.IsHuntingWithFamily);
 
     public void OnFamilyListBtnAction()
     {

@@ -3,9 +3,9 @@ using Scripts_new.Services.Ads;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Monetisation.Skins;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Monetisation.Ads;
 
@@ -58,7 +58,7 @@ public sealed class AdCard : Component, IPlayWindow
 
     internal static AdCard Create(LocalAdSettings settings, Localization localization, SkinPreviewStudio studio, PlayWindows windows)
     {
-        var root = EconomyWidgets.Canvas("AdCard", 2000);
+        var root = UiKit.Canvas("AdCard", 2000);
         DontDestroyOnLoad(root);
         var card = root.AddComponent<AdCard>();
         card._settings = settings;
@@ -156,7 +156,7 @@ public sealed class AdCard : Component, IPlayWindow
             _progress.FillAmount = _settings.VideoSeconds <= 0 ? 1f : Math.Clamp(_elapsed / _settings.VideoSeconds, 0, 1);
             _count.Value = _completed ? T("Economy.AdRewardEarned") : string.Format(System.Globalization.CultureInfo.CurrentCulture, T("Economy.AdRewardIn"), left);
             _closeLabel.Value = _completed ? T("Economy.AdCollect") : T(_askedToForfeit ? "Economy.AdCloseNoReward" : "Economy.AdClose");
-            _close.SceneObject.GetComponent<Image>()!.Color = _completed ? EconomyWidgets.Green : _askedToForfeit ? EconomyWidgets.Red : EconomyWidgets.Card;
+            _close.SceneObject.GetComponent<Image>()!.Color = _completed ? UiPalette.ButtonGreen : _askedToForfeit ? UiPalette.ShopRed : UiPalette.Card;
             _close.SceneObject.SetActive(true);
         }
         else
@@ -164,7 +164,7 @@ public sealed class AdCard : Component, IPlayWindow
             var closable = SecondsLeft <= 0;
             _count.Value = closable ? string.Empty : string.Format(System.Globalization.CultureInfo.CurrentCulture, T("Economy.AdCloseIn"), left);
             _closeLabel.Value = T("Economy.AdClose");
-            _close.SceneObject.GetComponent<Image>()!.Color = EconomyWidgets.Card;
+            _close.SceneObject.GetComponent<Image>()!.Color = UiPalette.Card;
             _close.SceneObject.SetActive(closable);
         }
     }
@@ -200,30 +200,30 @@ public sealed class AdCard : Component, IPlayWindow
 
     private void Build(SceneObject root)
     {
-        _panel = EconomyWidgets.Fill(root, "Panel");
+        _panel = UiKit.Stretched("Panel", root.Transform);
         var cardX = (1280 - CardW) / 2;
         var cardY = (720 - CardH) / 2;
-        EconomyWidgets.Paint(_panel, new Color(0.02f, 0.03f, 0.02f, 0.92f));
-        var card = EconomyWidgets.Box(_panel, "Card", cardX, cardY, CardW, CardH);
-        EconomyWidgets.Paint(card, EconomyWidgets.Window);
-        var pic = EconomyWidgets.Box(card, "Picture", PictureX, PictureY, PictureW, PictureH);
-        _picture = EconomyWidgets.Paint(pic, Color.White);
+        UiKit.Paint(_panel, new Color(0.02f, 0.03f, 0.02f, 0.92f));
+        var card = UiKit.Box(_panel, "Card", cardX, cardY, CardW, CardH);
+        UiKit.Paint(card, UiPalette.SolidWindow);
+        var pic = UiKit.Box(card, "Picture", PictureX, PictureY, PictureW, PictureH);
+        _picture = UiKit.Paint(pic, Color.White);
 
-        var badge = EconomyWidgets.Box(card, "Badge", 30, 18, 52, 30);
-        EconomyWidgets.Paint(badge, EconomyWidgets.Orange, blocksPointer: false);
-        EconomyWidgets.Write(EconomyWidgets.Fill(badge, "Text"), "AD", 18, EconomyWidgets.Ink, TextAlign.MiddleCenter, bold: true);
-        _kind = EconomyWidgets.Label(card, "Kind", 94, 16, 400, 34, string.Empty, 20, EconomyWidgets.Dim);
-        _count = EconomyWidgets.Label(card, "Count", 430, 16, 360, 34, string.Empty, 20, EconomyWidgets.Gold, TextAlign.MiddleRight, bold: true);
-        _title = EconomyWidgets.Label(card, "Title", 30, 396, 760, 44, string.Empty, 32, EconomyWidgets.Gold, TextAlign.MiddleLeft, bold: true);
-        _tagline = EconomyWidgets.Label(card, "Tagline", 30, 440, 760, 32, string.Empty, 21, EconomyWidgets.Ink);
-        _progressBack = EconomyWidgets.Box(card, "Progress", 30, 494, 540, 16);
-        EconomyWidgets.Paint(_progressBack, new Color(0, 0, 0, 0.5f), blocksPointer: false);
-        var fill = EconomyWidgets.Fill(_progressBack, "Fill");
-        _progress = EconomyWidgets.Paint(fill, EconomyWidgets.Gold, blocksPointer: false);
+        var badge = UiKit.Box(card, "Badge", 30, 18, 52, 30);
+        UiKit.Paint(badge, UiPalette.ButtonOrange, raycast: false);
+        UiKit.Write(UiKit.Stretched("Text", badge.Transform), "AD", 18, UiPalette.Ink, TextAlign.MiddleCenter, bold: true, TextLook.FittedPlain);
+        _kind = UiKit.Label(card, "Kind", 94, 16, 400, 34, string.Empty, 20, UiPalette.Dim);
+        _count = UiKit.Label(card, "Count", 430, 16, 360, 34, string.Empty, 20, UiPalette.Amber, TextAlign.MiddleRight, bold: true);
+        _title = UiKit.Label(card, "Title", 30, 396, 760, 44, string.Empty, 32, UiPalette.Amber, TextAlign.MiddleLeft, bold: true);
+        _tagline = UiKit.Label(card, "Tagline", 30, 440, 760, 32, string.Empty, 21, UiPalette.Ink);
+        _progressBack = UiKit.Box(card, "Progress", 30, 494, 540, 16);
+        UiKit.Paint(_progressBack, new Color(0, 0, 0, 0.5f), raycast: false);
+        var fill = UiKit.Stretched("Fill", _progressBack.Transform);
+        _progress = UiKit.Paint(fill, UiPalette.Amber, raycast: false);
         _progress.Type = ImageType.Filled;
         _progress.FillMethod = FillMethod.Horizontal;
-        _close = EconomyWidgets.Button(card, "Close", 590, 480, 200, 44, string.Empty, EconomyWidgets.Card, OnClose, 19);
-        _closeLabel = EconomyWidgets.LabelOf(_close)!;
+        _close = UiKit.Button(card, "Close", 590, 480, 200, 44, string.Empty, UiPalette.Card, OnClose, 19);
+        _closeLabel = UiKit.LabelOf(_close)!;
         _panel.SetActive(false);
     }
 }

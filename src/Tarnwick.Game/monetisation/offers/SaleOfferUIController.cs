@@ -4,9 +4,9 @@ using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Logging;
 using Tarnwick.Game.Monetisation.Offers;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -189,16 +189,16 @@ public sealed class SaleOfferUIController : SpecialOfferWindow
 
     private void BuildRewardPanel()
     {
-        var canvas = EconomyWidgets.Canvas("RewardReceivedCanvas", 45, Transform);
-        var panel = EconomyWidgets.Fill(canvas, "RewardReceived");
-        EconomyWidgets.Paint(panel, new Color(0, 0, 0, 0.5f));
-        var box = EconomyWidgets.Centered(panel, "Box", 520, 260);
-        EconomyWidgets.Paint(box, EconomyWidgets.Window);
-        var band = EconomyWidgets.Box(box, "Band", 0, 0, 520, 64);
-        EconomyWidgets.Paint(band, EconomyWidgets.Green, blocksPointer: false);
-        EconomyWidgets.Label(band, "Title", 24, 6, 472, 52, T("Economy.RewardReceived"), 32, EconomyWidgets.Gold, TextAlign.MiddleCenter, bold: true);
-        EconomyWidgets.Label(box, "Line", 24, 84, 472, 70, T("Economy.RewardReceivedLine"), 23, EconomyWidgets.Ink, TextAlign.MiddleCenter);
-        EconomyWidgets.Button(box, "OkButton", 170, 172, 180, 60, T("Economy.Ok"), EconomyWidgets.Orange, () =>
+        var canvas = UiKit.Canvas("RewardReceivedCanvas", 45, Transform);
+        var panel = UiKit.Stretched("RewardReceived", canvas.Transform);
+        UiKit.Paint(panel, new Color(0, 0, 0, 0.5f));
+        var box = UiKit.Centered(panel, "Box", 520, 260);
+        UiKit.Paint(box, UiPalette.SolidWindow);
+        var band = UiKit.Box(box, "Band", 0, 0, 520, 64);
+        UiKit.Paint(band, UiPalette.ButtonGreen, raycast: false);
+        UiKit.Label(band, "Title", 24, 6, 472, 52, T("Economy.RewardReceived"), 32, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
+        UiKit.Label(box, "Line", 24, 84, 472, 70, T("Economy.RewardReceivedLine"), 23, UiPalette.Ink, TextAlign.MiddleCenter);
+        UiKit.Button(box, "OkButton", 170, 172, 180, 60, T("Economy.Ok"), UiPalette.ButtonOrange, () =>
         {
             GlobalAudioManager.PlaySound("click");
             panel.SetActive(false);

@@ -4,10 +4,10 @@ using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Monetisation.Offers;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Storage;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -192,51 +192,51 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
 
     private void Build()
     {
-        var canvas = EconomyWidgets.Canvas(GetType().Name + "Canvas", 40, Transform);
-        var root = EconomyWidgets.Fill(canvas, "Window");
+        var canvas = UiKit.Canvas(GetType().Name + "Canvas", 40, Transform);
+        var root = UiKit.Stretched("Window", canvas.Transform);
         Root = root;
-        EconomyWidgets.Paint(root, new Color(0, 0, 0, 0.55f));
-        var win = EconomyWidgets.Centered(root, "Panel", WinW, WinH);
-        EconomyWidgets.Paint(win, EconomyWidgets.Window);
-        var band = EconomyWidgets.Box(win, "Band", 0, 0, WinW, 70);
-        EconomyWidgets.Paint(band, EconomyWidgets.Orange, blocksPointer: false);
-        EconomyWidgets.Label(band, "Title", 28, 8, WinW - 120, 54, T(TitleKey), 34, EconomyWidgets.Ink, bold: true);
-        EconomyWidgets.Button(win, "CloseButton", WinW - 64, 13, 48, 44, "X", new Color(0, 0, 0, 0.35f), Close, 22);
-        EconomyWidgets.Label(win, "Line", 32, 84, WinW - 64, 40, T(LineKey), 21, EconomyWidgets.Dim);
+        UiKit.Paint(root, new Color(0, 0, 0, 0.55f));
+        var win = UiKit.Centered(root, "Panel", WinW, WinH);
+        UiKit.Paint(win, UiPalette.SolidWindow);
+        var band = UiKit.Box(win, "Band", 0, 0, WinW, 70);
+        UiKit.Paint(band, UiPalette.ButtonOrange, raycast: false);
+        UiKit.Label(band, "Title", 28, 8, WinW - 120, 54, T(TitleKey), 34, UiPalette.Ink, bold: true);
+        UiKit.Button(win, "CloseButton", WinW - 64, 13, 48, 44, "X", new Color(0, 0, 0, 0.35f), Close, 22);
+        UiKit.Label(win, "Line", 32, 84, WinW - 64, 40, T(LineKey), 21, UiPalette.Dim);
 
-        var coinIcon = EconomyWidgets.Box(win, "CoinIcon", 40, 140, 84, 84);
-        EconomyWidgets.Paint(coinIcon, EconomyWidgets.Gold, blocksPointer: false, HudIcons.Get("coin"));
-        _coinsLabel = EconomyWidgets.Label(win, "Coins", 140, 140, 480, 56, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferCoins"), OfferClock.Coins(Offer.moneyReward)),
-            44, EconomyWidgets.Gold, bold: true);
-        _skinsLabel = EconomyWidgets.Label(win, "Skins", 140, 196, 480, 34, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferSkins"), Offer.freeSkinsAmount), 23,
-            EconomyWidgets.Ink);
+        var coinIcon = UiKit.Box(win, "CoinIcon", 40, 140, 84, 84);
+        UiKit.Paint(coinIcon, UiPalette.Amber, raycast: false, HudIcons.Get("coin"));
+        _coinsLabel = UiKit.Label(win, "Coins", 140, 140, 480, 56, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferCoins"), OfferClock.Coins(Offer.moneyReward)),
+            44, UiPalette.Amber, bold: true);
+        _skinsLabel = UiKit.Label(win, "Skins", 140, 196, 480, 34, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferSkins"), Offer.freeSkinsAmount), 23,
+            UiPalette.Ink);
         _skinsLabel.SceneObject.SetActive(Offer.freeSkinsAmount > 0);
         if (HasOldPrice)
         {
-            _oldPriceLabel = EconomyWidgets.Label(win, "OldPrice", 40, 262, 200, 40, "…", 28, new Color(0.85f, 0.6f, 0.55f), TextAlign.MiddleCenter);
-            var strike = EconomyWidgets.Box(win, "Strike", 62, 280, 156, 4);
-            EconomyWidgets.Paint(strike, new Color(0.9f, 0.3f, 0.25f), blocksPointer: false);
+            _oldPriceLabel = UiKit.Label(win, "OldPrice", 40, 262, 200, 40, "…", 28, new Color(0.85f, 0.6f, 0.55f), TextAlign.MiddleCenter);
+            var strike = UiKit.Box(win, "Strike", 62, 280, 156, 4);
+            UiKit.Paint(strike, new Color(0.9f, 0.3f, 0.25f), raycast: false);
         }
 
-        _windowCountdown = EconomyWidgets.Label(win, "EndsIn", HasOldPrice ? 250 : 32, 262, HasOldPrice ? 378 : WinW - 64, 40, string.Empty, 24, EconomyWidgets.Ink,
+        _windowCountdown = UiKit.Label(win, "EndsIn", HasOldPrice ? 250 : 32, 262, HasOldPrice ? 378 : WinW - 64, 40, string.Empty, 24, UiPalette.Ink,
             HasOldPrice ? TextAlign.MiddleLeft : TextAlign.MiddleCenter);
-        var buy = EconomyWidgets.Button(win, "BuyButton", (WinW - 340) / 2, 330, 340, 70, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferBuy"), "…"),
-            EconomyWidgets.Orange, Buy, 28);
-        _priceLabel = EconomyWidgets.LabelOf(buy);
+        var buy = UiKit.Button(win, "BuyButton", (WinW - 340) / 2, 330, 340, 70, string.Format(CultureInfo.CurrentCulture, T("Economy.OfferBuy"), "…"),
+            UiPalette.ButtonOrange, Buy, 28);
+        _priceLabel = UiKit.LabelOf(buy);
 
         // The side view: its own canvas under the heads-up windows, so it stays while the window is closed.
-        var sideCanvas = EconomyWidgets.Canvas(GetType().Name + "Side", 12, Transform);
+        var sideCanvas = UiKit.Canvas(GetType().Name + "Side", 12, Transform);
         sideCanvas.AddComponent<global::Tarnwick.Game.UI.HideWithHud>();
-        var side = EconomyWidgets.Box(sideCanvas, "SideView", SideX, SideY, SideW, SideH);
+        var side = UiKit.Box(sideCanvas, "SideView", SideX, SideY, SideW, SideH);
         SideView = side;
-        EconomyWidgets.Paint(side, new Color(0.07f, 0.1f, 0.06f, 0.86f));
+        UiKit.Paint(side, new Color(0.07f, 0.1f, 0.06f, 0.86f));
         side.AddComponent<Button>().OnClick.AddListener(OnTimerClick);
-        var strip = EconomyWidgets.Box(side, "Strip", 0, 0, 8, SideH);
-        EconomyWidgets.Paint(strip, EconomyWidgets.Orange, blocksPointer: false);
-        var icon = EconomyWidgets.Box(side, "Icon", 18, 14, 40, 40);
-        EconomyWidgets.Paint(icon, EconomyWidgets.Gold, blocksPointer: false, HudIcons.Get("coin"));
-        EconomyWidgets.Label(side, "Title", 66, 10, SideW - 74, 48, T(TitleKey), 22, EconomyWidgets.Gold, bold: true);
-        var timer = EconomyWidgets.Label(side, "Countdown", 18, 62, SideW - 30, 48, "--:--", 36, EconomyWidgets.Ink, TextAlign.MiddleCenter, bold: true);
+        var strip = UiKit.Box(side, "Strip", 0, 0, 8, SideH);
+        UiKit.Paint(strip, UiPalette.ButtonOrange, raycast: false);
+        var icon = UiKit.Box(side, "Icon", 18, 14, 40, 40);
+        UiKit.Paint(icon, UiPalette.Amber, raycast: false, HudIcons.Get("coin"));
+        UiKit.Label(side, "Title", 66, 10, SideW - 74, 48, T(TitleKey), 22, UiPalette.Amber, bold: true);
+        var timer = UiKit.Label(side, "Countdown", 18, 62, SideW - 30, 48, "--:--", 36, UiPalette.Ink, TextAlign.MiddleCenter, bold: true);
         AttachTimer(side, timer);
     }
 

@@ -7,7 +7,7 @@ using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.UI.Hud;
-using W = Tarnwick.Game.Monetisation.UI.EconomyWidgets;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -175,7 +175,7 @@ public sealed partial class ShopUIController : ISkinWindow
     // Stands for a cub that is not in this scene, so its coats are bought and worn under its id.
     private PreviewSkinChanger CubRecord(string id)
     {
-        _cubRecord ??= W.Box(Root!, "CubRecord", 0, 0, 0, 0).AddComponent<PreviewSkinChanger>();
+        _cubRecord ??= UiKit.Box(Root!, "CubRecord", 0, 0, 0, 0).AddComponent<PreviewSkinChanger>();
         _cubRecord.StandFor(id, null!);
         return _cubRecord;
     }
@@ -193,8 +193,8 @@ public sealed partial class ShopUIController : ISkinWindow
             var owned = game?.IsInStorage(skins[i].skinId) ?? i == 0;
             var worn = game?.GetCurrentSkinId() == skins[i].skinId;
             status.Value = worn ? T("Economy.Worn") : owned ? T("Economy.DoublerOwned") : InfoAboutReceiveMoney.Coins(skins[i].price);
-            status.Color = worn ? W.Gold : owned ? W.Ink : W.Dim;
-            back.Color = i == tab.Selected ? new Color(0.42f, 0.36f, 0.16f, 0.97f) : W.Card;
+            status.Color = worn ? UiPalette.Amber : owned ? UiPalette.Ink : UiPalette.Dim;
+            back.Color = i == tab.Selected ? new Color(0.42f, 0.36f, 0.16f, 0.97f) : UiPalette.Card;
         }
 
         var selected = tab.Selected >= 0 && tab.Selected < skins.Count ? skins[tab.Selected] : null;
@@ -206,13 +206,13 @@ public sealed partial class ShopUIController : ISkinWindow
         {
             SetPriceForSkin(selected.price);
             tab.Action.Interactable = true;
-            tab.Action.GetComponent<Image>()!.Color = W.Orange;
+            tab.Action.GetComponent<Image>()!.Color = UiPalette.ButtonOrange;
         }
         else
         {
             tab.ActionLabel!.Value = T("Economy.Worn");
             tab.Action.Interactable = false;
-            tab.Action.GetComponent<Image>()!.Color = W.Card;
+            tab.Action.GetComponent<Image>()!.Color = UiPalette.Card;
         }
     }
 
@@ -222,8 +222,8 @@ public sealed partial class ShopUIController : ISkinWindow
         var top = 140f;
         if (cubs)
         {
-            t.CubLine = W.Label(tab, "Cub", 30, 136, 420, 44, string.Empty, 22, W.Ink, bold: true);
-            t.NextCub = W.Button(tab, "NextCub", 460, 136, 140, 44, T("Economy.NextCub"), W.Card, NextCub, 18);
+            t.CubLine = UiKit.Label(tab, "Cub", 30, 136, 420, 44, string.Empty, 22, UiPalette.Ink, bold: true);
+            t.NextCub = UiKit.Button(tab, "NextCub", 460, 136, 140, 44, T("Economy.NextCub"), UiPalette.Card, NextCub, 18);
             top = 190f;
         }
 
@@ -235,21 +235,21 @@ public sealed partial class ShopUIController : ISkinWindow
             var index = i;
             var x = 30 + ((i % 2) * 290);
             var y = top + ((i / 2) * (tileH + 12));
-            var tile = W.Box(tab, "Skin" + i, x, y, 280, tileH);
-            var back = W.Paint(tile, W.Card);
+            var tile = UiKit.Box(tab, "Skin" + i, x, y, 280, tileH);
+            var back = UiKit.Paint(tile, UiPalette.Card);
             var button = tile.AddComponent<Button>();
             button.OnClick.AddListener(() => SelectSkin(index));
-            var swatch = W.Box(tile, "Swatch", 16, (tileH - 72) / 2, 72, 72);
-            W.Paint(swatch, skins[i].materialReal?.Color ?? Color.White, blocksPointer: false, HudIcons.Get("disc"));
-            W.Label(tile, "Name", 102, 18, 170, 44, T(skins[i].SkinNameKey ?? string.Empty), 24, W.Ink, bold: true);
-            var status = W.Label(tile, "Status", 102, tileH - 62, 170, 40, string.Empty, 20, W.Dim);
+            var swatch = UiKit.Box(tile, "Swatch", 16, (tileH - 72) / 2, 72, 72);
+            UiKit.Paint(swatch, skins[i].materialReal?.Color ?? Color.White, raycast: false, HudIcons.Get("disc"));
+            UiKit.Label(tile, "Name", 102, 18, 170, 44, T(skins[i].SkinNameKey ?? string.Empty), 24, UiPalette.Ink, bold: true);
+            var status = UiKit.Label(tile, "Status", 102, tileH - 62, 170, 40, string.Empty, 20, UiPalette.Dim);
             t.Tiles.Add((button, status, back));
         }
 
-        t.Name = W.Label(tab, "SkinName", HoleX, HoleY + HoleH + 14, 250, 56, string.Empty, 30, W.Gold, bold: true);
-        t.Action = W.Button(tab, "Action", HoleX + HoleW - 250, HoleY + HoleH + 14, 250, 60, string.Empty, W.Orange, BuySelectedSkin, 24);
-        t.ActionLabel = W.LabelOf(t.Action);
-        t.Hint = W.Label(tab, "Hint", HoleX, HoleY + HoleH + 74, HoleW, 30, string.Empty, 20, new Color(1f, 0.55f, 0.45f), TextAlign.MiddleCenter, bold: true);
+        t.Name = UiKit.Label(tab, "SkinName", HoleX, HoleY + HoleH + 14, 250, 56, string.Empty, 30, UiPalette.Amber, bold: true);
+        t.Action = UiKit.Button(tab, "Action", HoleX + HoleW - 250, HoleY + HoleH + 14, 250, 60, string.Empty, UiPalette.ButtonOrange, BuySelectedSkin, 24);
+        t.ActionLabel = UiKit.LabelOf(t.Action);
+        t.Hint = UiKit.Label(tab, "Hint", HoleX, HoleY + HoleH + 74, HoleW, 30, string.Empty, 20, new Color(1f, 0.55f, 0.45f), TextAlign.MiddleCenter, bold: true);
     }
 
     /// <summary>The widgets and selection of one coat tab.</summary>

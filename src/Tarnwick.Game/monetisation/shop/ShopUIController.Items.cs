@@ -1,7 +1,7 @@
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Creatures.Loot;
 using Tarnwick.Game.Player.Rpg;
-using W = Tarnwick.Game.Monetisation.UI.EconomyWidgets;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -24,7 +24,7 @@ public sealed partial class ShopUIController
 
     private void BuildItems(SceneObject tab)
     {
-        var host = W.Fill(tab, "ItemStore");
+        var host = UiKit.Stretched("ItemStore", tab.Transform);
         host.SetActive(false);
         var storeTabs = new StoreController.StoreTab[ItemTabs.Length];
         var store = host.AddComponent<StoreController>();
@@ -32,19 +32,19 @@ public sealed partial class ShopUIController
         for (var t = 0; t < ItemTabs.Length; t++)
         {
             var index = t;
-            tabButtons[t] = W.Button(host, "StoreTab" + t, 30 + (t * 200), 140, 190, 44, T(ItemTabKeys[t]), t == 0 ? W.Orange : W.Card, () =>
+            tabButtons[t] = UiKit.Button(host, "StoreTab" + t, 30 + (t * 200), 140, 190, 44, T(ItemTabKeys[t]), t == 0 ? UiPalette.ButtonOrange : UiPalette.Card, () =>
             {
                 GlobalAudioManager.PlaySound("click");
                 store.ActivateTab(index);
-                for (var k = 0; k < tabButtons.Length; k++) tabButtons[k].Color = k == index ? W.Orange : W.Card;
+                for (var k = 0; k < tabButtons.Length; k++) tabButtons[k].Color = k == index ? UiPalette.ButtonOrange : UiPalette.Card;
             }, 19).GetComponent<Image>()!;
-            var panel = W.Fill(host, "StoreTabContent" + t);
-            var hint = W.Label(panel, "Initial", 640, 140, 480, 44, T("Store.Choose"), 22, W.Dim, TextAlign.MiddleCenter);
+            var panel = UiKit.Stretched("StoreTabContent" + t, host.Transform);
+            var hint = UiKit.Label(panel, "Initial", 640, 140, 480, 44, T("Store.Choose"), 22, UiPalette.Dim, TextAlign.MiddleCenter);
             for (var i = 0; i < ItemTabs[t].Length; i++)
             {
                 var (id, name, line, price, type) = ItemTabs[t][i];
                 var slot = i;
-                var b = W.Button(panel, "Item_" + id, 30, 200 + (i * 76), 580, 64, T(name), W.Card, () =>
+                var b = UiKit.Button(panel, "Item_" + id, 30, 200 + (i * 76), 580, 64, T(name), UiPalette.Card, () =>
                 {
                     GlobalAudioManager.PlaySound("click");
                     store.EnableTabObj(slot);
@@ -63,20 +63,20 @@ public sealed partial class ShopUIController
         }
 
         store.tabs = storeTabs;
-        store.description = W.Label(host, "Description", 640, 200, 480, 50, string.Empty, 28, W.Gold, TextAlign.MiddleCenter, bold: true);
-        store.moreDescription = W.Label(host, "MoreDescription", 640, 256, 480, 110, string.Empty, 19, W.Ink, TextAlign.MiddleCenter);
-        var priceObj = W.Box(host, "Price", 700, 380, 360, 44);
-        W.Paint(priceObj, W.Card, blocksPointer: false);
+        store.description = UiKit.Label(host, "Description", 640, 200, 480, 50, string.Empty, 28, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
+        store.moreDescription = UiKit.Label(host, "MoreDescription", 640, 256, 480, 110, string.Empty, 19, UiPalette.Ink, TextAlign.MiddleCenter);
+        var priceObj = UiKit.Box(host, "Price", 700, 380, 360, 44);
+        UiKit.Paint(priceObj, UiPalette.Card, raycast: false);
         store.priceObj = priceObj;
-        store.priceLabel = W.Label(priceObj, "PriceLabel", 0, 0, 360, 44, string.Empty, 24, W.Gold, TextAlign.MiddleCenter, bold: true);
-        store.BuyBtn = W.Button(host, "BuyButton", 740, 440, 280, 56, T("Store.Buy"), W.Orange, () => GlobalAudioManager.PlaySound("click"), 24);
-        store.UseBtb = W.Button(host, "UseButton", 740, 440, 280, 56, T("Store.Use"), W.Green, () => GlobalAudioManager.PlaySound("click"), 24);
+        store.priceLabel = UiKit.Label(priceObj, "PriceLabel", 0, 0, 360, 44, string.Empty, 24, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
+        store.BuyBtn = UiKit.Button(host, "BuyButton", 740, 440, 280, 56, T("Store.Buy"), UiPalette.ButtonOrange, () => GlobalAudioManager.PlaySound("click"), 24);
+        store.UseBtb = UiKit.Button(host, "UseButton", 740, 440, 280, 56, T("Store.Use"), UiPalette.ButtonGreen, () => GlobalAudioManager.PlaySound("click"), 24);
 
-        var box = W.Box(host, "Notification", 640, 520, 480, 50);
-        W.Paint(box, W.Window, blocksPointer: false);
+        var box = UiKit.Box(host, "Notification", 640, 520, 480, 50);
+        UiKit.Paint(box, UiPalette.SolidWindow, raycast: false);
         var note = box.AddComponent<StoreNotificationController>();
         note.box = box;
-        note.msgText = W.Label(box, "Text", 0, 0, 480, 50, string.Empty, 22, W.Ink, TextAlign.MiddleCenter, bold: true);
+        note.msgText = UiKit.Label(box, "Text", 0, 0, 480, 50, string.Empty, 22, UiPalette.Ink, TextAlign.MiddleCenter, bold: true);
         box.SetActive(false);
         host.AddComponent<OpenIABHandler>();
 

@@ -1,9 +1,8 @@
 using Quorbel.Config;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.UI.Hud;
-using W = Tarnwick.Game.Monetisation.UI.EconomyWidgets;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -23,37 +22,37 @@ public sealed partial class ShopUIController
 
     private void Build()
     {
-        var canvas = W.Canvas("ShopCanvas", 50, Transform);
-        var root = W.Fill(canvas, "Shop");
+        var canvas = UiKit.Canvas("ShopCanvas", 50, Transform);
+        var root = UiKit.Stretched("Shop", canvas.Transform);
         Root = root;
-        W.Frame(root, "Shade", 1280, 720, WinX, WinY, WinW, WinH, new Color(0.01f, 0.02f, 0.01f, 0.88f), bleed: true);
-        var win = W.Box(root, "Window", WinX, WinY, WinW, WinH);
-        W.Paint(W.Fill(win, "Back"), W.Window);
+        UiKit.Frame(root, "Shade", 1280, 720, WinX, WinY, WinW, WinH, new Color(0.01f, 0.02f, 0.01f, 0.88f), bleed: true);
+        var win = UiKit.Box(root, "Window", WinX, WinY, WinW, WinH);
+        UiKit.Paint(UiKit.Stretched("Back", win.Transform), UiPalette.SolidWindow);
 
-        W.Label(win, "Title", 30, 12, 300, 56, T("Economy.ShopTitle"), 40, W.Gold, bold: true);
-        var coin = W.Box(win, "BalanceIcon", 560, 22, 36, 36);
-        W.Paint(coin, W.Gold, blocksPointer: false, HudIcons.Get("coin"));
-        _balance = W.Label(win, "Balance", 604, 14, 440, 52, string.Empty, 26, W.Ink, bold: true);
-        W.Button(win, "CloseButton", WinW - 76, 14, 56, 50, "X", W.Red, Close, 24);
+        UiKit.Label(win, "Title", 30, 12, 300, 56, T("Economy.ShopTitle"), 40, UiPalette.Amber, bold: true);
+        var coin = UiKit.Box(win, "BalanceIcon", 560, 22, 36, 36);
+        UiKit.Paint(coin, UiPalette.Amber, raycast: false, HudIcons.Get("coin"));
+        _balance = UiKit.Label(win, "Balance", 604, 14, 440, 52, string.Empty, 26, UiPalette.Ink, bold: true);
+        UiKit.Button(win, "CloseButton", WinW - 76, 14, 56, 50, "X", UiPalette.ShopRed, Close, 24);
 
         string[] tabKeys = ["Economy.TabCoins", "Economy.TabSkins", "Economy.TabCubSkins", "Store.TabItems"];
         for (var i = 0; i < tabKeys.Length; i++)
         {
             var index = i;
-            var b = W.Button(win, "Tab" + i, 30 + (i * 250), 76, 236, 48, T(tabKeys[i]), W.Card, () =>
+            var b = UiKit.Button(win, "Tab" + i, 30 + (i * 250), 76, 236, 48, T(tabKeys[i]), UiPalette.Card, () =>
             {
                 GlobalAudioManager.PlaySound("click");
                 ShowTab(index);
             }, 22);
-            var content = W.Fill(win, "TabContent" + i);
+            var content = UiKit.Stretched("TabContent" + i, win.Transform);
             _tabs.Add((b, content));
         }
 
         // The studio's live picture of the animal, shown on both coat tabs.
-        var preview = W.Box(win, "Preview", HoleX, HoleY, HoleW, HoleH);
-        _preview = W.Paint(preview, Color.White, blocksPointer: false);
-        var edge = W.Box(preview, "Edge", 0, HoleH - 4, HoleW, 4);
-        W.Paint(edge, W.Gold, blocksPointer: false);
+        var preview = UiKit.Box(win, "Preview", HoleX, HoleY, HoleW, HoleH);
+        _preview = UiKit.Paint(preview, Color.White, raycast: false);
+        var edge = UiKit.Box(preview, "Edge", 0, HoleH - 4, HoleW, 4);
+        UiKit.Paint(edge, UiPalette.Amber, raycast: false);
         preview.SetActive(false);
 
         BuildCoins(_tabs[0].Content);
@@ -74,49 +73,49 @@ public sealed partial class ShopUIController
         foreach (var (key, buy) in packs)
         {
             var card = Card(tab, slot++, key.ToString());
-            var icon = W.Box(card, "Icon", 22, 22, 70, 70);
-            W.Paint(icon, W.Gold, blocksPointer: false, HudIcons.Get("coin"));
+            var icon = UiKit.Box(card, "Icon", 22, 22, 70, 70);
+            UiKit.Paint(icon, UiPalette.Amber, raycast: false, HudIcons.Get("coin"));
             var reward = GameConfig.GetIAPItem(key)?.Reward ?? 0;
-            W.Label(card, "Amount", 100, 18, 156, 50, InfoAboutReceiveMoney.Coins(reward), 32, W.Gold, bold: true);
-            W.Label(card, "Unit", 100, 64, 156, 30, T("Economy.TabCoins"), 20, W.Dim);
+            UiKit.Label(card, "Amount", 100, 18, 156, 50, InfoAboutReceiveMoney.Coins(reward), 32, UiPalette.Amber, bold: true);
+            UiKit.Label(card, "Unit", 100, 64, 156, 30, T("Economy.TabCoins"), 20, UiPalette.Dim);
             PriceButton(card, key, buy);
         }
 
         var doubler = Card(tab, slot++, "Doubler");
-        W.Label(doubler, "Mark", 22, 18, 90, 74, "X2", 50, W.Gold, TextAlign.MiddleCenter, bold: true);
-        W.Label(doubler, "Name", 112, 18, 146, 74, T("Economy.Doubler"), 21, W.Ink, bold: true);
-        W.Label(doubler, "Line", 22, 96, 226, 60, T("Economy.DoublerLine"), 17, W.Dim);
+        UiKit.Label(doubler, "Mark", 22, 18, 90, 74, "X2", 50, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
+        UiKit.Label(doubler, "Name", 112, 18, 146, 74, T("Economy.Doubler"), 21, UiPalette.Ink, bold: true);
+        UiKit.Label(doubler, "Line", 22, 96, 226, 60, T("Economy.DoublerLine"), 17, UiPalette.Dim);
         _doublerButton = PriceButton(doubler, IAPKeys.doubler_sku, BuyDoubler);
-        _doublerOwned = W.Label(doubler, "Owned", 20, 162, 228, 54, T("Economy.DoublerOwned"), 24, W.Gold, TextAlign.MiddleCenter, bold: true);
+        _doublerOwned = UiKit.Label(doubler, "Owned", 20, 162, 228, 54, T("Economy.DoublerOwned"), 24, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
 
         var free = Card(tab, slot++, "FreeCoins");
-        var ficon = W.Box(free, "Icon", 22, 22, 70, 70);
-        W.Paint(ficon, new Color(0.6f, 0.9f, 0.6f), blocksPointer: false, HudIcons.Get("coin"));
-        W.Label(free, "Name", 100, 18, 156, 74, T("Economy.FreeCoins"), 24, W.Ink, bold: true);
-        W.Label(free, "Line", 22, 104, 226, 44, T("Economy.FreeCoinsLine"), 18, W.Dim);
-        _freeCoinsButton = W.Button(free, "WatchButton", 20, 162, 228, 54, T("Economy.Watch"), W.Green, FreeCoins, 24);
+        var ficon = UiKit.Box(free, "Icon", 22, 22, 70, 70);
+        UiKit.Paint(ficon, new Color(0.6f, 0.9f, 0.6f), raycast: false, HudIcons.Get("coin"));
+        UiKit.Label(free, "Name", 100, 18, 156, 74, T("Economy.FreeCoins"), 24, UiPalette.Ink, bold: true);
+        UiKit.Label(free, "Line", 22, 104, 226, 44, T("Economy.FreeCoinsLine"), 18, UiPalette.Dim);
+        _freeCoinsButton = UiKit.Button(free, "WatchButton", 20, 162, 228, 54, T("Economy.Watch"), UiPalette.ButtonGreen, FreeCoins, 24);
 
         var restore = Card(tab, slot, "Restore");
-        W.Label(restore, "Line", 22, 22, 226, 100, T("Economy.RestoreLine"), 21, W.Ink, TextAlign.MiddleCenter);
-        _restoreResult = W.Label(restore, "Result", 22, 118, 226, 36, string.Empty, 17, W.Dim, TextAlign.MiddleCenter);
-        W.Button(restore, "RestoreButton", 20, 162, 228, 54, T("Economy.Restore"), W.Green, RestorePurchases, 19);
+        UiKit.Label(restore, "Line", 22, 22, 226, 100, T("Economy.RestoreLine"), 21, UiPalette.Ink, TextAlign.MiddleCenter);
+        _restoreResult = UiKit.Label(restore, "Result", 22, 118, 226, 36, string.Empty, 17, UiPalette.Dim, TextAlign.MiddleCenter);
+        UiKit.Button(restore, "RestoreButton", 20, 162, 228, 54, T("Economy.Restore"), UiPalette.ButtonGreen, RestorePurchases, 19);
     }
 
     private SceneObject Card(SceneObject tab, int slot, string name)
     {
-        var card = W.Box(tab, "Card_" + name, 30 + ((slot % 4) * 282), 140 + ((slot / 4) * 246), 268, 232);
-        W.Paint(card, W.Card, blocksPointer: false);
+        var card = UiKit.Box(tab, "Card_" + name, 30 + ((slot % 4) * 282), 140 + ((slot / 4) * 246), 268, 232);
+        UiKit.Paint(card, UiPalette.Card, raycast: false);
         return card;
     }
 
     private Button PriceButton(SceneObject card, IAPKeys key, Action buy)
     {
-        var b = W.Button(card, "PriceButton", 20, 162, 228, 54, "…", W.Orange, () =>
+        var b = UiKit.Button(card, "PriceButton", 20, 162, 228, 54, "…", UiPalette.ButtonOrange, () =>
         {
             GlobalAudioManager.PlaySound("click");
             buy();
         }, 26);
-        _pricesToLocalize.Add(new PriceToLocalize { PriceLabel = W.LabelOf(b), ProductKey = key });
+        _pricesToLocalize.Add(new PriceToLocalize { PriceLabel = UiKit.LabelOf(b), ProductKey = key });
         return b;
     }
 }

@@ -6,6 +6,7 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Monetisation.Skins;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -116,7 +117,7 @@ public sealed partial class ShopUIController : AbstractUIConroller
         for (var i = 0; i < _tabs.Count; i++)
         {
             _tabs[i].Content.SetActive(i == CurrentTab);
-            _tabs[i].Button.GetComponent<Image>()!.Color = i == CurrentTab ? global::Tarnwick.Game.Monetisation.UI.EconomyWidgets.Orange : global::Tarnwick.Game.Monetisation.UI.EconomyWidgets.Card;
+            _tabs[i].Button.GetComponent<Image>()!.Color = i == CurrentTab ? UiPalette.ButtonOrange : UiPalette.Card;
         }
 
         _preview?.SceneObject.SetActive(false);

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Config;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI;
-using W = Tarnwick.Game.Monetisation.UI.EconomyWidgets;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Monetisation.Store;
 
@@ -29,7 +28,7 @@ public sealed class LocalStoreDialog : Component, IPlayWindow
 
     internal static LocalStoreDialog Create(LocalPurchaseStore store, Localization loc, PlayWindows windows)
     {
-        var root = W.Canvas("LocalStoreDialog", 1500);
+        var root = UiKit.Canvas("LocalStoreDialog", 1500);
         DontDestroyOnLoad(root);
         var d = root.AddComponent<LocalStoreDialog>();
         d._store = store;
@@ -82,17 +81,17 @@ public sealed class LocalStoreDialog : Component, IPlayWindow
 
     private void Build(SceneObject root)
     {
-        _panel = W.Fill(root, "Panel");
-        W.Paint(_panel, new Color(0, 0, 0, 0.6f));
-        var box = W.Centered(_panel, "Box", 600, 300);
-        W.Paint(box, W.Window);
-        var band = W.Box(box, "Band", 0, 0, 600, 62);
-        W.Paint(band, W.Green, blocksPointer: false);
-        W.Label(band, "Title", 24, 6, 552, 50, _loc.Get("Economy.ConfirmTitle"), 30, W.Ink, TextAlign.MiddleCenter, bold: true);
-        _line = W.Label(box, "Line", 24, 78, 552, 56, string.Empty, 28, W.Gold, TextAlign.MiddleCenter, bold: true);
-        W.Label(box, "Note", 24, 138, 552, 44, _loc.Get("Economy.ConfirmNote"), 20, W.Dim, TextAlign.MiddleCenter);
-        W.Button(box, "CancelButton", 60, 204, 220, 64, _loc.Get("Economy.ConfirmCancel"), W.Card, () => Answer(false), 24);
-        W.Button(box, "BuyButton", 320, 204, 220, 64, _loc.Get("Economy.ConfirmBuy"), W.Orange, () => Answer(true), 26);
+        _panel = UiKit.Stretched("Panel", root.Transform);
+        UiKit.Paint(_panel, new Color(0, 0, 0, 0.6f));
+        var box = UiKit.Centered(_panel, "Box", 600, 300);
+        UiKit.Paint(box, UiPalette.SolidWindow);
+        var band = UiKit.Box(box, "Band", 0, 0, 600, 62);
+        UiKit.Paint(band, UiPalette.ButtonGreen, raycast: false);
+        UiKit.Label(band, "Title", 24, 6, 552, 50, _loc.Get("Economy.ConfirmTitle"), 30, UiPalette.Ink, TextAlign.MiddleCenter, bold: true);
+        _line = UiKit.Label(box, "Line", 24, 78, 552, 56, string.Empty, 28, UiPalette.Amber, TextAlign.MiddleCenter, bold: true);
+        UiKit.Label(box, "Note", 24, 138, 552, 44, _loc.Get("Economy.ConfirmNote"), 20, UiPalette.Dim, TextAlign.MiddleCenter);
+        UiKit.Button(box, "CancelButton", 60, 204, 220, 64, _loc.Get("Economy.ConfirmCancel"), UiPalette.Card, () => Answer(false), 24);
+        UiKit.Button(box, "BuyButton", 320, 204, 220, 64, _loc.Get("Economy.ConfirmBuy"), UiPalette.ButtonOrange, () => Answer(true), 26);
         _panel.SetActive(false);
     }
 }

@@ -2,9 +2,9 @@ using System.Globalization;
 using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
-using Tarnwick.Game.Monetisation.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -88,12 +88,12 @@ public sealed class InfoAboutReceiveMoney : Component
 
     private void Build()
     {
-        var canvas = EconomyWidgets.Canvas("MoneyNotice", 900, Transform);
-        _box = EconomyWidgets.Box(canvas, "Box", 420, 212, 440, 76);
-        EconomyWidgets.Paint(_box, new Color(0.07f, 0.09f, 0.06f, 0.93f), blocksPointer: false);
-        var icon = EconomyWidgets.Box(_box, "Icon", 14, 10, 56, 56);
-        _icon = EconomyWidgets.Paint(icon, EconomyWidgets.Gold, blocksPointer: false, HudIcons.Get(GoldIcon));
-        _text = EconomyWidgets.Label(_box, "Text", 82, 8, 346, 60, string.Empty, 24, EconomyWidgets.Ink, bold: true);
+        var canvas = UiKit.Canvas("MoneyNotice", 900, Transform);
+        _box = UiKit.Box(canvas, "Box", 420, 212, 440, 76);
+        UiKit.Paint(_box, new Color(0.07f, 0.09f, 0.06f, 0.93f), raycast: false);
+        var icon = UiKit.Box(_box, "Icon", 14, 10, 56, 56);
+        _icon = UiKit.Paint(icon, UiPalette.Amber, raycast: false, HudIcons.Get(GoldIcon));
+        _text = UiKit.Label(_box, "Text", 82, 8, 346, 60, string.Empty, 24, UiPalette.Ink, bold: true);
         _box.SetActive(false);
     }
 }

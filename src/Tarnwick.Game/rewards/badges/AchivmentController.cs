@@ -6,6 +6,7 @@ using Tarnwick.Game.Platform;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.Rewards.Badges;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -116,15 +117,15 @@ public sealed class AchivmentController : AbstractUIConroller, IRewardWindow
 
     private void Build()
     {
-        var canvas = RewardsUi.Canvas("BadgesCanvas", SortOrder, Transform);
-        var window = RewardsUi.Modal(canvas.Transform, "Badges", new Vector2(1080, 640), out var shade);
+        var canvas = UiKit.Canvas("BadgesCanvas", SortOrder, Transform);
+        var window = UiKit.Modal(canvas.Transform, "Badges", new Vector2(1080, 640), out var shade);
         Root = shade;
         var w = window.Transform;
-        RewardsUi.Label(w, "Title", _loc.Get("Badges.Title"), 40, new(0.5f, 1f), new(0, -44), new(900, 56), bold: true, color: RewardsUi.Gold);
+        UiKit.Label(w, "Title", _loc.Get("Badges.Title"), 40, new(0.5f, 1f), new(0, -44), new(900, 56), bold: true, color: UiPalette.Gold);
 
-        var grid = RewardsUi.Rect("Grid", w, new(0f, 1f), new(330, -340), new(600, 520)).Transform;
-        var selection = RewardsUi.Rect("Selection", grid, new(0.5f, 0.5f), Vector2.Zero, new(140, 130));
-        _selection = RewardsUi.Panel(selection, new Color(1f, 0.91f, 0.66f, 0.22f), raycast: false);
+        var grid = UiKit.Rect("Grid", w, new(0f, 1f), new(330, -340), new(600, 520)).Transform;
+        var selection = UiKit.Rect("Selection", grid, new(0.5f, 0.5f), Vector2.Zero, new(140, 130));
+        _selection = UiKit.Paint(selection, new Color(1f, 0.91f, 0.66f, 0.22f), raycast: false);
         var badges = BadgesController.Instance?.Badges ?? BadgeConfig.Badges;
         var rows = Math.Max(1, (badges.Count + Columns - 1) / Columns);
         var cellH = Math.Min(130f, 520f / rows);
@@ -132,13 +133,13 @@ public sealed class AchivmentController : AbstractUIConroller, IRewardWindow
         {
             var badge = badges[i];
             var pos = new Vector2(((i % Columns) - 1.5f) * 148f, (((rows - 1) / 2f) - (i / Columns)) * cellH);
-            var cell = RewardsUi.Rect("Badge" + (int)badge.type, grid, new(0.5f, 0.5f), pos, new(136, cellH - 6));
-            var back = RewardsUi.Panel(cell, RewardsUi.Tile);
+            var cell = UiKit.Rect("Badge" + (int)badge.type, grid, new(0.5f, 0.5f), pos, new(136, cellH - 6));
+            var back = UiKit.Paint(cell, UiPalette.Tile);
             var button = cell.AddComponent<Button>();
             button.TargetGraphic = back;
-            var picHolder = RewardsUi.Rect("Picture", cell.Transform, new(0.5f, 0.5f), new(0, 12), new(80, 80)).Transform;
+            var picHolder = UiKit.Rect("Picture", cell.Transform, new(0.5f, 0.5f), new(0, 12), new(80, 80)).Transform;
             var picture = BadgePicture.Build(picHolder, badge, Math.Min(80f, cellH - 40f));
-            RewardsUi.Label(cell.Transform, "Name", _loc.Get(badge.titleKey), 15, new(0.5f, 0f), new(0, 16), new(130, 24));
+            UiKit.Label(cell.Transform, "Name", _loc.Get(badge.titleKey), 15, new(0.5f, 0f), new(0, 16), new(130, 24));
             var item = cell.AddComponent<AchivmentsButtonController>();
             item.Set(this, badge, picture);
             button.OnClick.AddListener(() =>
@@ -149,24 +150,24 @@ public sealed class AchivmentController : AbstractUIConroller, IRewardWindow
             _buttons.Add(item);
         }
 
-        var desc = RewardsUi.Rect("Description", w, new(1f, 1f), new(-210, -330), new(380, 520));
-        RewardsUi.Panel(desc, RewardsUi.Tile, raycast: false);
+        var desc = UiKit.Rect("Description", w, new(1f, 1f), new(-210, -330), new(380, 520));
+        UiKit.Paint(desc, UiPalette.Tile, raycast: false);
         var d = desc.Transform;
-        _descPicture = RewardsUi.Rect("Picture", d, new(0.5f, 1f), new(0, -110), new(150, 150)).Transform;
-        _descTitle = RewardsUi.Label(d, "Title", string.Empty, 28, new(0.5f, 1f), new(0, -220), new(360, 40), bold: true, color: RewardsUi.Gold);
-        _descText = RewardsUi.Label(d, "Text", string.Empty, 20, new(0.5f, 1f), new(0, -280), new(340, 64));
+        _descPicture = UiKit.Rect("Picture", d, new(0.5f, 1f), new(0, -110), new(150, 150)).Transform;
+        _descTitle = UiKit.Label(d, "Title", string.Empty, 28, new(0.5f, 1f), new(0, -220), new(360, 40), bold: true, color: UiPalette.Gold);
+        _descText = UiKit.Label(d, "Text", string.Empty, 20, new(0.5f, 1f), new(0, -280), new(340, 64));
         _descText.BestFit = false;
-        _descXp = RewardsUi.Label(d, "Xp", string.Empty, 22, new(0.5f, 1f), new(-85, -345), new(160, 34), bold: true);
-        _descCoins = RewardsUi.Label(d, "Coins", string.Empty, 22, new(0.5f, 1f), new(85, -345), new(160, 34), bold: true, color: RewardsUi.Gold);
-        _doneMarker = RewardsUi.Rect("Done", d, new(0.5f, 0f), new(0, 86), new(220, 52));
-        RewardsUi.Panel(_doneMarker, new Color(0.3f, 0.55f, 0.3f), raycast: false);
-        var tick = RewardsUi.Rect("Tick", _doneMarker.Transform, new(0f, 0.5f), new(30, 0), new(34, 34));
-        RewardsUi.Panel(tick, RewardsUi.Ink, raycast: false).Sprite = RewardIcons.Get("tick");
-        RewardsUi.Label(_doneMarker.Transform, "Label", _loc.Get("UnlockedKey"), 22, new(0.5f, 0.5f), new(16, 0), new(150, 40), bold: true);
-        var locked = RewardsUi.Label(d, "Locked", _loc.Get("Badges.Locked"), 20, new(0.5f, 0f), new(0, 86), new(300, 40), color: new Color(1, 1, 1, 0.6f));
+        _descXp = UiKit.Label(d, "Xp", string.Empty, 22, new(0.5f, 1f), new(-85, -345), new(160, 34), bold: true);
+        _descCoins = UiKit.Label(d, "Coins", string.Empty, 22, new(0.5f, 1f), new(85, -345), new(160, 34), bold: true, color: UiPalette.Gold);
+        _doneMarker = UiKit.Rect("Done", d, new(0.5f, 0f), new(0, 86), new(220, 52));
+        UiKit.Paint(_doneMarker, new Color(0.3f, 0.55f, 0.3f), raycast: false);
+        var tick = UiKit.Rect("Tick", _doneMarker.Transform, new(0f, 0.5f), new(30, 0), new(34, 34));
+        UiKit.Paint(tick, UiPalette.Ink, raycast: false).Sprite = RewardIcons.Get("tick");
+        UiKit.Label(_doneMarker.Transform, "Label", _loc.Get("UnlockedKey"), 22, new(0.5f, 0.5f), new(16, 0), new(150, 40), bold: true);
+        var locked = UiKit.Label(d, "Locked", _loc.Get("Badges.Locked"), 20, new(0.5f, 0f), new(0, 86), new(300, 40), color: new Color(1, 1, 1, 0.6f));
         locked.SceneObject.SetActive(false);
 
-        RewardsUi.Button(w, "CloseButton", _loc.Get("Badges.Close"), new(1f, 0f), new(-210, 40), new(220, 52), RewardsUi.ButtonGreen, Close, 22);
-        RewardsUi.Label(w, "Keys", _loc.Get("Badges.Keys"), 16, new(0f, 0f), new(330, 24), new(600, 24), color: new Color(1, 1, 1, 0.7f));
+        UiKit.Button(w, "CloseButton", _loc.Get("Badges.Close"), new(1f, 0f), new(-210, 40), new(220, 52), UiPalette.ButtonGreen, Close, 22);
+        UiKit.Label(w, "Keys", _loc.Get("Badges.Keys"), 16, new(0f, 0f), new(330, 24), new(600, 24), color: new Color(1, 1, 1, 0.7f));
     }
 }

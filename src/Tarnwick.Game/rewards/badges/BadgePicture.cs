@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Rewards.Badges;
 
@@ -10,14 +11,14 @@ public static class BadgePicture
     /// <summary>Builds the picture under <paramref name="parent"/>; returns the images to fade (disc, ring, icon).</summary>
     public static Image[] Build(Transform parent, BadgeData badge, float size)
     {
-        var ring = RewardsUi.Rect("Ring", parent, new(0.5f, 0.5f), Vector2.Zero, new(size, size));
-        var ringImg = RewardsUi.Panel(ring, RewardsUi.Gold, raycast: false);
+        var ring = UiKit.Rect("Ring", parent, new(0.5f, 0.5f), Vector2.Zero, new(size, size));
+        var ringImg = UiKit.Paint(ring, UiPalette.Gold, raycast: false);
         ringImg.Sprite = HudIcons.Get("disc");
-        var disc = RewardsUi.Rect("Disc", ring.Transform, new(0.5f, 0.5f), Vector2.Zero, new(size * 0.86f, size * 0.86f));
-        var discImg = RewardsUi.Panel(disc, badge.color, raycast: false);
+        var disc = UiKit.Rect("Disc", ring.Transform, new(0.5f, 0.5f), Vector2.Zero, new(size * 0.86f, size * 0.86f));
+        var discImg = UiKit.Paint(disc, badge.color, raycast: false);
         discImg.Sprite = HudIcons.Get("disc");
-        var icon = RewardsUi.Rect("Icon", ring.Transform, new(0.5f, 0.5f), Vector2.Zero, new(size * 0.56f, size * 0.56f));
-        var iconImg = RewardsUi.Panel(icon, RewardsUi.Ink, raycast: false);
+        var icon = UiKit.Rect("Icon", ring.Transform, new(0.5f, 0.5f), Vector2.Zero, new(size * 0.56f, size * 0.56f));
+        var iconImg = UiKit.Paint(icon, UiPalette.Ink, raycast: false);
         iconImg.Sprite = Icon(badge.image);
         return [ringImg, discImg, iconImg];
     }

@@ -5,6 +5,7 @@ using Tarnwick.Engine.UI;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.Rewards.Badges;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -35,12 +36,12 @@ public sealed class BadgeUIController : Component
 
     protected override void Awake()
     {
-        var canvas = RewardsUi.Canvas("BadgeBanner", SortOrder, Transform);
-        _panel = RewardsUi.Rect("Banner", canvas.Transform, new(0.5f, 1f), new(0, -150), new(520, 96));
-        RewardsUi.Panel(_panel, new Color(0.1f, 0.14f, 0.09f, 0.94f), raycast: false);
-        _picture = RewardsUi.Rect("Picture", _panel.Transform, new(0f, 0.5f), new(54, 0), new(80, 80)).Transform;
-        _heading = RewardsUi.Label(_panel.Transform, "Heading", string.Empty, 20, new(0f, 0.5f), new(300, 18), new(400, 30), TextAlign.MiddleLeft, RewardsUi.Gold, true);
-        _title = RewardsUi.Label(_panel.Transform, "Title", string.Empty, 28, new(0f, 0.5f), new(300, -16), new(400, 38), TextAlign.MiddleLeft, bold: true);
+        var canvas = UiKit.Canvas("BadgeBanner", SortOrder, Transform);
+        _panel = UiKit.Rect("Banner", canvas.Transform, new(0.5f, 1f), new(0, -150), new(520, 96));
+        UiKit.Paint(_panel, new Color(0.1f, 0.14f, 0.09f, 0.94f), raycast: false);
+        _picture = UiKit.Rect("Picture", _panel.Transform, new(0f, 0.5f), new(54, 0), new(80, 80)).Transform;
+        _heading = UiKit.Label(_panel.Transform, "Heading", string.Empty, 20, new(0f, 0.5f), new(300, 18), new(400, 30), TextAlign.MiddleLeft, UiPalette.Gold, true);
+        _title = UiKit.Label(_panel.Transform, "Title", string.Empty, 28, new(0f, 0.5f), new(300, -16), new(400, 38), TextAlign.MiddleLeft, bold: true);
         _panel.SetActive(false);
     }
 

@@ -7,6 +7,7 @@ using Tarnwick.Game.Platform;
 using Tarnwick.Game.Rewards;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
+using Tarnwick.Game.UI.Widgets;
 
 using Component = Tarnwick.Engine.Component;
 
@@ -104,9 +105,9 @@ public sealed class DailyRewardView : Component, IPlayWindow
             switch (item.AnimState)
             {
                 case 1:
-                    back.Color = RewardsUi.ButtonGold;
+                    back.Color = UiPalette.ButtonGold;
                     mark.Sprite = RewardIcons.Get("star");
-                    mark.Color = RewardsUi.Ink;
+                    mark.Color = UiPalette.Ink;
                     state.Value = _loc.Get("Daily.Today");
                     break;
                 case 2:
@@ -116,7 +117,7 @@ public sealed class DailyRewardView : Component, IPlayWindow
                     state.Value = _loc.Get("Daily.Taken");
                     break;
                 default:
-                    back.Color = RewardsUi.Tile;
+                    back.Color = UiPalette.Tile;
                     mark.Sprite = RewardIcons.Get("lock");
                     mark.Color = new Color(1f, 1f, 1f, 0.55f);
                     state.Value = string.Empty;
@@ -127,21 +128,21 @@ public sealed class DailyRewardView : Component, IPlayWindow
 
     private void Build(DailyRewardContext ctx)
     {
-        var canvas = RewardsUi.Canvas("DailyRewardCanvas", SortOrder, Transform);
-        _window = RewardsUi.Modal(canvas.Transform, "DailyReward", new Vector2(1060, 520), out var shade);
+        var canvas = UiKit.Canvas("DailyRewardCanvas", SortOrder, Transform);
+        _window = UiKit.Modal(canvas.Transform, "DailyReward", new Vector2(1060, 520), out var shade);
         _shade = shade;
         var w = _window.Transform;
-        RewardsUi.Label(w, "Title", _loc.Get("Daily.Title"), 40, new(0.5f, 1f), new(0, -46), new(900, 56), bold: true, color: RewardsUi.Gold);
-        RewardsUi.Label(w, "Subtitle", _loc.Get("Daily.Subtitle"), 20, new(0.5f, 1f), new(0, -90), new(900, 30));
+        UiKit.Label(w, "Title", _loc.Get("Daily.Title"), 40, new(0.5f, 1f), new(0, -46), new(900, 56), bold: true, color: UiPalette.Gold);
+        UiKit.Label(w, "Subtitle", _loc.Get("Daily.Subtitle"), 20, new(0.5f, 1f), new(0, -90), new(900, 30));
 
-        var viewport = RewardsUi.Rect("Scroll", w, new(0.5f, 0.5f), new(0, 10), new(980, 260));
+        var viewport = UiKit.Rect("Scroll", w, new(0.5f, 0.5f), new(0, 10), new(980, 260));
         viewport.AddComponent<RectMask>();
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         const float tileW = 176f;
         const float gap = 16f;
         var contentWidth = (ctx.Rewards.Count * tileW) + ((ctx.Rewards.Count - 1) * gap);
-        var content = RewardsUi.Rect("Content", viewport.Transform, new(0f, 0.5f), Vector2.Zero, new(contentWidth, 250), new Vector2(0f, 0.5f));
+        var content = UiKit.Rect("Content", viewport.Transform, new(0f, 0.5f), Vector2.Zero, new(contentWidth, 250), new Vector2(0f, 0.5f));
         scroll.Content = content.GetComponent<RectTransform>();
         scroll.Viewport = viewport.GetComponent<RectTransform>();
         ctx.Scroll = scroll;
@@ -149,32 +150,32 @@ public sealed class DailyRewardView : Component, IPlayWindow
         for (var i = 0; i < ctx.Rewards.Count; i++)
         {
             var item = ctx.Rewards[i];
-            var tile = RewardsUi.Rect("Day" + (i + 1), content.Transform, new(0f, 0.5f), new((i * (tileW + gap)) + (tileW / 2f), 0), new(tileW, 240));
-            var back = RewardsUi.Panel(tile, RewardsUi.Tile, raycast: false);
+            var tile = UiKit.Rect("Day" + (i + 1), content.Transform, new(0f, 0.5f), new((i * (tileW + gap)) + (tileW / 2f), 0), new(tileW, 240));
+            var back = UiKit.Paint(tile, UiPalette.Tile, raycast: false);
             item.Rect = tile.GetComponent<RectTransform>();
-            RewardsUi.Label(tile.Transform, "Title", _loc.Get(item.TitleKey), 24, new(0.5f, 1f), new(0, -26), new(160, 34), bold: true);
+            UiKit.Label(tile.Transform, "Title", _loc.Get(item.TitleKey), 24, new(0.5f, 1f), new(0, -26), new(160, 34), bold: true);
             // The view id picks the tile's picture: a small, a larger and the largest pile of coins.
             for (var c = 0; c <= item.ViewId; c++)
             {
-                var coin = RewardsUi.Rect("Coin" + c, tile.Transform, new(0.5f, 0.5f), new((c - (item.ViewId / 2f)) * 30f, 22 + (c % 2 * 10)), new(58, 58));
-                RewardsUi.Panel(coin, RewardsUi.Gold, raycast: false).Sprite = HudIcons.Get("coin");
+                var coin = UiKit.Rect("Coin" + c, tile.Transform, new(0.5f, 0.5f), new((c - (item.ViewId / 2f)) * 30f, 22 + (c % 2 * 10)), new(58, 58));
+                UiKit.Paint(coin, UiPalette.Gold, raycast: false).Sprite = HudIcons.Get("coin");
             }
 
-            var amount = RewardsUi.Label(tile.Transform, "Amount", string.Empty, 28, new(0.5f, 0f), new(0, 70), new(160, 36), bold: true, color: RewardsUi.Gold);
-            RewardsUi.Bind(amount, "Amount", source: item);
-            var mark = RewardsUi.Rect("Mark", tile.Transform, new(1f, 1f), new(-22, -22), new(30, 30));
-            var markImg = RewardsUi.Panel(mark, RewardsUi.Ink, raycast: false);
-            var state = RewardsUi.Label(tile.Transform, "State", string.Empty, 18, new(0.5f, 0f), new(0, 28), new(160, 28));
+            var amount = UiKit.Label(tile.Transform, "Amount", string.Empty, 28, new(0.5f, 0f), new(0, 70), new(160, 36), bold: true, color: UiPalette.Gold);
+            UiKit.Bind(amount, "Amount", source: item);
+            var mark = UiKit.Rect("Mark", tile.Transform, new(1f, 1f), new(-22, -22), new(30, 30));
+            var markImg = UiKit.Paint(mark, UiPalette.Ink, raycast: false);
+            var state = UiKit.Label(tile.Transform, "State", string.Empty, 18, new(0.5f, 0f), new(0, 28), new(160, 28));
             _tiles.Add((item, back, markImg, state));
         }
 
-        _double = RewardsUi.Button(w, "DoubleButton", string.Empty, new(0.5f, 0f), new(-150, 66), new(360, 72), RewardsUi.ButtonGold, () => ctx.DoubleCommand.Execute(null));
+        _double = UiKit.Button(w, "DoubleButton", string.Empty, new(0.5f, 0f), new(-150, 66), new(360, 72), UiPalette.ButtonGold, () => ctx.DoubleCommand.Execute(null));
         var doubleLabel = _double.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
-        RewardsUi.Bind(doubleLabel, "DoubleAmount", format: _loc.Get("Daily.Double"), source: ctx);
-        RewardsUi.Bind(_double, "CanDouble", "Interactable", source: ctx);
-        _close = RewardsUi.Button(w, "CloseButton", _loc.Get("Daily.Close"), new(0.5f, 0f), new(190, 66), new(240, 72), RewardsUi.ButtonGreen, () => ctx.CloseCommand.Execute(null));
-        RewardsUi.Bind(_close, "CloseBtnEnabled", "Interactable", source: ctx);
-        RewardsUi.Label(w, "Keys", _loc.Get("Daily.Keys"), 16, new(0.5f, 0f), new(0, 16), new(900, 24), color: new Color(1, 1, 1, 0.7f));
+        UiKit.Bind(doubleLabel, "DoubleAmount", format: _loc.Get("Daily.Double"), source: ctx);
+        UiKit.Bind(_double, "CanDouble", "Interactable", source: ctx);
+        _close = UiKit.Button(w, "CloseButton", _loc.Get("Daily.Close"), new(0.5f, 0f), new(190, 66), new(240, 72), UiPalette.ButtonGreen, () => ctx.CloseCommand.Execute(null));
+        UiKit.Bind(_close, "CloseBtnEnabled", "Interactable", source: ctx);
+        UiKit.Label(w, "Keys", _loc.Get("Daily.Keys"), 16, new(0.5f, 0f), new(0, 16), new(900, 24), color: new Color(1, 1, 1, 0.7f));
         shade.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Quorbel;
 using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Platform;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Rewards.Photo;
 
@@ -117,22 +118,22 @@ public sealed class PhotoAlbumController : AbstractUIConroller
 
     private void Build()
     {
-        var canvas = RewardsUi.Canvas("AlbumCanvas", SortOrder, Transform);
+        var canvas = UiKit.Canvas("AlbumCanvas", SortOrder, Transform);
         Canvas = canvas;
-        var window = RewardsUi.Modal(canvas.Transform, "Album", new Vector2(900, 660), out var shade);
+        var window = UiKit.Modal(canvas.Transform, "Album", new Vector2(900, 660), out var shade);
         Root = shade;
         var w = window.Transform;
-        RewardsUi.Label(w, "Title", _loc.Get("Album.Title"), 36, new(0.5f, 1f), new(0, -36), new(800, 48), bold: true, color: RewardsUi.Gold);
-        _polaroid = RewardsUi.Rect("Polaroid", w, new(0.5f, 0.5f), new(0, 0), new(400, 470));
-        _frame = RewardsUi.Panel(_polaroid, Frames[0], raycast: false);
-        var pic = RewardsUi.Rect("Picture", _polaroid.Transform, new(0.5f, 1f), new(0, -190), new(360, 360));
-        _picture = RewardsUi.Panel(pic, Color.White, raycast: false);
-        _caption = RewardsUi.Label(_polaroid.Transform, "Caption", string.Empty, 26, new(0.5f, 0f), new(0, 38), new(360, 40), color: new Color(0.2f, 0.2f, 0.25f), bold: true);
-        _empty = RewardsUi.Label(w, "Empty", _loc.Get("Album.Empty"), 22, new(0.5f, 0.5f), Vector2.Zero, new(700, 60));
-        _counter = RewardsUi.Label(w, "Counter", string.Empty, 20, new(0.5f, 0f), new(0, 66), new(200, 30));
-        RewardsUi.Button(w, "PrevButton", _loc.Get("Album.Prev"), new(0f, 0.5f), new(80, 0), new(80, 100), RewardsUi.ButtonGreen, Prev, 40);
-        RewardsUi.Button(w, "NextButton", _loc.Get("Album.Next"), new(1f, 0.5f), new(-80, 0), new(80, 100), RewardsUi.ButtonGreen, Next, 40);
-        RewardsUi.Button(w, "DeleteButton", _loc.Get("Album.Delete"), new(0f, 0f), new(120, 50), new(180, 52), RewardsUi.ButtonRed, DeleteShown, 20);
-        RewardsUi.Button(w, "CloseButton", _loc.Get("Album.Close"), new(1f, 0f), new(-120, 50), new(180, 52), RewardsUi.ButtonGreen, Close, 20);
+        UiKit.Label(w, "Title", _loc.Get("Album.Title"), 36, new(0.5f, 1f), new(0, -36), new(800, 48), bold: true, color: UiPalette.Gold);
+        _polaroid = UiKit.Rect("Polaroid", w, new(0.5f, 0.5f), new(0, 0), new(400, 470));
+        _frame = UiKit.Paint(_polaroid, Frames[0], raycast: false);
+        var pic = UiKit.Rect("Picture", _polaroid.Transform, new(0.5f, 1f), new(0, -190), new(360, 360));
+        _picture = UiKit.Paint(pic, Color.White, raycast: false);
+        _caption = UiKit.Label(_polaroid.Transform, "Caption", string.Empty, 26, new(0.5f, 0f), new(0, 38), new(360, 40), color: new Color(0.2f, 0.2f, 0.25f), bold: true);
+        _empty = UiKit.Label(w, "Empty", _loc.Get("Album.Empty"), 22, new(0.5f, 0.5f), Vector2.Zero, new(700, 60));
+        _counter = UiKit.Label(w, "Counter", string.Empty, 20, new(0.5f, 0f), new(0, 66), new(200, 30));
+        UiKit.Button(w, "PrevButton", _loc.Get("Album.Prev"), new(0f, 0.5f), new(80, 0), new(80, 100), UiPalette.ButtonGreen, Prev, 40);
+        UiKit.Button(w, "NextButton", _loc.Get("Album.Next"), new(1f, 0.5f), new(-80, 0), new(80, 100), UiPalette.ButtonGreen, Next, 40);
+        UiKit.Button(w, "DeleteButton", _loc.Get("Album.Delete"), new(0f, 0f), new(120, 50), new(180, 52), UiPalette.ButtonRed, DeleteShown, 20);
+        UiKit.Button(w, "CloseButton", _loc.Get("Album.Close"), new(1f, 0f), new(-120, 50), new(180, 52), UiPalette.ButtonGreen, Close, 20);
     }
 }

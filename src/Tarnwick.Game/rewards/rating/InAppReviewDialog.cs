@@ -6,6 +6,7 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Notices;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Rewards.Rating;
 
@@ -47,7 +48,7 @@ public sealed class InAppReviewDialog : Component, IPlayWindow
     public void SetStars(int count)
     {
         Stars = Math.Clamp(count, 1, 5);
-        for (var i = 0; i < _stars.Count; i++) _stars[i].Color = i < Stars ? RewardsUi.Gold : new Color(1, 1, 1, 0.25f);
+        for (var i = 0; i < _stars.Count; i++) _stars[i].Color = i < Stars ? UiPalette.Gold : new Color(1, 1, 1, 0.25f);
     }
 
     public void Submit()
@@ -73,22 +74,22 @@ public sealed class InAppReviewDialog : Component, IPlayWindow
     private void Build()
     {
         if (_shade is not null) return;
-        var canvas = RewardsUi.Canvas("ReviewCanvas", SortOrder, Transform);
-        var window = RewardsUi.Modal(canvas.Transform, "Review", new Vector2(560, 300), out var shade);
+        var canvas = UiKit.Canvas("ReviewCanvas", SortOrder, Transform);
+        var window = UiKit.Modal(canvas.Transform, "Review", new Vector2(560, 300), out var shade);
         _shade = shade;
         var w = window.Transform;
-        RewardsUi.Label(w, "Title", _loc.Get("Rate.ReviewTitle"), 30, new(0.5f, 1f), new(0, -42), new(520, 44), bold: true, color: RewardsUi.Gold);
+        UiKit.Label(w, "Title", _loc.Get("Rate.ReviewTitle"), 30, new(0.5f, 1f), new(0, -42), new(520, 44), bold: true, color: UiPalette.Gold);
         for (var i = 0; i < 5; i++)
         {
             var count = i + 1;
-            var star = RewardsUi.Rect("Star" + count, w, new(0.5f, 0.5f), new((i - 2) * 80, 14), new(68, 68));
-            var img = RewardsUi.Panel(star, RewardsUi.Gold);
+            var star = UiKit.Rect("Star" + count, w, new(0.5f, 0.5f), new((i - 2) * 80, 14), new(68, 68));
+            var img = UiKit.Paint(star, UiPalette.Gold);
             img.Sprite = RewardIcons.Get("star");
             star.AddComponent<Button>().OnClick.AddListener(() => SetStars(count));
             _stars.Add(img);
         }
 
-        RewardsUi.Button(w, "SubmitButton", _loc.Get("Rate.Submit"), new(0.5f, 0f), new(0, 50), new(220, 58), RewardsUi.ButtonGold, Submit);
+        UiKit.Button(w, "SubmitButton", _loc.Get("Rate.Submit"), new(0.5f, 0f), new(0, 50), new(220, 58), UiPalette.ButtonGold, Submit);
         shade.SetActive(false);
     }
 }

@@ -5,6 +5,7 @@ using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Rpg;
 using Tarnwick.Game.Rewards;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Quorbel;
 
@@ -116,19 +117,19 @@ public sealed class RateUsUIController : AbstractUIConroller
 
     private void Build()
     {
-        var canvas = RewardsUi.Canvas("RateCanvas", SortOrder, Transform);
-        var window = RewardsUi.Modal(canvas.Transform, "Rate", new Vector2(620, 330), out var shade);
+        var canvas = UiKit.Canvas("RateCanvas", SortOrder, Transform);
+        var window = UiKit.Modal(canvas.Transform, "Rate", new Vector2(620, 330), out var shade);
         Root = shade;
         var w = window.Transform;
         for (var i = 0; i < 5; i++)
         {
-            var star = RewardsUi.Rect("Star" + i, w, new(0.5f, 1f), new((i - 2) * 56, -52), new(48, 48));
-            RewardsUi.Panel(star, RewardsUi.Gold, raycast: false).Sprite = RewardIcons.Get("star");
+            var star = UiKit.Rect("Star" + i, w, new(0.5f, 1f), new((i - 2) * 56, -52), new(48, 48));
+            UiKit.Paint(star, UiPalette.Gold, raycast: false).Sprite = RewardIcons.Get("star");
         }
 
-        RewardsUi.Label(w, "Title", _loc.Get("Rate.Title"), 34, new(0.5f, 1f), new(0, -112), new(580, 46), bold: true, color: RewardsUi.Gold);
-        RewardsUi.Label(w, "Text", _loc.Get("Rate.Text"), 20, new(0.5f, 1f), new(0, -166), new(560, 56));
-        RewardsUi.Button(w, "RateButton", _loc.Get("Rate.Rate"), new(0.5f, 0f), new(-130, 56), new(220, 62), RewardsUi.ButtonGold, OpenPlayMarketLink);
-        RewardsUi.Button(w, "LaterButton", _loc.Get("Rate.Later"), new(0.5f, 0f), new(130, 56), new(220, 62), RewardsUi.ButtonGreen, RejectToRate, 22);
+        UiKit.Label(w, "Title", _loc.Get("Rate.Title"), 34, new(0.5f, 1f), new(0, -112), new(580, 46), bold: true, color: UiPalette.Gold);
+        UiKit.Label(w, "Text", _loc.Get("Rate.Text"), 20, new(0.5f, 1f), new(0, -166), new(560, 56));
+        UiKit.Button(w, "RateButton", _loc.Get("Rate.Rate"), new(0.5f, 0f), new(-130, 56), new(220, 62), UiPalette.ButtonGold, OpenPlayMarketLink);
+        UiKit.Button(w, "LaterButton", _loc.Get("Rate.Later"), new(0.5f, 0f), new(130, 56), new(220, 62), UiPalette.ButtonGreen, RejectToRate, 22);
     }
 }

@@ -93,8 +93,8 @@ public static partial class StorageKeys
     public static readonly StorageKey CubJoyTimerPrefix = new("quorbel_joy_timer", true, "milliseconds text", "the current time", KeyStore.Main, "CubDatabase");
     public static readonly StorageKey CubHealthTimerPrefix = new("quorbel_health_timer", true, "milliseconds text", "the current time", KeyStore.Main, "CubDatabase");
     public static readonly StorageKey CubProgressTimerPrefix = new("quorbel_progress_timer", true, "milliseconds text", "the current time", KeyStore.Main, "CubDatabase");
-    public static readonly StorageKey HomeCsFirstTime = new("homeCS_firsttime", false, "int", "0", KeyStore.Main, "HomeCutSceneController");
-    public static readonly StorageKey HomeCsFirstTimeMate = new("homeCS_firstTimeMate", false, "int", "0", KeyStore.Main, "HomeCutSceneController");
+    public static readonly StorageKey HomeCsFirstTime = new("homeCS_firsttime", false, "int", "1", KeyStore.Main, "HomeCutSceneController");
+    public static readonly StorageKey HomeCsFirstTimeMate = new("homeCS_firstTimeMate", false, "int", "1", KeyStore.Main, "HomeCutSceneController");
     public static readonly StorageKey QuestIndex = new("quorbel_quest_index_", false, "int: current quest index", "0", KeyStore.Main, "QuestController");
     public static readonly StorageKey QuestStatePrefix = new("quorbel_questsys_", true, "int: quest state", "0", KeyStore.Main, "QuestController");
     public static readonly StorageKey QuestCountPrefix = new("quorbel_questsys_count_", true, "int: counted objects (quest id + _ + object name)", "0", KeyStore.Main, "QuestController");

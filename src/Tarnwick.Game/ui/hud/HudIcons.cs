@@ -5,7 +5,8 @@ namespace Tarnwick.Game.UI.Hud;
 /// <summary>
 /// Icons of the heads-up display, painted once from simple shapes as white-on-transparent textures (tinted by
 /// the image colour). Names: disc, ring, jump, attack, pounce, slash, run, grab, drop, eat, drink, coin,
-/// meat, camera-fixed, camera-free, marker, heart, home, male, female, vignette. An unknown name gives the disc.
+/// meat, camera-fixed, camera-free, marker, heart, home, male, female, lie, sleep, roar, vignette. An unknown name
+/// gives the disc.
 /// </summary>
 public static class HudIcons
 {
@@ -13,7 +14,7 @@ public static class HudIcons
     private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } =
-        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "heart", "home", "male", "female", "vignette"];
+        ["disc", "ring", "jump", "attack", "pounce", "slash", "run", "grab", "drop", "eat", "drink", "coin", "meat", "camera-fixed", "camera-free", "marker", "heart", "home", "male", "female", "lie", "sleep", "roar", "vignette"];
 
     public static Texture2D Get(string name)
     {
@@ -56,6 +57,14 @@ public static class HudIcons
             Seg(p, new(0.78f, 0.78f), new(0.58f, 0.8f), 0.055f), Seg(p, new(0.78f, 0.78f), new(0.8f, 0.58f), 0.055f)),
         "female" => p => Min(MathF.Abs(Circle(p, new(0.5f, 0.6f), 0.2f)) - 0.055f, Seg(p, new(0.5f, 0.4f), new(0.5f, 0.12f), 0.055f),
             Seg(p, new(0.36f, 0.24f), new(0.64f, 0.24f), 0.055f)),
+        "lie" => p => Min(Ellipse(p, new(0.46f, 0.42f), new(0.28f, 0.12f)), Circle(p, new(0.76f, 0.5f), 0.1f),
+            Seg(p, new(0.14f, 0.26f), new(0.86f, 0.26f), 0.035f)),
+        "sleep" => p => Min(MathF.Max(Circle(p, new(0.42f, 0.48f), 0.28f), -Circle(p, new(0.56f, 0.58f), 0.24f)),
+            Seg(p, new(0.66f, 0.8f), new(0.82f, 0.8f), 0.03f), Seg(p, new(0.82f, 0.8f), new(0.66f, 0.64f), 0.03f),
+            Seg(p, new(0.66f, 0.64f), new(0.82f, 0.64f), 0.03f)),
+        "roar" => p => Min(Circle(p, new(0.3f, 0.5f), 0.13f),
+            MathF.Max(MathF.Abs(Circle(p, new(0.3f, 0.5f), 0.3f)) - 0.04f, 0.44f - p.X),
+            MathF.Max(MathF.Abs(Circle(p, new(0.3f, 0.5f), 0.46f)) - 0.04f, 0.5f - p.X)),
         _ => p => Circle(p, C, 0.46f),
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.UI.Notices;
 
@@ -24,31 +25,15 @@ public sealed class NoticePanel : Component, IPointerClickHandler
     /// <summary>Builds the canvas, backing and text in the persistent scene, hidden.</summary>
     public static NoticePanel Create()
     {
-        var root = new SceneObject("PlayerNotices") { Layer = 5 };
+        var root = UiKit.Canvas("PlayerNotices", SortOrder);
         EngineObject.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        root.AddComponent<RectTransform>().Stretch();
 
-        var box = new SceneObject("Panel") { Layer = 5 };
-        box.Transform.SetParent(root.Transform, false);
-        box.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(780, 112));
-        box.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.09f, 0.95f);
+        var box = UiKit.Rect("Panel", root.Transform, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(780, 112));
+        UiKit.Paint(box, new Color(0.06f, 0.07f, 0.09f, 0.95f));
 
-        var label = new SceneObject("Text") { Layer = 5 };
-        label.Transform.SetParent(box.Transform, false);
-        var lrt = label.AddComponent<RectTransform>();
-        lrt.Stretch();
-        lrt.SizeDelta = new Vector2(-48, -28);
-        var text = label.AddComponent<Text>();
-        text.FontSize = 24;
-        text.MinFontSize = 14;
-        text.BestFit = true;
-        text.RichText = false;
-        text.Alignment = TextAlign.MiddleCenter;
-        text.Color = new Color(0.97f, 0.95f, 0.88f);
-        text.RaycastTarget = false;
+        var label = UiKit.Stretched("Text", box.Transform);
+        label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-48, -28);
+        var text = UiKit.Write(label, "", 24, UiPalette.PaleInk, look: TextLook.FittedPlain with { MinFontSize = 14 });
 
         var panel = box.AddComponent<NoticePanel>();
         panel._box = box;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Player.Progression;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.UI.Settings;
 
@@ -32,7 +33,7 @@ public sealed partial class SettingsWindowTabController
     /// <summary>Builds the window, hidden, in the current scene.</summary>
     public static SettingsWindowTabController Create()
     {
-        var canvas = UiBuild.Canvas("SettingsWindow", 60);
+        var canvas = UiKit.Canvas("SettingsWindow", 60);
         var w = canvas.AddComponent<SettingsWindowTabController>();
         w.Build(canvas);
         return w;
@@ -40,22 +41,22 @@ public sealed partial class SettingsWindowTabController
 
     private void Build(SceneObject canvas)
     {
-        var panel = UiBuild.Fill("Panel", canvas.Transform, new Color(0, 0, 0, 0.62f));
+        var panel = UiKit.Stretched("Panel", canvas.Transform, new Color(0, 0, 0, 0.62f));
         Root = panel;
-        var window = UiBuild.Rect("Window", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(980, 640));
-        UiBuild.Panel(window, new Color(0.12f, 0.17f, 0.12f, 0.96f));
+        var window = UiKit.Rect("Window", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(980, 640));
+        UiKit.Paint(window, new Color(0.12f, 0.17f, 0.12f, 0.96f));
         var wt = window.Transform;
-        Term(UiBuild.Label(wt, "", 38, TextAlign.MiddleCenter, UiBuild.Ink, true, Top, new Vector2(0, -44), new Vector2(700, 56)), "Interface.Settings.Title");
+        Term(UiKit.Label(wt, "Label", "", 38, Top, new Vector2(0, -44), new Vector2(700, 56), TextAlign.MiddleCenter, UiPalette.PaleInk, true, TextLook.SingleLine), "Interface.Settings.Title");
 
         // Tabs: their row is the first of every page, so Left and Right switch pages from the keyboard or pad.
         string[] tabTerms = ["Interface.Settings.Tab.General", "Interface.Settings.Tab.Controls", "Interface.Settings.Tab.Keys"];
         for (var i = 0; i < 3; i++)
         {
             var page = i;
-            var (_, label, img) = UiBuild.Button(wt, "Tab" + i, "", Top, new Vector2(-300 + (300 * i), -104), new Vector2(280, 46), () => Choose(() => ShowTab(page)), 21);
+            var (_, label, img) = SettingsButton(wt, "Tab" + i, "", Top, new Vector2(-300 + (300 * i), -104), new Vector2(280, 46), () => Choose(() => ShowTab(page)), 21);
             Term(label, tabTerms[i]);
             _tabButtons[i] = img;
-            _pages[i] = UiBuild.Fill("Page" + i, wt, default, false);
+            _pages[i] = UiKit.Stretched("Page" + i, wt, default, false);
             EngineObject.Destroy(_pages[i].GetComponent<Image>()!);
         }
 
@@ -70,8 +71,8 @@ public sealed partial class SettingsWindowTabController
         BuildControls(_pages[1].Transform);
         BuildKeys(_pages[2].Transform);
 
-        _status = UiBuild.Label(wt, "", 18, TextAlign.MiddleCenter, UiBuild.Warning, false, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(900, 28));
-        var (_, closeLabel, _) = UiBuild.Button(wt, "Close", "", new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(260, 54), Close, 24);
+        _status = UiKit.Label(wt, "Label", "", 18, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(900, 28), TextAlign.MiddleCenter, UiPalette.Warning, false, TextLook.SingleLine);
+        var (_, closeLabel, _) = SettingsButton(wt, "Close", "", new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(260, 54), Close, 24);
         Term(closeLabel, "Interface.Settings.Close");
         var closeRow = new Row { Root = closeLabel.SceneObject.Transform.Parent!.SceneObject, Frame = AddFrame(closeLabel.SceneObject.Transform.Parent!, 276, 66), Tab = -1, Activate = Close };
         _rows.Add(closeRow);
@@ -103,22 +104,22 @@ public sealed partial class SettingsWindowTabController
 
         y -= RowStep;
         var qRow = NewRow(0, page, "Interface.Settings.Quality", y);
-        var group = UiBuild.Rect("QualityToggles", page, Top, new Vector2(225, y), new Vector2(450, 40));
+        var group = UiKit.Rect("QualityToggles", page, Top, new Vector2(225, y), new Vector2(450, 40));
         var tg = group.AddComponent<ToggleGroup>();
         string[] qTerms = ["Interface.Settings.Quality.Low", "Interface.Settings.Quality.Mid", "Interface.Settings.Quality.High"];
         var toggles = new Toggle[3];
         for (var i = 0; i < 3; i++)
         {
             var level = i;
-            var so = UiBuild.Rect("Quality" + i, group.Transform, new Vector2(0, 0.5f), new Vector2(75 + (150 * i), 0), new Vector2(140, 40));
-            var back = UiBuild.Panel(so, UiBuild.ButtonColor);
-            var check = UiBuild.Fill("On", so.Transform, UiBuild.ChosenColor, false).GetComponent<Image>()!;
+            var so = UiKit.Rect("Quality" + i, group.Transform, new Vector2(0, 0.5f), new Vector2(75 + (150 * i), 0), new Vector2(140, 40));
+            var back = UiKit.Paint(so, UiPalette.ButtonGreen);
+            var check = UiKit.Stretched("On", so.Transform, UiPalette.Chosen, false).GetComponent<Image>()!;
             var t = so.AddComponent<Toggle>();
             t.TargetGraphic = back;
             t.Checkmark = check;
             check.Enabled = false;
             t.Group = tg;
-            Term(UiBuild.Label(so.Transform, "", 19, TextAlign.MiddleCenter, UiBuild.Ink, true), qTerms[i]);
+            Term(UiKit.Write(UiKit.Stretched("Label", so.Transform), "", 19, UiPalette.PaleInk, TextAlign.MiddleCenter, true, TextLook.SingleLine), qTerms[i]);
             t.OnValueChanged.AddListener(on =>
             {
                 if (on) SetQualityLevel(level);
@@ -146,9 +147,9 @@ public sealed partial class SettingsWindowTabController
 
         y -= RowStep;
         var res = NewRow(0, page, "Interface.Settings.Resolution", y);
-        UiBuild.Button(page, "ResLess", "<", Top, new Vector2(30, y), new Vector2(50, 40), () => StepResolution(-1));
-        var resText = UiBuild.Label(page, "", 21, TextAlign.MiddleCenter, UiBuild.Ink, true, Top, new Vector2(225, y), new Vector2(300, 40));
-        UiBuild.Button(page, "ResMore", ">", Top, new Vector2(420, y), new Vector2(50, 40), () => StepResolution(1));
+        SettingsButton(page, "ResLess", "<", Top, new Vector2(30, y), new Vector2(50, 40), () => StepResolution(-1));
+        var resText = UiKit.Label(page, "Label", "", 21, Top, new Vector2(225, y), new Vector2(300, 40), TextAlign.MiddleCenter, UiPalette.PaleInk, true, TextLook.SingleLine);
+        SettingsButton(page, "ResMore", ">", Top, new Vector2(420, y), new Vector2(50, 40), () => StepResolution(1));
         _refresh.Add(() => resText.Value = string.Format(CultureInfo.InvariantCulture, "{0} × {1}", _settings.Resolution.Width, _settings.Resolution.Height));
         res.Left = () => StepResolution(-1);
         res.Right = () => StepResolution(1);
@@ -179,21 +180,21 @@ public sealed partial class SettingsWindowTabController
             var c = controls[i];
             var x = i < perColumn ? -235f : 235f;
             var y = -158f - (40f * (i % perColumn));
-            var row = UiBuild.Rect("Key_" + c, page, Top, new Vector2(x, y), new Vector2(460, 38));
+            var row = UiKit.Rect("Key_" + c, page, Top, new Vector2(x, y), new Vector2(460, 38));
             var frame = AddFrame(row.Transform, 470, 42);
-            Term(UiBuild.Label(row.Transform, "", 18, TextAlign.MiddleLeft, UiBuild.Ink, false, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(250, 36)), "Interface.Control." + c);
-            var (_, keyLabel, keyImage) = UiBuild.Button(row.Transform, "Key", "", new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(180, 36), () => BeginRebind(c), 18);
+            Term(UiKit.Label(row.Transform, "Label", "", 18, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(250, 36), TextAlign.MiddleLeft, UiPalette.PaleInk, false, TextLook.SingleLine), "Interface.Control." + c);
+            var (_, keyLabel, keyImage) = SettingsButton(row.Transform, "Key", "", new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(180, 36), () => BeginRebind(c), 18);
             _refresh.Add(() =>
             {
                 var conflict = _settings.ConflictsOf(c).Count > 0;
                 keyLabel.Value = _rebinding == c ? _terms.Get("Interface.Settings.PressKey") : KeyName(_settings.GetBinding(c));
-                keyLabel.Color = conflict ? UiBuild.Warning : UiBuild.Ink;
-                keyImage.Color = _rebinding == c ? UiBuild.ChosenColor : UiBuild.ButtonColor;
+                keyLabel.Color = conflict ? UiPalette.Warning : UiPalette.PaleInk;
+                keyImage.Color = _rebinding == c ? UiPalette.Chosen : UiPalette.ButtonGreen;
             });
             _rows.Add(new Row { Root = row, Frame = frame, Tab = 2, Activate = () => BeginRebind(c) });
         }
 
-        var (_, resetLabel, _) = UiBuild.Button(page, "ResetKeys", "", Top, new Vector2(0, -158f - (40f * perColumn) - 6f), new Vector2(320, 40), () => Choose(() => _settings.ResetBindings()), 19);
+        var (_, resetLabel, _) = SettingsButton(page, "ResetKeys", "", Top, new Vector2(0, -158f - (40f * perColumn) - 6f), new Vector2(320, 40), () => Choose(() => _settings.ResetBindings()), 19);
         Term(resetLabel, "Interface.Settings.ResetKeys");
         var resetRoot = resetLabel.SceneObject.Transform.Parent!;
         _rows.Add(new Row { Root = resetRoot.SceneObject, Frame = AddFrame(resetRoot, 336, 54), Tab = 2, Activate = () => Choose(() => _settings.ResetBindings()) });
@@ -201,14 +202,14 @@ public sealed partial class SettingsWindowTabController
 
     private void BuildRestartWindow(Transform parent)
     {
-        var so = UiBuild.Fill("RestartWindow", parent, new Color(0, 0, 0, 0.55f));
-        var box = UiBuild.Rect("Box", so.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(560, 240));
-        UiBuild.Panel(box, new Color(0.16f, 0.2f, 0.14f, 0.98f));
-        Term(UiBuild.Label(box.Transform, "", 22, TextAlign.MiddleCenter, UiBuild.Ink, false, Top, new Vector2(0, -70), new Vector2(500, 80)), "Interface.Settings.RestartText");
+        var so = UiKit.Stretched("RestartWindow", parent, new Color(0, 0, 0, 0.55f));
+        var box = UiKit.Rect("Box", so.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(560, 240));
+        UiKit.Paint(box, new Color(0.16f, 0.2f, 0.14f, 0.98f));
+        Term(UiKit.Label(box.Transform, "Label", "", 22, Top, new Vector2(0, -70), new Vector2(500, 80), TextAlign.MiddleCenter, UiPalette.PaleInk, false, TextLook.SingleLine), "Interface.Settings.RestartText");
         var rw = so.AddComponent<RestartToApplyGraphics>();
         rw.settingsWindowTabController = this;
-        var (_, restart, _) = UiBuild.Button(box.Transform, "Restart", "", new Vector2(0.5f, 0), new Vector2(-130, 50), new Vector2(230, 54), rw.Restart, 22);
-        var (_, cancel, _) = UiBuild.Button(box.Transform, "Cancel", "", new Vector2(0.5f, 0), new Vector2(130, 50), new Vector2(230, 54), rw.Cancel, 22);
+        var (_, restart, _) = SettingsButton(box.Transform, "Restart", "", new Vector2(0.5f, 0), new Vector2(-130, 50), new Vector2(230, 54), rw.Restart, 22);
+        var (_, cancel, _) = SettingsButton(box.Transform, "Cancel", "", new Vector2(0.5f, 0), new Vector2(130, 50), new Vector2(230, 54), rw.Cancel, 22);
         Term(restart, "Interface.Settings.Restart");
         Term(cancel, "Interface.Settings.Cancel");
         restartWindow = rw;
@@ -217,19 +218,27 @@ public sealed partial class SettingsWindowTabController
 
     private Row NewRow(int tab, Transform page, string term, float y, float frameWidth = 900)
     {
-        var so = UiBuild.Rect("Row", page, Top, new Vector2(0, y), new Vector2(900, 44));
+        var so = UiKit.Rect("Row", page, Top, new Vector2(0, y), new Vector2(900, 44));
         var frame = AddFrame(so.Transform, frameWidth, 48);
-        if (term != "Tabs") Term(UiBuild.Label(so.Transform, "", 21, TextAlign.MiddleLeft, UiBuild.Ink, false, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(340, 40)), term);
+        if (term != "Tabs") Term(UiKit.Label(so.Transform, "Label", "", 21, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(340, 40), TextAlign.MiddleLeft, UiPalette.PaleInk, false, TextLook.SingleLine), term);
         var row = new Row { Root = so, Frame = frame, Tab = tab };
         _rows.Add(row);
         return row;
     }
 
+    // This window's buttons: one-line pale labels; the parts are returned for recolouring the chosen one.
+    private static (Button Button, Text Label, Image Image) SettingsButton(Transform parent, string name, string label, Vector2 anchor, Vector2 pos,
+        Vector2 size, Action onClick, float fontSize = 20)
+    {
+        var b = UiKit.Button(parent, name, label, anchor, pos, size, UiPalette.ButtonGreen, onClick, fontSize, TextLook.SingleLine, UiPalette.PaleInk);
+        return (b, UiKit.LabelOf(b)!, (Image)b.TargetGraphic!);
+    }
+
     // The keyboard and pad focus: an outline round the row, shown only on the focused row.
     private static Image AddFrame(Transform parent, float w, float h)
     {
-        var so = UiBuild.Rect("Focus", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(w, h));
-        var img = UiBuild.Panel(so, new Color(1f, 0.9f, 0.55f, 0.16f));
+        var so = UiKit.Rect("Focus", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(w, h));
+        var img = UiKit.Paint(so, new Color(1f, 0.9f, 0.55f, 0.16f));
         img.RaycastTarget = false;
         so.SetActive(false);
         return img;
@@ -237,16 +246,16 @@ public sealed partial class SettingsWindowTabController
 
     private Text ChoiceButton(Transform page, string text, Vector2 pos, Action onClick, Func<bool> chosen)
     {
-        var (_, label, img) = UiBuild.Button(page, "Choice", text, Top, pos, new Vector2(140, 40), onClick, 19);
-        _refresh.Add(() => img.Color = chosen() ? UiBuild.ChosenColor : UiBuild.ButtonColor);
+        var (_, label, img) = SettingsButton(page, "Choice", text, Top, pos, new Vector2(140, 40), onClick, 19);
+        _refresh.Add(() => img.Color = chosen() ? UiPalette.Chosen : UiPalette.ButtonGreen);
         return label;
     }
 
     private Slider SliderRow(Transform page, string term, float y, Func<float> read, Action<float> write)
     {
         var row = NewRow(page == _pages[0].Transform ? 0 : 1, page, term, y);
-        var slider = UiBuild.Slider(page, "Slider", Top, new Vector2(195, y), new Vector2(370, 16), v => write(v));
-        var value = UiBuild.Label(page, "", 19, TextAlign.MiddleRight, UiBuild.Accent, true, Top, new Vector2(425, y), new Vector2(60, 36));
+        var slider = UiKit.Slider(page, "Slider", Top, new Vector2(195, y), new Vector2(370, 16), v => write(v));
+        var value = UiKit.Label(page, "Label", "", 19, Top, new Vector2(425, y), new Vector2(60, 36), TextAlign.MiddleRight, UiPalette.Gold, true, TextLook.SingleLine);
         _refresh.Add(() =>
         {
             slider.SetValueWithoutNotify(read());
@@ -291,7 +300,7 @@ public sealed partial class SettingsWindowTabController
         for (var i = 0; i < 3; i++)
         {
             _pages[i]?.SetActive(i == tab);
-            if (_tabButtons[i] is { } b) b.Color = i == tab ? UiBuild.ChosenColor : UiBuild.ButtonColor;
+            if (_tabButtons[i] is { } b) b.Color = i == tab ? UiPalette.Chosen : UiPalette.ButtonGreen;
         }
 
         _focus = 0;

@@ -50,6 +50,8 @@ public sealed class FamilyStoryTests : IDisposable
         if (PlayerPrefs.GetInt(StorageKeys.LoginStreak.Name, 0) == 0) PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
         // Badges paid already: their coins and experience (and the rate window a level-up may bring) stay out of the story.
         GameScenario.MarkBadgesPaid();
+        // The home's introductions heard already: no cut-scene holds the input when the story goes home.
+        GameScenario.MarkHomeTalksHeard();
         GameBoot.Start(H.Runtime, new GameLaunchOptions { DirectScene = scene, Clock = H.Clock });
         WaitFor(scene);
         H.RunSeconds(1f);
@@ -99,7 +101,7 @@ public sealed class FamilyStoryTests : IDisposable
         Assert.NotNull(EngineObject.FindObjectOfType<HomeMateSpawner>()!.Mate);
 
         // The breed button, a name, the girl, breed: the configured price is taken.
-        Click(new Vector2(200, 672));
+        Click(new Vector2(126, 672));
         Assert.True(BuyCubParentController.I!.IsOpened);
         Click(new Vector2(640, 268));
         H.UseInput(new InputScript().Type("Ayla", 0));

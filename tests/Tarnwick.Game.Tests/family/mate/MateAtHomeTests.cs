@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorbel;
+using Quorbel.Tarnwick;
 using Tarnwick.Game.Config;
 using Tarnwick.Game.Creatures.Ai;
 using Tarnwick.Game.Family.Mate;
@@ -31,7 +33,7 @@ public sealed class MateAtHomeTests : GameScenario
         RpgData.FindMate = true;
         var mate = Boot().Mate!;
         H.RunSeconds(1f);
-        var wander = mate.GetComponent<MateHomeWander>()!;
+        var pet = mate.GetComponent<HomePetAI>()!;
         var at = mate.Transform.Position;
         foreach (var (offset, size) in new[]
                  {
@@ -44,14 +46,23 @@ public sealed class MateAtHomeTests : GameScenario
             wall.AddComponent<BoxCollider>().Size = size;
         }
 
-        var outside = at + new Vector3(7f, 0, 0);
-        wander.GoTo(outside);
+        // Two points outside the walls: it tries one, then the other, then is put outside.
+        pet.Destinations = [Point(at + new Vector3(7f, 0, 0)), Point(at + new Vector3(-7f, 0, 1f))];
+        pet.ChangeDestination();
         H.RunSeconds(10f);
         var p = mate.Transform.Position;
-        Assert.True(MathF.Abs(p.X - at.X) > 2.2f || MathF.Abs(p.Z - at.Z) > 2.2f, $"out of the walls at {p}");
-        Assert.Equal(1, wander.NewDestinations);
-        Assert.Equal(1, wander.Placements);
+        Assert.True(MathF.Abs(p.X - at.X) > 2.2f || MathF.Abs(p.Z - at.Z) > 2.2f, $"out of the walls at {p} from {at}: {pet.NewDestinations} new, {pet.Placements} placed, {pet.CurrentState} {string.Join(" / ", H.Log.Lines.Where(l => l.Message.Contains("placed", StringComparison.Ordinal)).Select(l => l.Message))}");
+        Assert.Equal(1, pet.NewDestinations);
+        Assert.Equal(1, pet.Placements);
         Assert.Single(H.Log.Lines, l => l.Message.Contains("made no progress", StringComparison.Ordinal));
         Assert.Equal(mate.GetComponent<CreatureBody>()!.Model, RpgData.IsPlayerBoy ? "bigcat_female" : "bigcat_male");
+    }
+
+    private static Transform Point(Vector3 at)
+    {
+        var o = new SceneObject("Point");
+        Utils.GetTerrainPoint(at + new Vector3(0, 60, 0), out var ground);
+        o.Transform.Position = ground;
+        return o.Transform;
     }
 }

@@ -36,7 +36,7 @@ public sealed class TravelTests : GameScenario
     }
 
     [Fact]
-    public void H_goes_home_and_H_at_home_goes_hunting_as_the_family_toggle_says()
+    public void H_goes_home_and_H_at_home_goes_hunting_the_way_the_last_trip_went()
     {
         Boot(CoreConfig.GAME_SCENE_FOREST);
         H.UseInput(new InputScript().HoldSeconds(KeyCode.H, 0f, 0.05f));
@@ -48,9 +48,9 @@ public sealed class TravelTests : GameScenario
 
         H.RunSeconds(0.5f);
         var bar = EngineObject.FindObjectOfType<FamilyBarUIController>()!;
-        Assert.True(bar.huntButton!.ActiveSelf && bar.breedButton!.ActiveSelf && !bar.homeButton!.ActiveSelf);
-        bar.familyToggle!.IsOn = false;
-        Assert.False(RpgData.IsHuntingWithFamily);
+        Assert.True(bar.breedButton!.ActiveSelf && !bar.homeButton!.ActiveSelf);
+        Assert.True(HomeActionsUIController.Instance!.GoToDesert!.ActiveInHierarchy);
+        RpgData.IsHuntingWithFamily = false;
         H.UseInput(new InputScript().HoldSeconds(KeyCode.H, 0f, 0.05f));
         WaitFor(CoreConfig.GAME_SCENE_FOREST);
         Assert.Equal([CoreConfig.LOADING_SCENE, CoreConfig.HOME_SCENE, CoreConfig.LOADING_SCENE, CoreConfig.GAME_SCENE_FOREST], _scenes);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Family.Cubs.Emotion;
 using Tarnwick.Game.Family.Cubs.Ui;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Family.Cubs.Home;
 
@@ -27,18 +28,18 @@ public sealed class CubLabel : Component
         _cub = GetComponent<CubController>();
         _body = GetComponent<CubBody>();
         var canvas = SharedCanvas();
-        _root = CubUi.Node("Label_" + SceneObject.Name, canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(200, 90), new Vector2(0.5f, 0f));
+        _root = UiKit.Rect("Label_" + SceneObject.Name, canvas, new Vector2(0, 1), Vector2.Zero, new Vector2(200, 90), new Vector2(0.5f, 0f));
         _rect = _root.GetComponent<RectTransform>();
-        var nameRow = CubUi.Node("Name", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(200, 28));
-        _badge = CubUi.Fill(CubUi.Node("Badge", nameRow.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14)), CubUi.BoyColor, false);
+        var nameRow = UiKit.Rect("Name", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(200, 28));
+        _badge = UiKit.Paint(UiKit.Rect("Badge", nameRow.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14)), UiPalette.BoyColor, false);
         _badge.Sprite = UI.Hud.HudIcons.Get("disc");
-        _name = CubUi.Label(nameRow.Transform, "Text", "", 19, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 28), bold: true);
+        _name = UiKit.Label(nameRow.Transform, "Text", "", 19, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 28), bold: true, look: TextLook.Outlined);
 
-        var sign = CubUi.Node("Sign", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(46, 46));
-        var bubble = CubUi.Fill(sign, Color.White, false);
+        var sign = UiKit.Rect("Sign", _root.Transform, new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(46, 46));
+        var bubble = UiKit.Paint(sign, Color.White, false);
         bubble.Sprite = UI.Hud.HudIcons.Get("disc");
-        var picture = CubUi.Fill(CubUi.Node("Picture", sign.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30)), CubUi.Ink, false);
-        var symbol = CubUi.Label(sign.Transform, "Symbol", "", 34, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(46, 46), bold: true);
+        var picture = UiKit.Paint(UiKit.Rect("Picture", sign.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30)), UiPalette.Ink, false);
+        var symbol = UiKit.Label(sign.Transform, "Symbol", "", 34, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(46, 46), bold: true, look: TextLook.Outlined);
         var signController = sign.AddComponent<EmotionsSignController>();
         signController.Root = sign;
         signController.Bubble = bubble;
@@ -67,7 +68,7 @@ public sealed class CubLabel : Component
             if (_badge is not null)
             {
                 // The badge sits just left of the centred name (its width estimated from the font size).
-                _badge.Color = data.isBoy ? CubUi.BoyColor : CubUi.GirlColor;
+                _badge.Color = data.isBoy ? UiPalette.BoyColor : UiPalette.GirlColor;
                 var half = data.cubName.Length * _name.FontSize * 0.3f;
                 _badge.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-half - 12, 0);
             }
@@ -91,6 +92,6 @@ public sealed class CubLabel : Component
     {
         foreach (var c in FindObjectsOfType<Canvas>(true))
             if (c.SceneObject.Name == CanvasName && Alive(c)) return c.Transform;
-        return CubUi.Canvas(CanvasName, 4).Transform;
+        return UiKit.Canvas(CanvasName, 4).Transform;
     }
 }

@@ -2,6 +2,7 @@ using Quorbel;
 using Tarnwick.Engine.UI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs.Home;
+using Tarnwick.Game.UI.Widgets;
 
 namespace Tarnwick.Game.Family.Cubs.Ui;
 
@@ -49,9 +50,9 @@ public sealed class CubInteractionUIController : AbstractUIConroller
         feedRoot?.SetActive(mode == CubesInteraction.FEED);
         var (hintKey, labelKey, color) = mode switch
         {
-            CubesInteraction.FEED => ("Cubs.FeedHint", "Cubs.Food", CubUi.HungerColor),
-            CubesInteraction.TREAT => ("Cubs.HealHint", "Cubs.Health", CubUi.HealthColor),
-            _ => ("Cubs.PlayHint", "Cubs.Joy", CubUi.JoyColor),
+            CubesInteraction.FEED => ("Cubs.FeedHint", "Cubs.Food", UiPalette.HungerColor),
+            CubesInteraction.TREAT => ("Cubs.HealHint", "Cubs.Health", UiPalette.HealthColor),
+            _ => ("Cubs.PlayHint", "Cubs.Joy", UiPalette.JoyColor),
         };
         if (hint is not null) hint.Value = Term(hintKey);
         if (barLabel is not null) barLabel.Value = Term(labelKey);
