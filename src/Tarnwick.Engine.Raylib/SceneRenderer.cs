@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
     private readonly HashSet<GpuMesh> _uploaded = [];
+    private readonly HashSet<GpuMesh> _rehearsalOnly = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
@@ -90,12 +91,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a scene that is not shown yet (still waking) once into a target out of sight: every one of its static
-    /// batches and renderers whatever the view, from its own main camera, so its meshes and textures are uploaded
-    /// and the driver has used its surfaces and states before the scene's first frame on screen.
+    /// Draws a scene that is not shown yet (still waking) once into a target out of sight, from its own main camera
+    /// and culled as usual, so what it shows first is uploaded and merged and the driver has used its surfaces and
+    /// states before the scene's first frame on screen (what is out of view uploads when it comes into view, as
+    /// always, so the device holds no more than before).
     /// </summary>
     public void Rehearse(EngineRuntime runtime, Scene scene, int w, int h)
     {
+
         var render = runtime.Render;
         _batcher.Update(render);
         Camera? cam = null;
@@ -158,29 +161,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var maxDist = DrawCulling.MaxDistance(render, cam);
 
+        // Normally every scene shown but those still waking; when rehearsing, that one scene only.
         var only = _rehearsing;
         foreach (var b in _batcher.Batches)
         {
-            if (b.Gpu is null) continue;
-            if (only is null)
-            {
-                if (b.Scene.IsWaking || !DrawCulling.LayerVisible(cam, b.Layer)) continue;
-                if (!cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
-            }
-            else if (b.Scene != only)
-            {
-                continue;
-            }
-
+            if (only is null ? b.Scene.IsWaking : b.Scene != only) continue;
+            if (!DrawCulling.LayerVisible(cam, b.Layer)) continue;
+            if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
             DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
         }
 
         _transparent.Clear();
         foreach (var r in render.Renderers)
         {
-            if (_batcher.IsBatched(r)) continue;
-            if (only is null ? r.SceneObject.Scene.IsWaking || !DrawCulling.Passes(r, cam, maxDist) : r.SceneObject.Scene != only || !r.Visible || r.Mesh is null || r.Material is null)
-                continue;
+            if (_batcher.IsBatched(r) || (only is null ? r.SceneObject.Scene.IsWaking : r.SceneObject.Scene != only) || !DrawCulling.Passes(r, cam, maxDist)) continue;
             var bounds = r.WorldBounds;
             if (r.Material!.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
             {
@@ -260,6 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mesh.BackendData is GpuMesh g && g.Owner == this && !g.Released)
         {
             g.LastUsed = _textures.Frame;
+            if (_rehearsalOnly.Count > 0 && _rehearsing is null) _rehearsalOnly.Remove(g);
             if (g.Version == mesh.Version)
             {
                 // Moved vertices (an animated mesh) overwrite the buffers already on the device.
@@ -275,6 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         g.LastUsed = _textures.Frame;
         mesh.BackendData = g;
         _uploaded.Add(g);
+        if (_rehearsing is not null) _rehearsalOnly.Add(g);
         return g;
     }
 
@@ -290,9 +286,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frame = _textures.Frame;
         foreach (var r in render.Renderers)
         {
-            if (r.Mesh?.BackendData is GpuMesh g && g.Owner == this) g.LastUsed = frame;
+            // A mesh only a rehearsal drew (in its view before the scene's Start moved the camera) goes unless drawn since.
+            if (r.Mesh?.BackendData is GpuMesh g && g.Owner == this && !_rehearsalOnly.Contains(g)) g.LastUsed = frame;
             if (r.Material is { } m) _textures.Touch(m);
         }
+
 
         foreach (var c in render.Cameras)
             if (c.TargetTexture?.BackendData is RenderTarget t && t.Owner == this) t.LastUsed = frame;
@@ -303,6 +301,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             g.Dispose();
             return true;
         });
+        // A rehearsed mesh newer than this sweep waits for the next one (its scene may not be shown yet).
+        _rehearsalOnly.IntersectWith(_uploaded);
+
         _targets.RemoveAll(t =>
         {
             if (t.LastUsed >= since) return false;

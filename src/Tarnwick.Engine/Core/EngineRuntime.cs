@@ -163,6 +163,7 @@ public sealed partial class EngineRuntime : IDisposable
 
         Input.BeginFrame(input ?? InputSnapshot.Empty, realDelta);
         Scenes.TickAsync();
+        Scenes.ShowReadied();
         RunStarts();
 
         // A scene that is still waking is half-built: the world does not step until it is whole.

@@ -15,53 +15,42 @@ public static class CodeWarmup
     /// <summary>Starts compiling on worker threads and returns at once; the task ends when every method was tried.</summary>
     public static Task Start(IEnumerable<Assembly> assemblies, int workers = 2)
     {
-        var methods = assemblies.Distinct().SelectMany(MethodsOf).ToArray();
-        var next = -1;
-        var threads = Enumerable.Range(0, Math.Max(1, workers)).Select(_ => Task.Factory.StartNew(() =>
+        // Method handles straight from the metadata: no reflection objects are made (and kept in its caches).
+        var modules = assemblies.Distinct().SelectMany(a => a.GetModules()).Select(m => m.ModuleHandle).ToArray();
+        var count = Math.Max(1, workers);
+        var threads = Enumerable.Range(0, count).Select(k => Task.Factory.StartNew(() =>
         {
             Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            for (var i = Interlocked.Increment(ref next); i < methods.Length; i = Interlocked.Increment(ref next))
-            {
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(methods[i]);
-                }
-                catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException
-                                              or MissingMethodException or InvalidProgramException or FileNotFoundException)
-                {
-                    // Left to compile on its first call.
-                }
-            }
+            foreach (var module in modules) Prepare(module, 1 + k, count);
         }, TaskCreationOptions.LongRunning));
         return Task.WhenAll(threads);
     }
 
-    private static IEnumerable<RuntimeMethodHandle> MethodsOf(Assembly assembly)
+    /// <summary>The module's methods in rows <paramref name="first"/>, first + step, … until the method table ends.</summary>
+    private static void Prepare(ModuleHandle module, int first, int step)
     {
-        Type[] types;
-        try
+        const int methodTable = 0x06000000;
+        for (var row = first; row < 0x00FFFFFF; row += step)
         {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = [.. e.Types.Where(t => t is not null).Cast<Type>()];
-        }
-
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var t in types)
-        {
-            if (t.ContainsGenericParameters || t.IsInterface) continue;
-            foreach (var m in t.GetMethods(all))
+            RuntimeMethodHandle handle;
+            try
             {
-                if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
-                    continue;
-                if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
-                yield return m.MethodHandle;
+                handle = module.ResolveMethodHandle(methodTable | row);
+            }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException)
+            {
+                return; // past the last method
             }
 
-            foreach (var c in t.GetConstructors(all & ~BindingFlags.Static))
-                if (!c.ContainsGenericParameters) yield return c.MethodHandle;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(handle);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException
+                                          or MissingMethodException or InvalidProgramException or FileNotFoundException or InvalidOperationException)
+            {
+                // Open generic, abstract or otherwise not compilable alone: left to compile on its first call.
+            }
         }
     }
 }

@@ -410,7 +410,16 @@ public sealed class SceneSystem
         }
 
         if (w.Load.Operation is { AllowSceneActivation: false }) return;
-        FinishWake(w);
+        // Readied for a window, it is shown at the start of the next frame, so its Starts, first Update and
+        // LateUpdate (cameras in place) come before its first picture.
+        if (Warmup is not null) w.ShowNextFrame = true;
+        else FinishWake(w);
+    }
+
+    /// <summary>Shows a readied scene at the start of a frame (before Start); called by the runtime before Start.</summary>
+    internal void ShowReadied()
+    {
+        if (_waking is { ShowNextFrame: true } w && w.Load.Operation is not { AllowSceneActivation: false }) FinishWake(w);
     }
 
     private void RunSlice(Waking w, bool inject)
@@ -536,6 +545,8 @@ public sealed class SceneSystem
         public int SliceFrame { get; set; } = -1;
 
         public bool Warmed { get; set; }
+
+        public bool ShowNextFrame { get; set; }
     }
 
     private sealed class PendingLoad(string name, LoadSceneMode mode, AsyncOperation? op)
