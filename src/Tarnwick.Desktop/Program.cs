@@ -73,6 +73,8 @@ public static class Program
             contentUrls = envUrls;
         }
 
+        // Compiles the game's code on background threads while the window opens and the loading screen runs.
+        _ = GameBoot.WarmUpCode(typeof(RaylibHost).Assembly);
         var ownServer = contentUrls.Count == 0 ? LocalContentServer.StartInBackground(contentRoot, dataDir) : null;
         var audio = new RaylibAudioDevice();
         using var runtime = new EngineRuntime(new EngineOptions
@@ -106,8 +108,6 @@ public static class Program
         }
 
         Application.UrlOpener = OpenInBrowser;
-        // The game's own code is compiled behind the first loading screen instead of in its first scenes' frames.
-        _ = CodeWarmup.Start([typeof(GameBoot).Assembly, typeof(EngineRuntime).Assembly, typeof(RaylibHost).Assembly]);
         // Waited for here, not awaited: the window's drawing context belongs to this thread, so Main never leaves it.
         using var server = ownServer?.GetAwaiter().GetResult();
         if (server?.Urls is [var first, var second, ..]) Tarnwick.Game.Content.NetworkConfig.Use(first, second, first);

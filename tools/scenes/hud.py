@@ -42,6 +42,7 @@ HELP_KEYS2 = [
     ("H", "go home / go hunting"),
     ("K", "family"),
     ("T", "a cub's care (at home)"),
+    ("I", "decoration info (at home)"),
     ("J", "quest list"),
     ("Enter / Space", "next line of a talk"),
     ("V / B / P", "wheel / badges / photo booth"),
@@ -66,6 +67,7 @@ HELP_PAD = [
     ("D-pad up", "quest list"),
     ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
+    ("L-stick press", "decoration info"),
     ("Start", "pause"),
 ]
 

@@ -4,53 +4,70 @@ using System.Runtime.CompilerServices;
 namespace Tarnwick.Engine;
 
 /// <summary>
-/// Compiles the methods of the given assemblies ahead of their first call, on low-priority worker threads, so a
-/// windowed game's first scene changes do not stop in the compiler: without it the first wake, the first frame
-/// and the first opening of each window of a scene compile their code as they run (hundreds of milliseconds on the
-/// first visit to the open world). Methods of open generic types and generic methods are left to compile on use;
-/// anything that cannot be prepared is skipped. Static constructors do not run.
+/// Compiles the methods of the given assemblies on background threads while a game starts (the window opens and
+/// the first scene loads), so the first frames run code that is already compiled instead of compiling it on the
+/// main thread as it is first called: the first frame of the open world otherwise spends tens of milliseconds in
+/// the compiler. Methods get the code they would get on their first call (the tiering of the runtime stays as it
+/// is: hot methods are still recompiled optimised later). Generic methods and methods of open generic types are
+/// left out, as they need their type arguments. Holds no state of its own; stopping it early is harmless.
 /// </summary>
 public static class CodeWarmup
 {
-    /// <summary>Starts compiling on worker threads and returns at once; the task ends when every method was tried.</summary>
-    public static Task Start(IEnumerable<Assembly> assemblies, int workers = 2)
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>
+    /// Starts compiling every method with a body in <paramref name="assemblies"/> on up to
+    /// <paramref name="workers"/> threads; the task's result is the number of methods compiled.
+    /// </summary>
+    public static Task<int> Start(IEnumerable<Assembly> assemblies, int workers = 2, CancellationToken cancel = default)
     {
-        // Method handles straight from the metadata: no reflection objects are made (and kept in its caches).
-        var modules = assemblies.Distinct().SelectMany(a => a.GetModules()).Select(m => m.ModuleHandle).ToArray();
-        var count = Math.Max(1, workers);
-        var threads = Enumerable.Range(0, count).Select(k => Task.Factory.StartNew(() =>
-        {
-            Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            foreach (var module in modules) Prepare(module, 1 + k, count);
-        }, TaskCreationOptions.LongRunning));
-        return Task.WhenAll(threads);
+        var list = assemblies.Distinct().ToArray();
+        return Task.Run(() => Run(list, workers, cancel), CancellationToken.None);
     }
 
-    /// <summary>The module's methods in rows <paramref name="first"/>, first + step, … until the method table ends.</summary>
-    private static void Prepare(ModuleHandle module, int first, int step)
+    private static int Run(Assembly[] assemblies, int workers, CancellationToken cancel)
     {
-        const int methodTable = 0x06000000;
-        for (var row = first; row < 0x00FFFFFF; row += step)
+        var types = assemblies.SelectMany(TypesOf).Where(t => !t.ContainsGenericParameters).ToArray();
+        var count = 0;
+        try
         {
-            RuntimeMethodHandle handle;
-            try
+            Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers), CancellationToken = cancel }, t =>
             {
-                handle = module.ResolveMethodHandle(methodTable | row);
-            }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException)
-            {
-                return; // past the last method
-            }
+                foreach (var m in t.GetMethods(Declared).Cast<MethodBase>().Concat(t.GetConstructors(Declared)))
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) continue;
+                    try
+                    {
+                        if (m.GetMethodBody() is null) continue;
+                        RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                        Interlocked.Increment(ref count);
+                    }
+                    catch (Exception e) when (e is not OperationCanceledException)
+                    {
+                        // A method the runtime cannot prepare ahead (a missing optional dependency in its signature)
+                        // is compiled on its first call as before.
+                    }
+                }
+            });
+        }
+        catch (OperationCanceledException)
+        {
+        }
 
-            try
-            {
-                RuntimeHelpers.PrepareMethod(handle);
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException
-                                          or MissingMethodException or InvalidProgramException or FileNotFoundException or InvalidOperationException)
-            {
-                // Open generic, abstract or otherwise not compilable alone: left to compile on its first call.
-            }
+        return count;
+    }
+
+    /// <summary>The loadable types of an assembly, skipping those whose dependencies are missing.</summary>
+    private static IEnumerable<Type> TypesOf(Assembly a)
+    {
+        try
+        {
+            return a.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
         }
     }
 }
