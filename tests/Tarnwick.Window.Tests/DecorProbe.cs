@@ -35,6 +35,8 @@ public static class DecorProbe
         foreach (var v in (Environment.GetEnvironmentVariable("DECOR_VIEWS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
             views.Enqueue((Enum.Parse<HomeItemType>(v), $"{shots}-view-{v}.png"));
         SceneObject? overviewCamera = null;
+        var byKeys = Environment.GetEnvironmentVariable("DECOR_KEYS") == "1";
+        var lastState = "";
         var step = 0;
         var wait = 0;
         runtime.AfterUpdate += () =>
@@ -55,6 +57,24 @@ public static class DecorProbe
                     player.FaceHorizontally(e.Transform.Position);
                     step = 1;
                     wait = 0;
+                    break;
+                case 1 when wait > 30 && byKeys:
+                    // Driven from outside by the keyboard (DECOR_KEYS=1): tell each state once, with a shot.
+                    var state = buyable.CurrentElement?.IsBought == true ? "bought" : buyable.IsPreviewing ? "preview" : info.IsOpened ? "window" : "zone";
+                    if (state != lastState)
+                    {
+                        Console.WriteLine("state " + state);
+                        host.RequestScreenshot($"{shots}-keys-{state}.png", host.Frames + 10);
+                        lastState = state;
+                        if (state == "bought") wait = 31;
+                    }
+
+                    if (state == "bought" && wait > 90)
+                    {
+                        step = 7;
+                        wait = 0;
+                    }
+
                     break;
                 case 1 when wait > 30:
                     Console.WriteLine($"current {buyable.CurrentElement?.homeItemType}");
