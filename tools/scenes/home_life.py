@@ -44,30 +44,29 @@ def click(method):
     return {"type": "Button", "OnClick": {"Calls": [{"Target": "@HomeActions#HomeActionsUIController", "Method": method}]}}
 
 
-def round_button(name, x, y, size, icon_name, label_key, key, method, color=BUTTON, key_name="Key", key_active=True):
-    """A round button like the family bar's: icon, label inside, the key above (x, y: centre from the bottom left)."""
+def round_button(name, x, y, size, icon_name, label_key, key, method, color=BUTTON, anchor=(0, 0)):
+    """A round button like the family bar's: icon, label inside, the key above (x, y: centre from the anchor)."""
     kids = [obj("Icon", [rect(pos=(0, 8), size=(int(size * 0.5), int(size * 0.5))), image(INK, RaycastTarget=False),
                          {"type": "HudIcon", "icon": icon_name}]),
             obj("Label", [rect((0.5, 0), pos=(0, 14), size=(size + 4, 20))] + term(label_key))]
     if key:
-        kids.append(obj(key_name, [rect((0.5, 1), pos=(0, 12), size=(80, 20)),
-                                   text(key, 15, Color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=1.5)],
-                        active=key_active))
-    return obj(name, [rect((0, 0), pos=(x, y), size=(size, size)), image(color), {"type": "HudIcon", "icon": "disc"}, click(method)], kids)
+        kids.append(obj("Key", [rect((0.5, 1), pos=(0, 12), size=(80, 20)),
+                                text(key, 15, Color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=1.5)]))
+    return obj(name, [rect(anchor, pos=(x, y), size=(size, size)), image(color), {"type": "HudIcon", "icon": "disc"}, click(method)], kids)
 
 
 def home_actions():
-    """Bottom left at 1280x720. The hunting pair finishes the family bar's row (family 52, breed 126; hunt 200,
-    family hunt 274, centres at y 672); the action group stands above the row (centres at y 585, x 52-200), inside
-    x 16-330 and below the offers' side views (y 340-540)."""
+    """At 1280x720: the hunting pair finishes the family bar's row at the bottom left (family 52, breed 126; hunt
+    200, family hunt 274, centres at y 672). The action group stands at the bottom centre above the potions (centres
+    x 560-720, y 585): the grab and eat prompts use that spot too, and the whole panel steps aside while one shows."""
     go = obj("GoToDesert", [stretch()], [
         round_button("HuntAloneButton", 200, 48, 68, "run", "Home.Actions.HuntAlone", "H", "OnHuntAloneBtnAction", HUNT),
         round_button("HuntFamilyButton", 274, 48, 68, "attack", "Home.Actions.HuntFamily", "H", "OnHuntWithFamilyBtnAction", HUNT),
     ])
     actions = obj("ActionsPanel", [stretch()], [
-        round_button("LayDownButton", 52, 135, 60, "lie", "Home.Actions.LieDown", "Z", "OnLayDownBtnAction"),
-        round_button("SleepButton", 126, 135, 60, "sleep", "Home.Actions.Sleep", "X", "OnSleepBtnAction"),
-        round_button("RoarButton", 200, 135, 60, "roar", "Home.Actions.Roar", "R", "OnRoarBtnAction"),
+        round_button("LayDownButton", -80, 135, 64, "lie", "Home.Actions.LieDown", "Z", "OnLayDownBtnAction", anchor=(0.5, 0)),
+        round_button("SleepButton", 0, 135, 64, "sleep", "Home.Actions.Sleep", "X", "OnSleepBtnAction", anchor=(0.5, 0)),
+        round_button("RoarButton", 80, 135, 64, "roar", "Home.Actions.Roar", "R", "OnRoarBtnAction", anchor=(0.5, 0)),
     ], active=False)
     return obj("HomeActions", [
         {"type": "Canvas", "SortOrder": 11}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
