@@ -7,6 +7,7 @@ own things at home: the resting place (a soft patch of grass by a big log) and t
 build_scenes.py imports this module: objects_for(scene_name) adds the home's objects, camera_components_for adds the
 culling to the home's cameras, and write_scenes() writes content/Scenes/PlayerSettings.json.
 """
+import math
 import os
 import sys
 
@@ -108,17 +109,19 @@ def prop(name, model, x, z, yaw=0, tint=None, **kw):
 
 
 def den():
-    """A patch of soft grass by a big log, flowers at its edge: walking in offers lie down, sleep and roar."""
+    """A nook of soft grass between two big logs, flowers and stones at its edge: walking in offers lie down, sleep
+    and roar."""
     x, z = DEN
-    tufts = [prop(f"Tuft_{i}", "GrassTuft", x + dx, z + dz, yaw=i * 47, tint="#c8e08a")
-             for i, (dx, dz) in enumerate([(-1.2, -0.6), (0.9, -1.1), (1.4, 0.7), (-0.4, 1.3), (0.1, -0.1), (-1.6, 0.8), (0.6, 0.4)])]
+    ring = [(math.cos(a) * r, math.sin(a) * r) for r, n in ((0.9, 5), (1.8, 9)) for a in [i * math.tau / n + r for i in range(n)]]
+    tufts = [prop(f"Tuft_{i}", "GrassTuft", x + dx, z + dz, yaw=i * 47, tint="#d8e6a0") for i, (dx, dz) in enumerate(ring)]
     flowers = [prop(f"Flowers_{i}", "Flowers", x + dx, z + dz, yaw=i * 90)
-               for i, (dx, dz) in enumerate([(-2.4, -1.2), (2.3, -0.9), (1.9, 1.9)])]
-    log = prop("Log", "Log", x - 0.6, z + 2.1, yaw=80)
+               for i, (dx, dz) in enumerate([(-2.6, -1.4), (2.5, -1.0), (2.1, 2.0), (-2.2, 1.9)])]
+    stones = [prop(f"Stone_{i}", "RockSmall", x + dx, z + dz, yaw=i * 70) for i, (dx, dz) in enumerate([(2.9, 0.4), (-3.0, -0.2)])]
+    logs = [prop("Log", "Log", x - 0.4, z + 2.4, yaw=80), prop("LogSide", "Log", x - 2.5, z + 0.6, yaw=20, Variant=1)]
     trigger = obj("RestTrigger", [{"type": "TerrainSnap"}, {"type": "BoxCollider", "IsTrigger": True, "Size": [DEN_RADIUS * 2, 3, DEN_RADIUS * 2],
                                                              "Center": [0, 1.5, 0]}, {"type": "LayDownTrigger"}],
                   layer="Triggers", position=[x, 0, z])
-    return obj("RestingPlace", children=[log, trigger] + tufts + flowers)
+    return obj("RestingPlace", children=logs + [trigger] + tufts + flowers + stones)
 
 
 def home_talks():

@@ -40,6 +40,7 @@ HELP_KEYS2 = [
     ("Tab / level badge", "character window"),
     ("O / coin counter", "shop"),
     ("H", "go home / go hunting"),
+    ("Z / X (home)", "lie down / sleep"),
     ("K", "family"),
     ("T", "a cub's care (at home)"),
     ("J", "quest list"),
@@ -66,6 +67,7 @@ HELP_PAD = [
     ("D-pad up", "quest list"),
     ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
+    ("L3 / R3 (home)", "lie down / sleep"),
     ("Start", "pause"),
 ]
 
