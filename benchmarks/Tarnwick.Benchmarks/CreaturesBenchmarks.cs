@@ -20,8 +20,7 @@ namespace Tarnwick.Benchmarks;
 public class CreaturesBenchmarks
 {
     private static readonly string[] Kinds = ["Zebra", "Antelope", "Boar", "Buffalo", "Hyena", "Wolf"];
-    private HeadlessHost? _host;
-    private string _dir = string.Empty;
+    private BenchWorld? _world;
 
     [Params(50, 500, 2000)]
     public int Creatures;
@@ -29,17 +28,10 @@ public class CreaturesBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        _dir = Directory.CreateTempSubdirectory("tarnwick-creatures-").FullName;
-        _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 0.02f);
-        var services = GameStateInstaller.AttachTo(_host.Runtime, seed: 11);
+        _world = new BenchWorld("creatures", 0.02f, seed: 11);
+        var services = _world.Services;
         {
-            var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
+            BenchWorld.FlatGround();
             var p = new SceneObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
 
             // Every creature of the field stays active: the distance-based enabler (which would switch off all
@@ -58,18 +50,16 @@ public class CreaturesBenchmarks
         for (var i = 0; i < Creatures; i++)
         {
             var pos = new Vector3(((i % side) - (side / 2)) * 6f, 0, ((i / side) - (side / 2)) * 6f);
-            var so = Templates.Instantiate("Templates/Creatures/" + Kinds[i % Kinds.Length], null, pos, Quaternion.Identity)!;
-            foreach (var model in so.GetComponentsInChildren<QuadrupedModel>(includeInactive: true)) model.SkinWhenHeadless = true;
-            so.GetComponent<Animator>()!.PoseWithoutWindow = true;
+            var so = BenchWorld.Animal("Templates/Creatures/" + Kinds[i % Kinds.Length], pos);
             var mob = so.GetComponent<MobAi>()!;
             if (i % 4 == 0) mob.MakeAgressive();
         }
 
-        _host.RunFrames(100);
+        _world.Host.RunFrames(100);
     }
 
     [Benchmark]
-    public void OnePhysicsStep() => _host!.RunFrame();
+    public void OnePhysicsStep() => _world!.Host.RunFrame();
 
     /// <summary>A quick figure without the harness: mean milliseconds per physics step over <paramref name="steps"/> steps.</summary>
     public static double Quick(int creatures, int steps = 500)
@@ -78,10 +68,7 @@ public class CreaturesBenchmarks
         b.Setup();
         try
         {
-            for (var i = 0; i < steps / 2; i++) b.OnePhysicsStep();
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < steps; i++) b.OnePhysicsStep();
-            return sw.Elapsed.TotalMilliseconds / steps;
+            return BenchWorld.MeanMilliseconds(b.OnePhysicsStep, steps);
         }
         finally
         {
@@ -90,10 +77,5 @@ public class CreaturesBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        GameStatics.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _world?.Dispose();
 }

@@ -19,8 +19,7 @@ namespace Tarnwick.Benchmarks;
 [MemoryDiagnoser]
 public class FamilyFollowBenchmarks
 {
-    private HeadlessHost? _host;
-    private string _dir = string.Empty;
+    private BenchWorld? _world;
 
     [Params(0, 10)]
     public int Members;
@@ -28,17 +27,10 @@ public class FamilyFollowBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        _dir = Directory.CreateTempSubdirectory("tarnwick-family-").FullName;
-        _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 0.02f);
-        var services = GameStateInstaller.AttachTo(_host.Runtime, seed: 11);
+        _world = new BenchWorld("family", 0.02f, seed: 11);
+        var services = _world.Services;
         RpgData.FindMate = true;
-        var ground = new SceneObject("Ground") { Layer = GameLayers.TerrainLayer };
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
+        BenchWorld.FlatGround();
         var p = new SceneObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
         p.AddComponent<Stats>().senseDistance = 20f;
         var point = new SceneObject("FamilyPoint");
@@ -53,16 +45,14 @@ public class FamilyFollowBenchmarks
 
         for (var i = 0; i < Members; i++)
         {
-            var so = Templates.Instantiate("Templates/Family/Mate", null, new Vector3(FamilyBenchPlayer.Radius + (i % 5) - 2f, 0, -3f - (i / 5)), Quaternion.Identity)!;
-            foreach (var model in so.GetComponentsInChildren<QuadrupedModel>(includeInactive: true)) model.SkinWhenHeadless = true;
-            so.GetComponent<Animator>()!.PoseWithoutWindow = true;
+            BenchWorld.Animal("Templates/Family/Mate", new Vector3(FamilyBenchPlayer.Radius + (i % 5) - 2f, 0, -3f - (i / 5)));
         }
 
-        _host.RunFrames(150);
+        _world.Host.RunFrames(150);
     }
 
     [Benchmark]
-    public void OnePhysicsStep() => _host!.RunFrame();
+    public void OnePhysicsStep() => _world!.Host.RunFrame();
 
     /// <summary>
     /// Mean milliseconds per physics step with <paramref name="members"/> following, over <paramref name="steps"/>
@@ -74,10 +64,7 @@ public class FamilyFollowBenchmarks
         b.Setup();
         try
         {
-            for (var i = 0; i < steps / 2; i++) b.OnePhysicsStep();
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < steps; i++) b.OnePhysicsStep();
-            var ms = sw.Elapsed.TotalMilliseconds / steps;
+            var ms = BenchWorld.MeanMilliseconds(b.OnePhysicsStep, steps);
             var player = SceneObject.Find("Player")!.Transform.Position;
             var farthest = EngineObject.FindObjectsOfType<PetAi>().Select(pet => Vector3.Distance(pet.Transform.Position, player)).DefaultIfEmpty(0f).Max();
             return (ms, farthest);
@@ -89,10 +76,5 @@ public class FamilyFollowBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        GameStatics.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _world?.Dispose();
 }

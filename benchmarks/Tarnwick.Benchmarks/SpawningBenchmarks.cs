@@ -16,20 +16,15 @@ namespace Tarnwick.Benchmarks;
 public class SpawningBenchmarks
 {
     private HeadlessHost? _host;
-    private string _dir = string.Empty;
+    private BenchWorld? _world;
 
     [GlobalSetup]
     public void Setup() => SetupWith(0, warmFrames: 120);
 
     private void SetupWith(int extra, int warmFrames)
     {
-        Debug.WriteToConsole = false;
-        GameStatics.ResetAll();
-        ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        GameLayers.Register();
-        _dir = Directory.CreateTempSubdirectory("tarnwick-spawning-").FullName;
-        _host = new HeadlessHost(new EngineOptions { ContentRoot = ResourceStore.LocateContentRoot(), DataFolder = _dir }, 1f / 60f);
-        GameStateInstaller.AttachTo(_host.Runtime, seed: 5);
+        _world = new BenchWorld("spawning", 1f / 60f, seed: 5);
+        _host = _world.Host;
         _host.Runtime.Scenes.LoadImmediate(CoreConfig.GAME_SCENE_FOREST);
         _host.RunFrame();
         if (extra > 0) AddCreaturesAroundPlayer(extra);
@@ -80,12 +75,7 @@ public class SpawningBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        GameStatics.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _world?.Dispose();
 
     /// <summary>Places creatures of the usual kinds on the ground in rings 8–35 m around the player's start.</summary>
     private static void AddCreaturesAroundPlayer(int count)

@@ -61,11 +61,11 @@ DIALOGS = {
          "Здоровье, чтобы выдерживать удары, энергия, чтобы бегать, сила, чтобы бить. Выбирай, что нужно."),
     ],
     "Q4_End": [
-        ("Master", "A wise choice. A hunter who knows himself lives long.",
+        ("Master", "A wise choice. Those who know themselves live long.",
          "Мудрый выбор. Кто знает себя, тот живёт долго."),
     ],
     "Q5_Start": [
-        ("Master", "No cat should walk alone forever. Somewhere on this land a mate is waiting for you. Find her.",
+        ("Master", "No cat should walk alone forever. Somewhere on this land a mate is waiting for you. Go and find them.",
          "Ни одна кошка не должна вечно ходить одна. Где-то на этой земле тебя ждёт пара. Найди её."),
     ],
     "Q5_End": [
@@ -90,7 +90,7 @@ DIALOGS = {
     "Q11_End": [
         ("Master", "The Frost King has fallen, and the snow no longer creeps south. You did what I never could.",
          "Ледяной король пал, и снег больше не ползёт на юг. Тебе удалось то, что не удалось мне."),
-        ("Master", "The savanna is yours now, young king. Hunt well.", "Теперь саванна твоя, юный король. Хорошей охоты."),
+        ("Master", "The savanna is yours now, young one. Hunt well.", "Теперь саванна в твоих лапах. Хорошей охоты."),
     ],
     "Tav_Idle1": [
         ("Master", "Rest when the sun is high. The zebras do too.", "Отдыхай, когда солнце высоко. Зебры делают так же."),
@@ -128,7 +128,7 @@ CUTSCENES = {
     "StoryEnd": [
         ("Master", "The cold is gone, and your family is safe. The old stories will speak of you.",
          "Холод ушёл, и твоя семья в безопасности. О тебе сложат старые предания."),
-        ("Mate", "Come home. The cubs are waiting for their king.", "Пойдём домой. Котята ждут своего короля."),
+        ("Mate", "Come home. The cubs are waiting for you.", "Пойдём домой. Котята ждут тебя."),
     ],
 }
 

@@ -16,22 +16,9 @@ namespace Tarnwick.Game.Tests.Story;
 /// the world as the player sees it through the follow camera and presses keys, nothing else moves the cat.
 /// </summary>
 [Collection("Statics")]
-public sealed class HuntStoryTests : GameScenario
+public sealed class HuntStoryTests : KeyboardStory
 {
-    private readonly KeyboardPlayer _hunter = new();
-
-    public HuntStoryTests()
-    {
-        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null);
-        H.Host.InputProvider = _hunter.Next;
-        H.RunSeconds(1f);
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing) H.Host.InputProvider = null;
-        base.Dispose(disposing);
-    }
+    public HuntStoryTests() => PlayFrom(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null);
 
     [Fact]
     public void From_the_start_the_player_chases_a_zebra_with_the_marker_on_it_kills_it_eats_one_and_carries_another()
@@ -42,7 +29,7 @@ public sealed class HuntStoryTests : GameScenario
         var start = player.Transform.Position;
 
         // Run (Shift), steer at the nearest zebra, swipe whenever the marker sits on it.
-        _hunter.Tap(KeyCode.LeftShift);
+        Keys.Tap(KeyCode.LeftShift);
         var first = NearestZebra(player);
         var swipesMarked = Hunt(first, marker!);
         Assert.True(swipesMarked >= 2, $"the marker was on the zebra for every swipe ({swipesMarked})");
@@ -51,23 +38,23 @@ public sealed class HuntStoryTests : GameScenario
 
         // Walk up to the body and hold E until it is eaten.
         var meat = RpgData.MeatCount;
-        _hunter.Tap(KeyCode.LeftShift);
+        Keys.Tap(KeyCode.LeftShift);
         WalkTo(first.SceneObject, () => player.EatTarget is not null, "standing at the body offers it to eat");
-        _hunter.Holding.Add(KeyCode.E);
+        Keys.Holding.Add(KeyCode.E);
         H.RunUntil(() => RpgData.MeatCount == meat + 1, 6, "holding E eats the carcass for one meat");
-        _hunter.Holding.Remove(KeyCode.E);
+        Keys.Holding.Remove(KeyCode.E);
         Assert.True(first.IsEaten);
 
         // The second zebra is carried away in the mouth with F.
-        _hunter.Tap(KeyCode.LeftShift);
+        Keys.Tap(KeyCode.LeftShift);
         var second = NearestZebra(player);
         Hunt(second, marker!);
-        _hunter.Tap(KeyCode.LeftShift);
+        Keys.Tap(KeyCode.LeftShift);
         WalkTo(second.SceneObject, () => player.GrabTarget is not null, "standing at the second body offers it to grab");
-        _hunter.Tap(KeyCode.F);
+        Keys.Tap(KeyCode.F);
         H.RunUntil(() => player.IsPlayerGrabbing && !player.IsGrabAnimationPlaying, 3, "F picks the body up");
         Assert.True(second.Transform.IsChildOf(player.Transform), "the carcass hangs from the cat's mouth");
-        _hunter.Goal = () => player.Transform.Position + (player.Transform.Forward * 10f);
+        Keys.Goal = () => player.Transform.Position + (player.Transform.Forward * 10f);
         H.RunSeconds(2f);
         Assert.True(second.Transform.IsChildOf(player.Transform) && !second.IsEaten, "and goes where the cat goes");
         H.AssertNoErrors();
@@ -84,12 +71,12 @@ public sealed class HuntStoryTests : GameScenario
     {
         var swipes = 0;
         var nextSwipe = 0;
-        _hunter.Goal = () => zebra.Transform.Position;
+        Keys.Goal = () => zebra.Transform.Position;
         for (var frame = 0; frame < 60 * 120 && zebra.LS!.currentHealth > 0; frame++)
         {
             if (frame >= nextSwipe && marker.Marked?.SceneObject == zebra.SceneObject)
             {
-                _hunter.Click(0);
+                Keys.Click(0);
                 swipes++;
                 nextSwipe = frame + 40;
             }
@@ -98,17 +85,17 @@ public sealed class HuntStoryTests : GameScenario
         }
 
         Assert.True(zebra.LS!.currentHealth == 0, "the zebra dies within two minutes of play");
-        _hunter.Goal = null;
+        Keys.Goal = null;
         H.RunSeconds(0.5f);
         return swipes;
     }
 
     private void WalkTo(SceneObject body, Func<bool> arrived, string because)
     {
-        _hunter.Goal = () => body.Transform.Position;
-        _hunter.StopWithin = 0.6f;
+        Keys.Goal = () => body.Transform.Position;
+        Keys.StopWithin = 0.6f;
         H.RunUntil(arrived, 20, because);
-        _hunter.Goal = null;
+        Keys.Goal = null;
         H.RunFrames(2);
     }
 }

@@ -14,25 +14,18 @@ namespace Tarnwick.Game.Tests.Story;
 /// reset, the stored keys kept).
 /// </summary>
 [Collection("Statics")]
-public sealed class HuntingTaskTests : IDisposable
+public sealed class HuntingTaskTests : HarnessTest
 {
     private static readonly DateTime Noon = new(2026, 6, 1, 12, 0, 0);
 
-    private readonly SceneHarness _h = new();
     private SimpleQuestSystem _tasks = null!;
 
     public HuntingTaskTests()
     {
-        GameStatics.ResetAll();
-        _h.Clock.Set(Noon);
+        H.Clock.Set(Noon);
         Open();
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
 
     private static List<SimpleQuestSystem.SimpleQuest> Table() =>
     [
@@ -45,15 +38,15 @@ public sealed class HuntingTaskTests : IDisposable
 
     private void Open()
     {
-        _h.BuildScene("Tasks", _ => { });
-        _h.RunFrame();
+        H.BuildScene("Tasks", _ => { });
+        H.RunFrame();
         var o = new SceneObject("Tasks");
         o.SetActive(false);
         _tasks = o.AddComponent<SimpleQuestSystem>();
         _tasks.location = "forest";
         _tasks.questDb = Table();
         o.SetActive(true);
-        _h.RunFrames(2);
+        H.RunFrames(2);
     }
 
     /// <summary>The program is closed and started again: what a program run keeps in statics is gone, the store stays.</summary>
@@ -65,7 +58,7 @@ public sealed class HuntingTaskTests : IDisposable
 
     private void Kill(string item, int n = 1)
     {
-        for (var i = 0; i < n; i++) _h.Service<StoryEvents>().RegisterItem(item);
+        for (var i = 0; i < n; i++) H.Service<StoryEvents>().RegisterItem(item);
     }
 
     private void ClaimAll()
@@ -80,15 +73,15 @@ public sealed class HuntingTaskTests : IDisposable
 
     private void PassLock()
     {
-        _h.Clock.Advance(TimeSpan.FromSeconds(181));
-        _h.RunSeconds(1f);
+        H.Clock.Advance(TimeSpan.FromSeconds(181));
+        H.RunSeconds(1f);
     }
 
     [Fact]
     public void Tasks_come_from_the_table_in_turn_three_at_a_time_without_repeats()
     {
         Assert.Equal([0, 1, 2], _tasks.GetCurrentQuestIds());
-        Assert.Equal(0, _h.Runtime.Prefs.GetInt("quorbel_lastQid_forest", 0));
+        Assert.Equal(0, H.Runtime.Prefs.GetInt("quorbel_lastQid_forest", 0));
 
         ClaimAll();
         Assert.True(_tasks.QuestsAreLocked());
@@ -123,7 +116,7 @@ public sealed class HuntingTaskTests : IDisposable
         Assert.False(_tasks.IsReady(1));
 
         _tasks.ClaimQuest(1);
-        _h.AssertLogged(LogType.Warning, "Trying to claim incompleted quest");
+        H.AssertLogged(LogType.Warning, "Trying to claim incompleted quest");
         Assert.Equal(coins + 20, RpgData.CoinsAmount);
         Assert.Equal([1, 2], _tasks.GetCurrentQuestIds());
     }
@@ -140,21 +133,21 @@ public sealed class HuntingTaskTests : IDisposable
         Kill("Boar");
         Assert.Equal(0, _tasks.GetItemCount("Boar"));
 
-        _h.Clock.Advance(TimeSpan.FromSeconds(0.5));
-        _h.RunSeconds(0.6f);
+        H.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        H.RunSeconds(0.6f);
         Assert.Equal("2m 59s", QuestListController.FormatCountdown(seconds[^1]));
 
         // Closed for two minutes: the lock still counts down from the stored instant.
-        _h.Clock.Advance(TimeSpan.FromMinutes(2));
+        H.Clock.Advance(TimeSpan.FromMinutes(2));
         Restart();
         _tasks.onQuestsUnlocked += () => unlocked++;
         Assert.True(_tasks.QuestsAreLocked());
         Assert.InRange(SimpleQuestSystem.SecondsLeft(), 58, 60);
-        _h.Clock.Advance(TimeSpan.FromSeconds(50));
-        _h.RunSeconds(1f);
+        H.Clock.Advance(TimeSpan.FromSeconds(50));
+        H.RunSeconds(1f);
         Assert.True(_tasks.QuestsAreLocked());
-        _h.Clock.Advance(TimeSpan.FromSeconds(10));
-        _h.RunSeconds(1f);
+        H.Clock.Advance(TimeSpan.FromSeconds(10));
+        H.RunSeconds(1f);
         Assert.False(_tasks.QuestsAreLocked());
         Assert.Equal(1, unlocked);
         Assert.Equal(3, _tasks.GetCurrentQuestIds().Count);
@@ -194,7 +187,7 @@ public sealed class HuntingTaskTests : IDisposable
         offer.Ads = ads;
         offer.TagEnabled = () => true;
         window.SetActive(true);
-        _h.RunFrames(2);
+        H.RunFrames(2);
 
         var coins = RpgData.CoinsAmount;
         Kill("Boar");
@@ -215,7 +208,7 @@ public sealed class HuntingTaskTests : IDisposable
         offer.Ads = new FakeAds { Ready = false };
         offer.TagEnabled = () => true;
         window.SetActive(true);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Kill("Boar");
         _tasks.ClaimQuest(2);
         Assert.False(offer.IsOpened);

@@ -20,22 +20,10 @@ namespace Tarnwick.Game.Tests.Story;
 /// the next quest; each closed quest pays its coins and experience.
 /// </summary>
 [Collection("Statics")]
-public sealed class MasterStoryTests : GameScenario
+public sealed class MasterStoryTests : KeyboardStory
 {
-    private readonly KeyboardPlayer _player = new();
-
-    public MasterStoryTests()
-    {
-        BootInto(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null && QuestController.Instance is not null);
-        H.Host.InputProvider = _player.Next;
-        H.RunSeconds(1f);
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing) H.Host.InputProvider = null;
-        base.Dispose(disposing);
-    }
+    public MasterStoryTests() =>
+        PlayFrom(CoreConfig.GAME_SCENE_FOREST, () => RpgPlayerController.Instance is not null && QuestController.Instance is not null);
 
     private static QuestController Quests => QuestController.Instance!;
 
@@ -98,14 +86,14 @@ public sealed class MasterStoryTests : GameScenario
         var lake = SceneObject.Find("World/WaterVolumes")!.Transform.Children
             .OrderBy(w => Vector3.Distance(w.Position, player.Transform.Position)).First();
         var window = EngineObject.FindObjectOfType<EatButtonController>()!;
-        _player.Tap(KeyCode.LeftShift);
-        _player.Goal = () => lake.Position;
+        Keys.Tap(KeyCode.LeftShift);
+        Keys.Goal = () => lake.Position;
         H.RunUntil(() => window is { IsShown: true, IsDrinking: true }, 60, "reaching the water opens the drink window");
-        _player.Tap(KeyCode.LeftShift);
-        _player.Goal = null;
-        _player.Holding.Add(KeyCode.E);
+        Keys.Tap(KeyCode.LeftShift);
+        Keys.Goal = null;
+        Keys.Holding.Add(KeyCode.E);
         H.RunUntil(() => Quests.GetOBjectCount("lake_drink", "Water") == 1, 4, "holding E drinks");
-        _player.Holding.Remove(KeyCode.E);
+        Keys.Holding.Remove(KeyCode.E);
         H.RunFrames(3);
     }
 
@@ -129,10 +117,10 @@ public sealed class MasterStoryTests : GameScenario
     /// <summary>Walks up to <paramref name="npc"/> until <paramref name="dialog"/> starts, then reads it through with Enter.</summary>
     private void TalkTo(NpcController npc, string dialog)
     {
-        _player.Goal = () => npc.Transform.Position;
-        _player.StopWithin = 0.5f;
+        Keys.Goal = () => npc.Transform.Position;
+        Keys.StopWithin = 0.5f;
         H.RunUntil(() => DialogController.Instance!.CurrentDialogId == dialog, 40, $"walking up to the master starts {dialog}");
-        _player.Goal = null;
+        Keys.Goal = null;
         ReadThrough(dialog);
     }
 
@@ -144,7 +132,7 @@ public sealed class MasterStoryTests : GameScenario
         for (var i = 0; i < 10 && dialogs.CurrentDialogId == dialog; i++)
         {
             H.RunFrames(20);
-            _player.Tap(KeyCode.Return);
+            Keys.Tap(KeyCode.Return);
             H.RunFrames(2);
         }
 
@@ -162,14 +150,14 @@ public sealed class MasterStoryTests : GameScenario
     private void Hunt(MobAi zebra)
     {
         var player = RpgPlayerController.Instance!;
-        _player.Tap(KeyCode.LeftShift);
-        _player.Goal = () => zebra.Transform.Position;
+        Keys.Tap(KeyCode.LeftShift);
+        Keys.Goal = () => zebra.Transform.Position;
         var next = 0;
         for (var frame = 0; frame < 60 * 120 && zebra.LS!.currentHealth > 0; frame++)
         {
             if (frame >= next && Vector3.Distance(zebra.Transform.Position, player.Transform.Position) < 3.5f)
             {
-                _player.Click(0);
+                Keys.Click(0);
                 next = frame + 40;
             }
 
@@ -177,8 +165,8 @@ public sealed class MasterStoryTests : GameScenario
         }
 
         Assert.True(zebra.LS!.currentHealth == 0, "the zebra falls within two minutes of play");
-        _player.Goal = null;
-        _player.Tap(KeyCode.LeftShift);
+        Keys.Goal = null;
+        Keys.Tap(KeyCode.LeftShift);
         H.RunSeconds(0.5f);
         Assert.Equal(1, RpgData.GetKilled(new Tarnwick.Game.Player.Progression.ItemName("Zebra")));
     }

@@ -17,22 +17,15 @@ namespace Tarnwick.Game.Tests.Story;
 /// a last collect quest) in a code-built scene, restarted by loading the scene again over the same store.
 /// </summary>
 [Collection("Statics")]
-public sealed class QuestChainTests : IDisposable
+public sealed class QuestChainTests : HarnessTest
 {
-    private readonly SceneHarness _h = new();
     private QuestController _quests = null!;
 
     public QuestChainTests()
     {
-        GameStatics.ResetAll();
         Open();
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
 
     private static QuestData Chain() => new()
     {
@@ -50,8 +43,8 @@ public sealed class QuestChainTests : IDisposable
 
     private void Open()
     {
-        _h.BuildScene("Story", _ => { });
-        _h.RunFrame();
+        H.BuildScene("Story", _ => { });
+        H.RunFrame();
         var o = new SceneObject("Story");
         o.SetActive(false);
         QuestController.Data = Chain();
@@ -62,11 +55,11 @@ public sealed class QuestChainTests : IDisposable
         var box = new SceneObject("DialogBox");
         box.AddComponent<BasicDialogView>().canvas = new SceneObject("Box");
         o.SetActive(true);
-        _h.RunFrames(2);
+        H.RunFrames(2);
         Assert.Same(_quests, QuestController.Instance);
     }
 
-    private void Register(string item) => _h.Service<StoryEvents>().RegisterItem(item);
+    private void Register(string item) => H.Service<StoryEvents>().RegisterItem(item);
 
     [Fact]
     public void The_chain_runs_from_a_talk_through_a_collect_quest_paying_each_reward_once()
@@ -81,9 +74,9 @@ public sealed class QuestChainTests : IDisposable
         Assert.Equal(coins + 10, RpgData.CoinsAmount);
         Assert.Equal("hunt", QuestController.CurrentQuest!.questId);
         Assert.Equal(State.QUEST_AVAILABLE, _quests.GetCurrentQuestState());
-        _h.RunSeconds(4.9f);
+        H.RunSeconds(4.9f);
         Assert.Equal(State.QUEST_AVAILABLE, _quests.GetCurrentQuestState());
-        _h.RunSeconds(0.2f);
+        H.RunSeconds(0.2f);
         Assert.Equal(State.QUEST_ACTIVE, _quests.GetCurrentQuestState());
 
         // Two zebras complete it (a third counts for nothing); the giver's end dialogue closes it and pays once.
@@ -95,7 +88,7 @@ public sealed class QuestChainTests : IDisposable
         Assert.Equal(State.QUEST_COMPLETED, _quests.GetCurrentQuestState());
         Register("Zebra");
         Assert.Equal(2, _quests.GetOBjectCount("hunt", "Zebra"));
-        _h.RunSeconds(6f);
+        H.RunSeconds(6f);
         Assert.Equal(State.QUEST_COMPLETED, _quests.GetCurrentQuestState());
         Assert.Equal(coins + 10, RpgData.CoinsAmount);
 
@@ -119,7 +112,7 @@ public sealed class QuestChainTests : IDisposable
         Assert.Equal(State.QUEST_COMPLETED, _quests.GetCurrentQuestState());
         Open();
         Assert.Equal(State.QUEST_COMPLETED, _quests.GetCurrentQuestState());
-        Assert.True(_h.Service<NpcStory>().Current!.CurrentQuest is { State: NpcController.QUEST_COMPLETED, EndDialog: "E" });
+        Assert.True(H.Service<NpcStory>().Current!.CurrentQuest is { State: NpcController.QUEST_COMPLETED, EndDialog: "E" });
     }
 
     [Fact]
@@ -149,7 +142,7 @@ public sealed class QuestChainTests : IDisposable
         Open();
         Assert.Null(_quests.GetQuestNameByIndex(3));
         Assert.Equal(State.QUEST_NOT_OPENED, _quests.GetCurrentQuestState());
-        _h.AssertNoErrors();
+        H.AssertNoErrors();
     }
 
     [Fact]
@@ -172,11 +165,11 @@ public sealed class QuestChainTests : IDisposable
         // A cub born before the quest was given (or while no story scene ran) still counts.
         var cub = Tarnwick.Game.Family.Cubs.CubSystem.AddCub("Ember", false);
         RpgData.TotalCubsRised = 1;
-        _h.RunUntil(() => QuestController.CurrentQuest?.questId == "fed", 7, "the stored cub completes the first quest");
-        _h.RunUntil(() => _quests.GetCurrentQuestState() == State.QUEST_ACTIVE, 6, "the next quest becomes active");
+        H.RunUntil(() => QuestController.CurrentQuest?.questId == "fed", 7, "the stored cub completes the first quest");
+        H.RunUntil(() => _quests.GetCurrentQuestState() == State.QUEST_ACTIVE, 6, "the next quest becomes active");
 
         // Time passing for the cub is no meal; feeding it is.
-        _h.Clock.Advance(TimeSpan.FromMinutes(10));
+        H.Clock.Advance(TimeSpan.FromMinutes(10));
         Tarnwick.Game.Family.Cubs.CubSystem.UpdateTimers();
         Assert.Equal(State.QUEST_ACTIVE, _quests.GetCurrentQuestState());
         Tarnwick.Game.Family.Cubs.CubSystem.FeedCub(cub.id);
@@ -203,8 +196,8 @@ public sealed class QuestChainTests : IDisposable
             if (id == "E") _quests.SetCurrentQuestState(State.QUEST_CLOSED);
         };
         dialogs.ShowDialog("E", BasicDialogView.Instance!);
-        _h.RunFrames(3);
-        _h.AssertNoErrors();
+        H.RunFrames(3);
+        H.AssertNoErrors();
         Assert.Equal(["E", "S"], started);
         Assert.Equal(State.QUEST_ACTIVE, _quests.GetCurrentQuestState());
         Assert.Equal("last", QuestController.CurrentQuest!.questId);

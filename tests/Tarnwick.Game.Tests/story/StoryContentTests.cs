@@ -9,19 +9,12 @@ namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>The shipped story data: every line voiced in both languages at its typed length, every dialogue the chain names exists.</summary>
 [Collection("Statics")]
-public sealed class StoryContentTests : IDisposable
+public sealed class StoryContentTests : HarnessTest
 {
-    private readonly SceneHarness _h = new();
 
-    public StoryContentTests() => GameStatics.ResetAll();
+    
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    private string VoiceFile(string path) => _h.Runtime.Resources.ResolveFile(path, ".ogg") ?? throw new Xunit.Sdk.XunitException($"no recording {path}");
+    private string VoiceFile(string path) => H.Runtime.Resources.ResolveFile(path, ".ogg") ?? throw new Xunit.Sdk.XunitException($"no recording {path}");
 
     [Fact]
     public void Every_line_has_an_English_and_a_Russian_voice_and_cut_scene_lines_type_over_their_real_length()

@@ -17,16 +17,8 @@ namespace Tarnwick.Game.Tests.Story;
 /// with the tutorial done.
 /// </summary>
 [Collection("Statics")]
-public sealed class TutorialStoryTests : GameScenario
+public sealed class TutorialStoryTests : KeyboardStory
 {
-    private readonly KeyboardPlayer _player = new();
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing) H.Host.InputProvider = null;
-        base.Dispose(disposing);
-    }
-
     private static GameTutorialUIController Ui => GameTutorialUIController.Instance!;
 
     private static string? Step => Ui.Current?.name;
@@ -35,7 +27,7 @@ public sealed class TutorialStoryTests : GameScenario
     public void A_new_player_is_led_through_the_tutorial_into_the_open_world()
     {
         GameBoot.Start(H.Runtime, new GameLaunchOptions { Clock = H.Clock });
-        H.Host.InputProvider = _player.Next;
+        TakeKeys();
         var talks = new List<string>();
         CutSceneController.OnDialogStarted += () => talks.Add(CutSceneController.I?.CurrentDialog?.dialogName ?? "?");
         H.RunUntil(() => SceneManager.GetActiveScene().Name == CoreConfig.TUTORIAL_SCENE && Step == "Name", 20, "a first start opens the tutorial at the name picker");
@@ -43,18 +35,18 @@ public sealed class TutorialStoryTests : GameScenario
         Assert.True(name.IsOpened);
 
         // An empty name is refused with the warning; a typed one is kept.
-        _player.Tap(KeyCode.Return);
+        Keys.Tap(KeyCode.Return);
         H.RunFrames(3);
         Assert.True(name.IsWarningShown && name.IsOpened, "an empty name shows the warning");
-        _player.Type("Rasha");
+        Keys.Type("Rasha");
         H.RunFrames(2);
-        _player.Tap(KeyCode.Return);
+        Keys.Tap(KeyCode.Return);
         H.RunUntil(() => Step == "Sex", 5, "the sex picker follows the name");
         Assert.Equal("Rasha", RpgData.PlayerName);
 
-        _player.Tap(KeyCode.RightArrow);
+        Keys.Tap(KeyCode.RightArrow);
         H.RunFrames(2);
-        _player.Tap(KeyCode.Return);
+        Keys.Tap(KeyCode.Return);
         AdvanceUntil(() => Step == "Move", 30, "after the master's first talk the move step shows");
         Assert.False(RpgData.IsPlayerBoy, "Right and Enter chose the lioness");
         var stageCat = Assert.Single(EngineObject.FindObjectsOfType<BigCatBody>(true), b => b.FollowSex);
@@ -64,36 +56,36 @@ public sealed class TutorialStoryTests : GameScenario
         AssertHighlighted("HUD/Controls/Joystick/Base");
 
         // Walk, then run to the glowing circle.
-        _player.Holding.Add(KeyCode.W);
+        Keys.Holding.Add(KeyCode.W);
         H.RunUntil(() => Step == "Run", 10, "walking a few steps passes the move step");
-        _player.Holding.Remove(KeyCode.W);
+        Keys.Holding.Remove(KeyCode.W);
         AssertHighlighted("HUD/Controls/ActionButtons/RunButton", "Shift");
-        _player.Tap(KeyCode.LeftShift);
+        Keys.Tap(KeyCode.LeftShift);
         H.RunUntil(() => Step is null, 3, "Shift runs and the run hint goes");
         Assert.True(RpgPlayerController.Instance!.RPGSYS!.IsRunning);
         var trigger = SceneObject.Find("Tutorial/AttackTrigger")!;
-        _player.Goal = () => trigger.Transform.Position;
+        Keys.Goal = () => trigger.Transform.Position;
         AdvanceUntil(() => Step == "Attack", 40, "running into the circle leads to the attack step");
-        _player.Goal = null;
+        Keys.Goal = null;
 
         // The practice zebra appears at the first swipe and is hunted down.
         var zebra = Ui.enemy!;
         Assert.False(zebra.SceneObject.ActiveSelf, "the practice creature hides until the attack step");
-        _player.Click(0);
+        Keys.Click(0);
         H.RunFrames(3);
         Assert.True(zebra.SceneObject.ActiveSelf);
         Hunt(zebra);
         H.RunUntil(() => Step == "QuestShow", 10, "the quest list step follows the kill");
         Assert.Equal(1, RpgData.GetKilled(new ItemName("Zebra")));
 
-        _player.Tap(KeyCode.J);
+        Keys.Tap(KeyCode.J);
         H.RunUntil(() => Step == "Claim", 10, "J opens the quest list and the claim step shows");
         Assert.True(QuestWindowUIController.Instance is { IsOpened: true }, "the quest list is open");
         var claim = Ui.highlight!.Target;
         Assert.NotNull(claim);
         Assert.Contains("Enter", Ui.highlight.KeyText, StringComparison.Ordinal);
         var coins = RpgData.CoinsAmount;
-        _player.Tap(KeyCode.Return);
+        Keys.Tap(KeyCode.Return);
         H.RunUntil(() => Step == "Stats", 10, "after the claim the character step shows");
         Assert.True(RpgData.CoinsAmount > coins, "the claimed task paid its coins");
         Assert.False(QuestWindowUIController.Instance!.IsOpened, "and the quest list closed");
@@ -101,10 +93,10 @@ public sealed class TutorialStoryTests : GameScenario
         Assert.True(rpg.FreePts > 0 && rpg.CurrentLevel >= 2, "the lesson brings a level with a point to spend");
         AssertHighlighted("HUD/Controls/PlayerPanel/LevelBadge", "Tab");
 
-        _player.Tap(KeyCode.Tab);
+        Keys.Tap(KeyCode.Tab);
         H.RunUntil(() => Step == "StatsAdd", 10, "Tab opens the character window");
         var points = rpg.FreePts;
-        _player.Tap(KeyCode.Return);
+        Keys.Tap(KeyCode.Return);
         AdvanceUntil(() => SceneManager.GetActiveScene().Name == CoreConfig.GAME_SCENE_FOREST, 40, "the last talk ends and the player travels on");
         Assert.Equal(points - 1, rpg is { IsDestroyed: false } ? rpg.FreePts : LocalStorage.GetInt(ProgressionKeys.FreePts(rpg.Id), -1));
         Assert.True(RpgData.IsGameTutorialEnded);
@@ -118,7 +110,7 @@ public sealed class TutorialStoryTests : GameScenario
         var frames = 0;
         H.RunUntil(() =>
         {
-            if (++frames % 45 == 0 && CutSceneController.I is { IsOpened: true }) _player.Tap(KeyCode.Space);
+            if (++frames % 45 == 0 && CutSceneController.I is { IsOpened: true }) Keys.Tap(KeyCode.Space);
             return condition();
         }, seconds, because);
     }
@@ -126,22 +118,22 @@ public sealed class TutorialStoryTests : GameScenario
     private void Hunt(MobAi zebra)
     {
         var player = RpgPlayerController.Instance!;
-        _player.Goal = () => zebra.Transform.Position;
-        _player.StopWithin = 1.6f;
+        Keys.Goal = () => zebra.Transform.Position;
+        Keys.StopWithin = 1.6f;
         var next = 0;
         for (var frame = 0; frame < 60 * 60 && zebra.LS!.currentHealth > 0; frame++)
         {
             if (frame >= next && Vector3.Distance(player.Transform.Position, zebra.Transform.Position) < 2.6f)
             {
-                _player.Click(0);
+                Keys.Click(0);
                 next = frame + 40;
             }
 
             H.RunFrame();
         }
 
-        _player.Goal = null;
-        _player.StopWithin = 0;
+        Keys.Goal = null;
+        Keys.StopWithin = 0;
         Assert.True(zebra.LS!.currentHealth == 0, "the practice zebra falls within a minute");
     }
 

@@ -7,17 +7,15 @@ namespace Tarnwick.Game.Tests.Story;
 
 /// <summary>World dialogues and dialogue places in a code-built scene: a controller over a small fixture, the basic view, a heads-up object.</summary>
 [Collection("Statics")]
-public sealed class WorldDialogTests : IDisposable
+public sealed class WorldDialogTests : HarnessTest
 {
-    private readonly SceneHarness _h = new();
     private readonly DialogController _dialogs;
     private readonly BasicDialogView _view;
     private readonly List<string> _events = [];
 
     public WorldDialogTests()
     {
-        GameStatics.ResetAll();
-        _h.BuildScene("Dialogs", _ => { });
+        H.BuildScene("Dialogs", _ => { });
         var o = new SceneObject("Dialogs");
         o.SetActive(false);
         _dialogs = o.AddComponent<DialogController>();
@@ -39,16 +37,11 @@ public sealed class WorldDialogTests : IDisposable
         _view.canvas.Transform.SetParent(viewObject.Transform);
         _view.img = new SceneObject("Portrait").AddComponent<Tarnwick.Engine.UI.Image>();
         _view.text = new SceneObject("Line").AddComponent<Tarnwick.Engine.UI.Text>();
-        _h.RunFrames(2);
+        H.RunFrames(2);
         _dialogs.OnDialogStarted += id => _events.Add("start " + id);
         _dialogs.OnDialogEnded += id => _events.Add("end " + id);
     }
 
-    public void Dispose()
-    {
-        _h.Dispose();
-        GameStatics.ResetAll();
-    }
 
     [Fact]
     public void A_dialogue_shows_each_line_with_its_speaker_and_ends_after_the_last()
@@ -59,11 +52,11 @@ public sealed class WorldDialogTests : IDisposable
         Assert.StartsWith("Zebras graze", _view.text!.Value);
         Assert.NotNull(_view.img!.Sprite);
 
-        _h.RunFrame();
+        H.RunFrame();
         _view.Continue();
         Assert.Equal("plain words", _view.text.Value);
         Assert.False(_view.img.Enabled, "a line with no speaker shows no picture");
-        _h.RunFrame();
+        H.RunFrame();
         _view.Continue();
         Assert.Equal(["start two", "end two"], _events);
         Assert.False(_dialogs.DialogActive || _view.IsOpened);
@@ -77,7 +70,7 @@ public sealed class WorldDialogTests : IDisposable
         Assert.False(_dialogs.DialogActive);
 
         _dialogs.ShowDialog("nobody", _view);
-        _h.AssertLogged(LogType.Warning, "No dialog found with id: nobody");
+        H.AssertLogged(LogType.Warning, "No dialog found with id: nobody");
         Assert.Equal(2, _events.Count);
     }
 
@@ -107,7 +100,7 @@ public sealed class WorldDialogTests : IDisposable
         var fired = new List<string>();
         action.onActionStarted.AddListener(() => fired.Add("started"));
         action.onActionOver.AddListener(() => fired.Add("over"));
-        _h.RunFrame();
+        H.RunFrame();
         Assert.True(sign.ActiveSelf);
         if (state >= DialogAction.ActionState.ACTIVE) action.DialogOver("start");
         if (state >= DialogAction.ActionState.FINISHED) action.CompleteAction();
@@ -119,9 +112,9 @@ public sealed class WorldDialogTests : IDisposable
         var walker = new SceneObject("Walker") { };
         walker.Transform.Position = new Vector3(0, 0, 30);
         walker.AddComponent<SphereCollider>().Radius = 0.5f;
-        _h.RunFrames(2);
+        H.RunFrames(2);
         walker.Transform.Position = Vector3.Zero;
-        _h.RunFrames(2);
+        H.RunFrames(2);
         if (dialog is null)
         {
             Assert.Empty(_events);

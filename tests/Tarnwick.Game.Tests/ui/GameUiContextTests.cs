@@ -7,6 +7,7 @@ using Tarnwick.Engine.DI;
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Monetisation.Analytics;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.UI;
 using Tarnwick.Game.UI.Hud;
 using Tarnwick.Testing;
 
@@ -168,5 +169,27 @@ public sealed class GameUiContextTests : GameScenario
         Assert.Equal((true, false), (energy.SceneObject.ActiveSelf, energy.Interactable));
         Assert.StartsWith("Unlimited energy ", offers.energyLabel!.Value, StringComparison.Ordinal);
         Assert.Contains(c.TimeLeft, offers.energyLabel.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_offer_buttons_take_the_scenes_context_whether_the_holder_comes_before_or_after_them()
+    {
+        // A holder already there is found when the buttons are enabled.
+        var first = new SceneObject("Holder").AddComponent<GameUiContextHolder>();
+        first.Construct(NewContext(new Ads()));
+        var hud = Templates.Instantiate("Templates/UI/HudControls")!;
+        H.RunFrame();
+        Assert.NotNull(first.Context);
+        Assert.Same(first.Context, hud.GetComponentInChildren<HudOfferButtons>()!.Context);
+
+        // A holder that starts after them hands its context over.
+        H.BuildScene("Later", _ => { });
+        var offers = Templates.Instantiate("Templates/UI/HudControls")!.GetComponentInChildren<HudOfferButtons>()!;
+        H.RunFrames(3);
+        Assert.Null(offers.Context);
+        var later = new SceneObject("Holder").AddComponent<GameUiContextHolder>();
+        later.Construct(NewContext(new Ads()));
+        H.RunFrame();
+        Assert.Same(later.Context, offers.Context);
     }
 }

@@ -38,9 +38,10 @@ public sealed class FamilyBarUIController : Component
 
     protected override void Update()
     {
-        var list = FamilyListController.Find();
         if (Input.GetKeyDown(KeyCode.K) || Input.GetPadButtonDown(GamepadButton.DpadLeft))
         {
+            // Searched only on the key: a search walks every object of the scene.
+            var list = FamilyListController.Find();
             if (list is { IsShown: true }) list.Hide();
             else if (!AnyWindowOpen) list?.Show();
             return;

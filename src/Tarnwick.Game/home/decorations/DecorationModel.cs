@@ -22,7 +22,7 @@ public sealed class DecorationModel : Component
     public bool SnapToTerrain = true;
 
     /// <summary>From this camera distance the still parts are drawn from a coarser copy (0: always the full mesh).</summary>
-    public float LodDistance = 90f;
+    public float LodDistance = 150f;
 
     /// <summary>The still parts' renderer, once built.</summary>
     public MeshRenderer? Renderer { get; private set; }

@@ -5,8 +5,15 @@ namespace Tarnwick.Game.Platform.Models;
 public static partial class QuadrupedBuilder
 {
     /// <summary>Collects parts in their joints' spaces, remembering which vertices belong to which joint.</summary>
-    private sealed class Geometry
+    private sealed class Geometry(bool far = false)
     {
+        /// <summary>
+        /// The far copy: the same parts with fewer sides and rings, without the parts too small to see from
+        /// there (eyes, fangs, bristles, knees), so a distant animal keeps its own outline at a fraction of the
+        /// triangles.
+        /// </summary>
+        public bool Far { get; } = far;
+
         public MeshBuilder Coat { get; } = new();
 
         public MeshBuilder Detail { get; } = new();
@@ -14,6 +21,28 @@ public static partial class QuadrupedBuilder
         public List<(int Start, int Count, int Joint, CoatRole Role)> CoatRanges { get; } = [];
 
         public List<(int Start, int Count, int Joint, CoatRole Role)> DetailRanges { get; } = [];
+
+        /// <summary>Rings of a round part: the far copy keeps about two fifths, at least two.</summary>
+        public int Rings(int fine) => Far ? Math.Max(2, (int)MathF.Round(fine * 0.4f)) : fine;
+
+        /// <summary>Sides of a round part: the far copy keeps about two fifths, at least three.</summary>
+        public int Sides(int fine) => Far ? Math.Max(3, (int)MathF.Round(fine * 0.45f)) : fine;
+
+        /// <summary>
+        /// A box (24 vertices with its hard edges); the far copy draws an eight-sided solid of the same extent
+        /// instead (six vertices): hooves, nose and crest are a few pixels there.
+        /// </summary>
+        public void Block(MeshBuilder mb, Vector3 center, Vector3 size, Color color, Vector3 euler = default)
+        {
+            if (!Far)
+            {
+                LowPoly.Box(mb, center, size, color, euler);
+                return;
+            }
+
+            var m = Matrix4x4.CreateFromQuaternion(QuaternionUtil.Euler(euler)) * Matrix4x4.CreateTranslation(center);
+            mb.Sphere(size * new Vector3(0.6f, 0.5f, 0.6f), color, m, 2, 4);
+        }
 
         public void AddCoat(int joint, CoatRole role, Action<MeshBuilder> draw) => Add(Coat, CoatRanges, joint, role, draw);
 
@@ -29,10 +58,13 @@ public static partial class QuadrupedBuilder
         /// <summary>
         /// Makes the mesh in the rest pose (root space). With a painter the vertex colours become the coat divided by
         /// <paramref name="reference"/>, the material colour that restores them; a skin's material then tints the coat
-        /// while keeping its belly, mane and pattern shading.
+        /// while keeping its belly, mane and pattern shading. A level drawn with the same material as another passes
+        /// that one's <paramref name="shared"/> (its painted coat's mapping and material colour), so it maps the same
+        /// texture and divides by the same colour.
         /// </summary>
         public Mesh Finish(MeshBuilder mb, List<(int Start, int Count, int Joint, CoatRole Role)> ranges, Matrix4x4[] rest, CoatPainter? painter,
-            string name, out Vector3[] local, out Vector3[] localNormals, out Color reference, out Bounds bounds, out Texture2D? texture)
+            string name, out Vector3[] local, out Vector3[] localNormals, out Color reference, out Bounds bounds, out Texture2D? texture,
+            out CoatTexture? mapping, (CoatTexture? Coat, Color Reference)? shared = null)
         {
             var m = mb.ToMesh(name);
             local = m.Vertices;
@@ -49,8 +81,15 @@ public static partial class QuadrupedBuilder
                 }
 
             texture = null;
+            mapping = null;
             Vector2[]? uv = null;
-            if (painter is { Textured: true } && v.Length > 0)
+            if (shared is { Coat: { } sharedCoat } && v.Length > 0)
+            {
+                uv = new Vector2[v.Length];
+                foreach (var (start, count, _, role) in ranges)
+                    for (var i = start; i < start + count; i++) uv[i] = sharedCoat.Uv(role, v[i]);
+            }
+            else if (painter is { Textured: true } && v.Length > 0)
             {
                 var min = new Vector2(float.MaxValue);
                 var max = new Vector2(float.MinValue);
@@ -65,10 +104,16 @@ public static partial class QuadrupedBuilder
                 foreach (var (start, count, _, role) in ranges)
                     for (var i = start; i < start + count; i++) uv[i] = coat.Uv(role, v[i]);
                 texture = coat.Paint();
+                mapping = coat;
             }
 
             reference = Color.White;
-            if (painter is not null && c.Length > 0)
+            if (painter is not null && shared is { } same)
+            {
+                reference = same.Reference;
+                for (var i = 0; i < c.Length; i++) c[i] = new Color(c[i].R / reference.R, c[i].G / reference.G, c[i].B / reference.B);
+            }
+            else if (painter is not null && c.Length > 0)
             {
                 float r = 1e-3f, g = 1e-3f, b = 1e-3f;
                 foreach (var x in c)

@@ -12,16 +12,16 @@ public static partial class QuadrupedBuilder
         var bh = s.BodyHeight;
         var bw = s.BodyWidth;
         var fine = s.Pattern != CoatPattern.Plain;
-        var rings = fine ? 8 : 6;
-        var segs = fine ? 12 : 10;
+        var rings = g.Rings(fine ? 8 : 6);
+        var segs = g.Sides(fine ? 12 : 10);
         var cs = s.ChestSize;
         // Three overlapping ellipsoids (rump, barrel, chest) long enough that the body reads as one barrel, not beads.
         g.AddCoat(hips, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f, bh * 0.5f, 0.34f * l), White, At(new Vector3(0, bh * 0.12f, 0.04f * l)), rings, segs));
         g.AddCoat(spine, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.5f * ((1f + cs) * 0.5f), bh * 0.5f, 0.4f * l), White, At(new Vector3(0, bh * 0.11f, 0)), rings, segs));
         g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.33f * l), White, At(new Vector3(0, bh * 0.12f, -0.04f * l)), rings, segs));
         if (s.Mane)
-            g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), 5, 8));
-        if (s.CrestHeight > 0f && s.CrestAlongBack)
+            g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), g.Rings(5), g.Sides(8)));
+        if (s.CrestHeight > 0f && s.CrestAlongBack && !g.Far)
         {
             // Bristles along the spine, tallest over the shoulders.
             var ch = s.CrestHeight;
@@ -45,14 +45,14 @@ public static partial class QuadrupedBuilder
         var hs = s.HeadSize;
         var sl = s.SnoutLength;
         var dir = d.NeckDirection;
-        g.AddCoat(neck, CoatRole.Body, mb => mb.Cylinder(nt * 0.55f, nt * 0.42f, s.NeckLength + (nt * 0.5f), White, Along(dir, -dir * (nt * 0.4f)), 8, caps: false));
+        g.AddCoat(neck, CoatRole.Body, mb => mb.Cylinder(nt * 0.55f, nt * 0.42f, s.NeckLength + (nt * 0.5f), White, Along(dir, -dir * (nt * 0.4f)), g.Sides(8), caps: false));
         if (s.Mane)
         {
             var ms = s.ManeSize;
             var q = QuaternionUtil.FromToRotation(Vector3.UnitZ, dir);
             g.AddCoat(neck, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.72f * ms, hs * 0.78f * ms, (s.NeckLength * 0.6f) + (hs * 0.3f)), White,
-                Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation((dir * s.NeckLength * 0.5f) + new Vector3(0, hs * 0.05f, 0)), 6, 10));
-            g.AddCoat(head, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.7f * ms, hs * 0.72f * ms, hs * 0.4f), White, At(new Vector3(0, hs * 0.02f, -hs * 0.12f)), 6, 10));
+                Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation((dir * s.NeckLength * 0.5f) + new Vector3(0, hs * 0.05f, 0)), g.Rings(6), g.Sides(10)));
+            g.AddCoat(head, CoatRole.Mane, mb => mb.Sphere(new Vector3(hs * 0.7f * ms, hs * 0.72f * ms, hs * 0.4f), White, At(new Vector3(0, hs * 0.02f, -hs * 0.12f)), g.Rings(6), g.Sides(10)));
         }
 
         if (s.CrestHeight > 0f)
@@ -62,24 +62,25 @@ public static partial class QuadrupedBuilder
             var up = new Vector3(0, dir.Z, -dir.Y);
             var len = s.NeckLength + (hs * 0.25f);
             var centre = (dir * (len * 0.45f)) + (up * ((nt * 0.38f) + (ch * 0.4f)));
-            g.AddCoat(neck, CoatRole.Mane, mb => LowPoly.Box(mb, centre, new Vector3(nt * 0.16f, ch, len), White, new Vector3(-s.NeckAngle, 0, 0)));
+            g.AddCoat(neck, CoatRole.Mane, mb => g.Block(mb, centre, new Vector3(nt * 0.16f, ch, len), White, new Vector3(-s.NeckAngle, 0, 0)));
         }
 
         // Cranium, muzzle and nose; the jaw is its own joint so the mouth can open.
-        g.AddCoat(head, CoatRole.Head, mb => mb.Sphere(new Vector3(hs * 0.5f, hs * 0.44f, hs * 0.52f), White, At(new Vector3(0, hs * 0.06f, hs * 0.05f)), 6, 10));
+        g.AddCoat(head, CoatRole.Head, mb => mb.Sphere(new Vector3(hs * 0.5f, hs * 0.44f, hs * 0.52f), White, At(new Vector3(0, hs * 0.06f, hs * 0.05f)), g.Rings(6), g.Sides(10)));
         var snoutZ = (hs * 0.32f) + (sl * 0.5f);
-        g.AddCoat(head, CoatRole.Muzzle, mb => mb.Sphere(new Vector3(hs * 0.3f, hs * 0.24f, (sl * 0.6f) + (hs * 0.12f)), White, At(new Vector3(0, -hs * 0.08f, snoutZ)), 5, 8));
+        g.AddCoat(head, CoatRole.Muzzle, mb => mb.Sphere(new Vector3(hs * 0.3f, hs * 0.24f, (sl * 0.6f) + (hs * 0.12f)), White, At(new Vector3(0, -hs * 0.08f, snoutZ)), g.Rings(5), g.Sides(8)));
         var tip = (hs * 0.36f) + sl + (hs * 0.06f);
-        g.AddDetail(head, mb => LowPoly.Box(mb, new Vector3(0, -hs * 0.02f, tip - (hs * 0.06f)), new Vector3(hs * 0.24f, hs * 0.13f, hs * 0.12f), s.NoseColor, new Vector3(-15, 0, 0)));
-        for (var side = -1; side <= 1; side += 2)
+        g.AddDetail(head, mb => g.Block(mb, new Vector3(0, -hs * 0.02f, tip - (hs * 0.06f)), new Vector3(hs * 0.24f, hs * 0.13f, hs * 0.12f), s.NoseColor, new Vector3(-15, 0, 0)));
+        // Eyes and fangs are a few pixels from the far level's distance: the far copy leaves them out.
+        for (var side = -1; side <= 1 && !g.Far; side += 2)
         {
             var eye = new Vector3(side * hs * 0.27f, hs * 0.14f, hs * 0.36f);
             g.AddDetail(head, mb => mb.Sphere(new Vector3(hs * 0.075f), s.EyeColor, At(eye), 3, 5));
         }
 
         var jawLen = (hs * 0.28f) + sl;
-        g.AddCoat(jaw, CoatRole.Muzzle, mb => LowPoly.Box(mb, new Vector3(0, -hs * 0.04f, jawLen * 0.5f), new Vector3(hs * 0.36f, hs * 0.12f, jawLen), White));
-        if (s.Feet == FootKind.Paw)
+        g.AddCoat(jaw, CoatRole.Muzzle, mb => g.Block(mb, new Vector3(0, -hs * 0.04f, jawLen * 0.5f), new Vector3(hs * 0.36f, hs * 0.12f, jawLen), White));
+        if (s.Feet == FootKind.Paw && !g.Far)
             for (var side = -1; side <= 1; side += 2)
             {
                 var fang = new Vector3(side * hs * 0.1f, -hs * 0.1f, tip - (hs * 0.14f));
@@ -97,13 +98,13 @@ public static partial class QuadrupedBuilder
         switch (s.EarShape)
         {
             case EarShape.Round:
-                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.75f, es * 0.8f, es * 0.3f), White, At(new Vector3(0, es * 0.45f, 0), new Vector3(0, 0, side * -12f)), 3, 6));
+                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.75f, es * 0.8f, es * 0.3f), White, At(new Vector3(0, es * 0.45f, 0), new Vector3(0, 0, side * -12f)), g.Rings(3), g.Sides(6)));
                 break;
             case EarShape.Pointed:
-                g.AddCoat(joint, CoatRole.Ear, mb => LowPoly.Frustum(mb, es * 0.55f, 0f, es * 1.7f, 4, White, At(Vector3.Zero, new Vector3(0, 45, side * -12f)), capBottom: false));
+                g.AddCoat(joint, CoatRole.Ear, mb => LowPoly.Frustum(mb, es * 0.55f, 0f, es * 1.7f, g.Sides(4), White, At(Vector3.Zero, new Vector3(0, 45, side * -12f)), capBottom: false));
                 break;
             default:
-                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.35f, es * 1.05f, es * 0.18f), White, At(new Vector3(side * es * 0.55f, es * 0.75f, 0), new Vector3(-15, 0, side * -45f)), 3, 6));
+                g.AddCoat(joint, CoatRole.Ear, mb => mb.Sphere(new Vector3(es * 0.35f, es * 1.05f, es * 0.18f), White, At(new Vector3(side * es * 0.55f, es * 0.75f, 0), new Vector3(-15, 0, side * -45f)), g.Rings(3), g.Sides(6)));
                 break;
         }
     }
@@ -116,22 +117,22 @@ public static partial class QuadrupedBuilder
         var upper = d.UpperLength(leg);
         var lower = d.LowerLength(leg);
         var down = Matrix4x4.CreateRotationX(MathF.PI);
-        g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.42f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), 7, caps: false));
-        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.42f), White, null, 3, 6));
-        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.41f, lt * 0.32f, lower, White, down, 6, caps: false));
+        g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.42f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), g.Sides(7), caps: false));
+        if (!g.Far) g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.42f), White, null, 3, 6));
+        g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.41f, lt * 0.32f, lower, White, down, g.Sides(6), caps: false));
         var ph = d.PawHeight;
         var ps = s.PawSize;
         switch (s.Feet)
         {
             case FootKind.Hoof:
-                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.25f, lt * 0.27f, ph * 0.45f, White, down, 6, caps: false));
-                g.AddDetail(j.Paw, mb => LowPoly.Box(mb, new Vector3(0, -ph * 0.72f, ps * 0.08f), new Vector3(lt * 0.5f, ph * 0.56f, ps * 0.62f), s.HornColor * 0.45f));
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.25f, lt * 0.27f, ph * 0.45f, White, down, g.Sides(6), caps: false));
+                g.AddDetail(j.Paw, mb => g.Block(mb, new Vector3(0, -ph * 0.72f, ps * 0.08f), new Vector3(lt * 0.5f, ph * 0.56f, ps * 0.62f), s.HornColor * 0.45f));
                 break;
             case FootKind.Pad:
-                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.42f, lt * 0.3f, ph, White, Matrix4x4.CreateTranslation(0, -ph, 0), 7, caps: true));
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Cylinder(lt * 0.42f, lt * 0.3f, ph, White, Matrix4x4.CreateTranslation(0, -ph, 0), g.Sides(7), caps: true));
                 break;
             default:
-                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.5f, ph * 0.55f, ps * 0.62f), White, At(new Vector3(0, -ph * 0.5f, ps * 0.2f)), 4, 7));
+                g.AddCoat(j.Paw, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.5f, ph * 0.55f, ps * 0.62f), White, At(new Vector3(0, -ph * 0.5f, ps * 0.2f)), g.Rings(4), g.Sides(7)));
                 break;
         }
     }
@@ -143,14 +144,14 @@ public static partial class QuadrupedBuilder
         {
             var r0 = s.TailThickness * 0.5f * (1f - (0.45f * i / tail.Length));
             var r1 = s.TailThickness * 0.5f * (1f - (0.45f * (i + 1) / tail.Length));
-            g.AddCoat(tail[i], CoatRole.Tail, mb => mb.Cylinder(r0, r1, d.TailSegmentLength * 1.05f, White, back, 5, caps: false));
+            g.AddCoat(tail[i], CoatRole.Tail, mb => mb.Cylinder(r0, r1, d.TailSegmentLength * 1.05f, White, back, g.Sides(5), caps: false));
         }
 
         var last = tail[^1];
         var end = new Vector3(0, 0, -d.TailSegmentLength);
         if (s.TailTuft)
-            g.AddCoat(last, CoatRole.Tuft, mb => mb.Sphere(new Vector3(s.TailThickness * 1.3f, s.TailThickness * 1.3f, s.TailThickness * 2.2f), White, At(end), 4, 6));
-        else
+            g.AddCoat(last, CoatRole.Tuft, mb => mb.Sphere(new Vector3(s.TailThickness * 1.3f, s.TailThickness * 1.3f, s.TailThickness * 2.2f), White, At(end), g.Rings(4), g.Sides(6)));
+        else if (!g.Far)
             g.AddCoat(last, CoatRole.Tail, mb => mb.Sphere(new Vector3(s.TailThickness * 0.3f), White, At(end), 2, 4));
     }
 }

@@ -55,12 +55,6 @@ public static partial class QuadrupedBuilder
         for (var i = 0; i < tail.Length; i++)
             tail[i] = Joint(QuadrupedJoints.Tail(i), i == 0 ? hips : tail[i - 1], i == 0 ? d.TailRest : new Vector3(0, 0, -d.TailSegmentLength));
 
-        var g = new Geometry();
-        AddTorso(g, recipe, d, hips, spine, chest);
-        AddNeckAndHead(g, recipe, d, neck, head, jaw, earL, earR);
-        for (var leg = 0; leg < 4; leg++) AddLeg(g, recipe, d, leg, legs[leg]);
-        AddTail(g, recipe, d, tail);
-
         var rest = new Matrix4x4[joints.Count];
         for (var j = 0; j < joints.Count; j++)
         {
@@ -68,11 +62,29 @@ public static partial class QuadrupedBuilder
             rest[j] = joints[j].Parent < 0 ? local : local * rest[joints[j].Parent];
         }
 
-        var coat = g.Finish(g.Coat, g.CoatRanges, rest, new CoatPainter(recipe, d), recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds,
-            out var coatTexture);
-        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds, out _);
-        var coatLevels = QuadrupedSkin.LevelsOf(coat, coatLocal, coatNormals, [.. g.CoatRanges.Select(r => (r.Start, r.Count, r.Joint))]);
-        var detailLevels = QuadrupedSkin.LevelsOf(details, detailLocal, detailNormals, [.. g.DetailRanges.Select(r => (r.Start, r.Count, r.Joint))]);
+        Geometry Parts(bool far)
+        {
+            var g = new Geometry(far);
+            AddTorso(g, recipe, d, hips, spine, chest);
+            AddNeckAndHead(g, recipe, d, neck, head, jaw, earL, earR);
+            for (var leg = 0; leg < 4; leg++) AddLeg(g, recipe, d, leg, legs[leg]);
+            AddTail(g, recipe, d, tail);
+            return g;
+        }
+
+        var painter = new CoatPainter(recipe, d);
+        var g = Parts(far: false);
+        var coat = g.Finish(g.Coat, g.CoatRanges, rest, painter, recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds,
+            out var coatTexture, out var coatMapping);
+        var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds, out _, out _);
+        var f = Parts(far: true);
+        var farCoat = f.Finish(f.Coat, f.CoatRanges, rest, painter, recipe.Name + "Coat_far", out var farCoatLocal, out var farCoatNormals, out _, out _, out _, out _,
+            shared: (coatMapping, coatRef));
+        var farDetails = f.Finish(f.Detail, f.DetailRanges, rest, null, recipe.Name + "Details_far", out var farDetailLocal, out var farDetailNormals, out _, out _, out _, out _);
+        var coatLevels = QuadrupedSkin.LevelsOf(coat, coatLocal, coatNormals, Ranges(g.CoatRanges),
+            (farCoat, farCoatLocal, farCoatNormals, Ranges(f.CoatRanges)));
+        var detailLevels = QuadrupedSkin.LevelsOf(details, detailLocal, detailNormals, Ranges(g.DetailRanges),
+            (farDetails, farDetailLocal, farDetailNormals, Ranges(f.DetailRanges)));
         return new QuadrupedBlueprint(recipe, d, [.. joints], coatLevels, detailLevels, coatRef, coatTexture, coatBounds.Encapsulate(detailBounds));
     }
 
@@ -113,6 +125,9 @@ public static partial class QuadrupedBuilder
         rig.ResetToRest();
         return model;
     }
+
+    private static List<(int Start, int Count, int Joint)> Ranges(List<(int Start, int Count, int Joint, CoatRole Role)> parts) =>
+        [.. parts.Select(r => (r.Start, r.Count, r.Joint))];
 
     private static MeshRenderer Renderer(SceneObject root, string name, Mesh mesh, Material material)
     {

@@ -7,9 +7,10 @@ namespace Tarnwick.Game.Platform.Models;
 /// vertices into the root's space with the joints' current matrices and hands them to the renderer, which
 /// overwrites the buffers it already holds. One mesh per material means one draw call per material for the whole
 /// animal, instead of one per body part.
-/// Each mesh also has coarser levels of detail, clustered from the built mesh (so any recipe gets them): level
-/// k uses cubes of <see cref="LevelCellFractions"/>[k - 1] of the mesh's longest side, vertices of different joints
-/// never merge. Only the level in use is skinned.
+/// Each mesh also has coarser levels of detail: the middle one clustered from the built mesh (cubes of
+/// <see cref="LevelCellFractions"/>[0] of the mesh's longest side; vertices of different joints never merge), the
+/// farthest built again from the animal's own parts with fewer sides (or, for a mesh given without such a copy,
+/// clustered with bigger cubes). Only the level in use is skinned.
 /// </summary>
 public sealed class QuadrupedSkin
 {
@@ -59,7 +60,9 @@ public sealed class QuadrupedSkin
     internal void AddTarget(Target[] levels) => _targets.Add([.. levels.Select(t => t.Copy())]);
 
     /// <summary>Every level of detail of one mesh; pure data, so it may be made on any thread.</summary>
-    internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    /// <param name="far">The same parts built with fewer sides, in the same form as the fine mesh: the farthest level.</param>
+    internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges,
+        (Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, List<(int Start, int Count, int Joint)> Ranges)? far = null)
     {
         (localVertices, localNormals, ranges) = Weld(mesh, localVertices, localNormals, ranges);
         var levels = new Target[Levels];
@@ -77,15 +80,23 @@ public sealed class QuadrupedSkin
 
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        for (var k = 1; k < Levels; k++)
+        var clustered = far is null ? Levels : Levels - 1;
+        for (var k = 1; k < clustered; k++)
             levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
+        if (far is { } f)
+        {
+            var (farLocal, farNormals, farRanges) = Weld(f.Mesh, f.Local, f.LocalNormals, f.Ranges);
+            levels[Levels - 1] = new Target(f.Mesh, farLocal, farNormals, [.. farRanges], new Vector3[farLocal.Length], new Vector3[farLocal.Length]);
+        }
+
         return levels;
     }
 
     /// <summary>
     /// Merges the vertices of one part that agree in everything the renderer reads (position, normal, texture
     /// coordinate, colour), in place in <paramref name="mesh"/>: the primitives repeat their seams, poles and cap
-    /// centres, and on the software renderer every vertex is shaded and skinned each frame. The picture is the
+    /// centres, and on the software renderer every vertex is shaded and skinned each frame. Triangles left with two
+    /// corners on one vertex (a sphere's rows at its poles) cover nothing and are dropped. The picture is the
     /// same. Vertices stay in their part's run, so the joint ranges stay contiguous.
     /// </summary>
     private static (Vector3[] Local, Vector3[] LocalNormals, List<(int Start, int Count, int Joint)> Ranges) Weld(
@@ -119,9 +130,17 @@ public sealed class QuadrupedSkin
             welded.Add((first, keep.Count - first, joint));
         }
 
-        if (keep.Count == n) return (local, localNormals, ranges);
-        var indices = mesh.Indices.Select(i => map[i]).ToArray();
-        mesh.Set([.. keep.Select(i => mesh.Vertices[i])], indices, [.. keep.Select(i => mesh.Normals[i])],
+        var indices = new List<int>(mesh.Indices.Length);
+        var src = mesh.Indices;
+        for (var t = 0; t + 2 < src.Length; t += 3)
+        {
+            var (a, b, c) = (map[src[t]], map[src[t + 1]], map[src[t + 2]]);
+            if (a == b || b == c || a == c) continue;
+            indices.AddRange([a, b, c]);
+        }
+
+        if (keep.Count == n && indices.Count == src.Length) return (local, localNormals, ranges);
+        mesh.Set([.. keep.Select(i => mesh.Vertices[i])], [.. indices], [.. keep.Select(i => mesh.Normals[i])],
             hasColors ? [.. keep.Select(i => mesh.Colors[i])] : null, hasUv ? [.. keep.Select(i => mesh.Uv[i])] : null);
         return ([.. keep.Select(i => local[i])], [.. keep.Select(i => localNormals[i])], welded);
     }

@@ -27,7 +27,12 @@ public sealed class QuestGiverMarkerView : Component
 
     [Inject] private Localization _localization = new();
 
+    /// <summary>Frames between searches of the scenes for quest characters (a search walks every object).</summary>
+    private const int RescanFrames = 30;
+
     private RectTransform? _rect;
+    private List<NpcController> _npcs = [];
+    private int _scannedAt = int.MinValue;
 
     public bool IsShown { get; private set; }
 
@@ -35,7 +40,15 @@ public sealed class QuestGiverMarkerView : Component
 
     protected override void LateUpdate()
     {
-        var npc = FindObjectsOfType<NpcController>().FirstOrDefault(n => n.sign is { ActiveInHierarchy: true });
+        // The characters are searched for twice a second, not every frame; whether one has a word for the player
+        // (its sign) is read every frame, so the mark follows a quest's change at once.
+        if (Time.FrameCount - _scannedAt >= RescanFrames || _npcs.Exists(n => n.IsDestroyed))
+        {
+            _npcs = FindObjectsOfType<NpcController>();
+            _scannedAt = Time.FrameCount;
+        }
+
+        var npc = _npcs.Find(n => n.sign is { ActiveInHierarchy: true });
         var cam = Player.Combat.RpgUtils.PlayerCamera();
         var player = Quorbel.RpgPlayerController.Instance;
         var hud = Quorbel.CanvasController.Instance?.SceneObject;

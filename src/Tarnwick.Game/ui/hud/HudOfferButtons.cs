@@ -13,7 +13,8 @@ namespace Tarnwick.Game.UI.Hud;
 /// The two video offers of the scene's <see cref="GameUiContext"/> on the left edge of the heads-up display: free
 /// coins (shown while the context offers them, with the amount) and unlimited energy (shown while offered, and
 /// while it runs with the time left, no longer clickable). A click runs the context's command. The context is the
-/// one of the scene's <see cref="GameUiContextHolder"/>, looked up until found.
+/// one of the scene's <see cref="GameUiContextHolder"/>: looked up when the buttons are enabled, and handed over
+/// by a holder that starts later (a scene search walks every object, so it is not repeated while none is there).
 /// </summary>
 public sealed class HudOfferButtons : Component
 {
@@ -25,7 +26,6 @@ public sealed class HudOfferButtons : Component
     [Inject] private Localization _terms = new();
 
     private GameUiContext? _context;
-    private float _lookupClock;
 
     /// <summary>The context the buttons show, once found.</summary>
     public GameUiContext? Context => _context;
@@ -48,16 +48,6 @@ public sealed class HudOfferButtons : Component
         _terms.LanguageChanged -= Refresh;
         if (_context is not null) _context.PropertyChanged -= OnChanged;
         _context = null;
-    }
-
-    protected override void Update()
-    {
-        if (_context is not null) return;
-        _lookupClock -= Time.UnscaledDeltaTime;
-        if (_lookupClock > 0) return;
-        _lookupClock = 1f;
-        Attach();
-        Refresh();
     }
 
     private void Attach()

@@ -53,4 +53,22 @@ public sealed class DecorationModelTests : GameScenario
 
         Assert.True(model.WorldBounds.Size.Y > 0.3f);
     }
+
+    [Theory]
+    [InlineData(HomeItemType.DecorationWaterfall1)]
+    [InlineData(HomeItemType.DecorationWaterfall2)]
+    [InlineData(HomeItemType.DecorationCave6Waterfall)]
+    public void Waterfall_water_moves_from_frame_to_frame_in_place(HomeItemType type)
+    {
+        var model = Place(type);
+        var water = model.SceneObject.GetComponentsInChildren<DecorationWaterFlow>();
+        Assert.NotEmpty(water);
+        var mesh = water[0].GetComponent<MeshRenderer>()!.Mesh!;
+        var (version, before) = (mesh.Version, mesh.Vertices.ToArray());
+        H.RunFrames(3);
+        var moved = mesh.Vertices.Zip(before).Count(p => Vector3.Distance(p.First, p.Second) > 1e-3f);
+        Assert.True(moved > before.Length / 4, $"only {moved} of {before.Length} water vertices moved");
+        Assert.Equal(version, mesh.Version);
+        Assert.False(water[0].GetComponent<MeshRenderer>()!.IsStatic);
+    }
 }

@@ -31,10 +31,14 @@ public sealed class QuadrupedSkinLodTests
             Assert.InRange(b.Size.Z / a.Size.Z, 0.85f, 1.05f);
             Assert.InRange(b.Min.Y - a.Min.Y, -0.02f, 0.1f);
         }
+
+        // The farthest level is the animal's own parts with fewer sides: well under the middle level's triangles.
+        Assert.True(skin.MeshAt(0, 2).TriangleCount < skin.MeshAt(0, 1).TriangleCount * 0.8f,
+            $"far {skin.MeshAt(0, 2).TriangleCount} triangles against {skin.MeshAt(0, 1).TriangleCount}");
     }
 
     [Fact]
-    public void The_finest_level_shares_the_vertices_a_part_repeats_and_draws_the_same_triangles()
+    public void The_finest_level_shares_the_vertices_a_part_repeats_and_draws_the_same_triangles_less_the_empty_ones()
     {
         var up = Vector3.UnitZ;
         Vector3[] pos =
@@ -47,19 +51,23 @@ public sealed class QuadrupedSkinLodTests
         Vector3[] normals = [up, up, up, up, up, up, Vector3.UnitX, up, up, up];
         var uv = pos.Select(p => new Vector2(p.X, p.Y)).ToArray();
         int[] indices = [0, 1, 2, 3, 4, 5, 6, 5, 4, 7, 8, 9];
-        var mesh = new Mesh("fixture");
-        mesh.Set(pos, indices, normals, null, uv);
-        var corners = Corners(mesh);
-
-        var levels = QuadrupedSkin.LevelsOf(mesh, pos, normals, [(0, 7, 0), (7, 3, 1)]);
+        var corners = Corners(mesh(indices));
+        // A triangle whose corners weld onto two vertices (as a sphere's rows at its poles do) covers nothing.
+        var levels = QuadrupedSkin.LevelsOf(mesh([.. indices, 2, 3, 1]), pos, normals, [(0, 7, 0), (7, 3, 1)]);
 
         var fine = levels[0];
-        Assert.Same(mesh, fine.Mesh);
-        Assert.Equal(8, mesh.Vertices.Length);
+        Assert.Equal(8, fine.Mesh.Vertices.Length);
         Assert.Equal([(0, 5, 0), (5, 3, 1)], fine.Ranges);
-        Assert.Equal(corners, Corners(mesh));
-        Assert.Equal(mesh.Vertices, fine.Local);
-        Assert.Equal(mesh.Normals, fine.LocalNormals);
+        Assert.Equal(corners, Corners(fine.Mesh));
+        Assert.Equal(fine.Mesh.Vertices, fine.Local);
+        Assert.Equal(fine.Mesh.Normals, fine.LocalNormals);
+
+        Mesh mesh(int[] triangles)
+        {
+            var m = new Mesh("fixture");
+            m.Set(pos, triangles, normals, null, uv);
+            return m;
+        }
     }
 
     private static List<(Vector3, Vector3, Vector2)> Corners(Mesh m) => [.. m.Indices.Select(i => (m.Vertices[i], m.Normals[i], m.Uv[i]))];

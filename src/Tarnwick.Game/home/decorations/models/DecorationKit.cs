@@ -42,6 +42,21 @@ public sealed class DecorationKit
         return w;
     }
 
+    /// <summary>
+    /// Adds another kit's still parts and solids, scaled by <paramref name="scale"/>, turned by <paramref name="yaw"/>
+    /// degrees and moved to <paramref name="position"/> (groves of trees, rock groups).
+    /// </summary>
+    public void Include(DecorationKit other, Vector3 position, float yaw = 0f, float scale = 1f)
+    {
+        var m = LowPoly.At(position, new Vector3(0, yaw, 0), scale);
+        if (other.Static.VertexCount > 0) Static.Append(other.Static.ToMesh(), Color.White, m);
+        foreach (var s in other.Solids)
+            Solid(Vector3.Transform(s.Center, m), s.Size * scale, s.Euler + new Vector3(0, yaw, 0));
+    }
+
+    /// <summary>Appends an engine world model (grass, flowers, bushes) placed by <paramref name="m"/>.</summary>
+    public void Model(string name, int variant, Matrix4x4 m) => Static.Append(ProceduralModels.Get(name, variant), Color.White, m);
+
     public DecorationFigure AddFigure(Vector3 position, float yaw)
     {
         var f = new DecorationFigure(position, yaw);

@@ -14,20 +14,53 @@ public static class DecorationModels
     public static DecorationKit Build(HomeItemType type)
     {
         var kit = new DecorationKit();
-        var fp = DecorationFootprint.For(type);
-        if (fp.Size.Y <= 0f) return kit;
-        Placeholder(kit, fp, type);
+        Builder(type)?.Invoke(kit);
         return kit;
     }
 
-    /// <summary>A tinted solid of the footprint, for a type that has no model of its own yet.</summary>
-    private static void Placeholder(DecorationKit kit, DecorationFootprint fp, HomeItemType type)
+    private static Action<DecorationKit>? Builder(HomeItemType type) => type switch
     {
-        var hue = ((int)type * 0.137f) % 1f;
-        var color = new Color(0.45f + (0.4f * MathF.Abs(MathF.Sin(hue * 6.28f))), 0.55f, 0.45f + (0.4f * MathF.Abs(MathF.Cos(hue * 6.28f))));
-        var size = fp.Size * new Vector3(0.98f, 1f, 0.98f);
-        if (fp.Round) LowPoly.Frustum(kit.Static, fp.Radius * 0.98f, fp.Radius * 0.98f, size.Y, 8, color, Matrix4x4.Identity);
-        else LowPoly.Box(kit.Static, fp.Center, size, color);
-        kit.Solid(fp.Center, fp.Round ? new Vector3(fp.Radius * 1.4f, size.Y, fp.Radius * 1.4f) : size);
-    }
+        HomeItemType.DecorationTree1 => DecorationTrees.Pine,
+        HomeItemType.DecorationTree2 => DecorationTrees.Oak,
+        HomeItemType.DecorationTree3 => DecorationTrees.Birch,
+        HomeItemType.DecorationTree4 => DecorationTrees.Willow,
+        HomeItemType.DecorationTree5 => DecorationTrees.Apple,
+        HomeItemType.DecorationTree6 => DecorationTrees.Blossom,
+        HomeItemType.DecorationTree7 => DecorationTrees.Baobab,
+        HomeItemType.DecorationTree8 => DecorationTrees.Mossy,
+        HomeItemType.DecorationTree9 => DecorationTrees.Cypress,
+        HomeItemType.DecorationForest => DecorationTrees.Grove,
+        HomeItemType.DecorationCave3Tree => DecorationTrees.CaveTree,
+        HomeItemType.DecorationCave1Bush => DecorationTrees.BerryBush,
+        HomeItemType.DecorationCave4Bush => DecorationTrees.Fern,
+        HomeItemType.DecorationStones1 => DecorationStones.GreyGroup,
+        HomeItemType.DecorationStones2 => DecorationStones.SandstoneStack,
+        HomeItemType.DecorationStonesPath => DecorationStones.SteppingPath,
+        HomeItemType.DecorationJumpRock => DecorationStones.JumpRock,
+        HomeItemType.DecorationRiseUp => DecorationStones.RiseUp,
+        HomeItemType.DecorationStairs1 => DecorationStones.RoughStairs,
+        HomeItemType.DecorationStairs2 => DecorationStones.CarvedStairs,
+        HomeItemType.DecorationStairs3 => DecorationStones.LanternStairs,
+        HomeItemType.DecorationCave2Stones => DecorationStones.Cairns,
+        HomeItemType.DecorationLockWall => DecorationStones.LockWall,
+        HomeItemType.DecorationWaterfall1 => DecorationWaterfalls.Grey,
+        HomeItemType.DecorationWaterfall2 => DecorationWaterfalls.Cascade,
+        HomeItemType.DecorationCave6Waterfall => DecorationWaterfalls.Small,
+        HomeItemType.DecorationAztecHead => DecorationStatues.StoneHead,
+        HomeItemType.DecorationOldMaster => DecorationStatues.SittingCat,
+        HomeItemType.DecorationMaster2 => DecorationStatues.LyingCat,
+        HomeItemType.DecorationMasterBroken => DecorationStatues.BrokenCat,
+        HomeItemType.DecorationRabbit => DecorationStatues.Rabbit,
+        HomeItemType.DecorationCave5Statue => DecorationStatues.Totem,
+        HomeItemType.DecorationCave7Hedgehog => DecorationStatues.Hedgehog,
+        HomeItemType.DecorationTemple => DecorationBuildings.Temple,
+        HomeItemType.DecorationChickenFarm => DecorationBuildings.ChickenFarm,
+        HomeItemType.DecorationRuinedEntrance1 => DecorationBuildings.BrokenArch,
+        HomeItemType.DecorationRuinedEntrance2 => DecorationBuildings.Monoliths,
+        HomeItemType.DecorationRuinedEntrance3 => DecorationBuildings.RoundArch,
+        HomeItemType.DecorationMushroomsFarm => DecorationBuildings.MushroomPatch,
+        HomeItemType.DecorationCave => DecorationCave.Cave,
+        HomeItemType.DecorationCavePart2 => DecorationCave.SideChamber,
+        _ => null,
+    };
 }
