@@ -18,21 +18,10 @@ public static class PhotoProbe
 {
     public static int Run(bool take, string dataDir, string shot)
     {
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            ContentRoot = RepoPaths.Content,
-            DataFolder = dataDir,
-            Preferences = PreferenceStores.Open(dataDir),
-            HasWindow = true,
-        });
-        runtime.Scenes.AddSource(new JsonSceneSource(runtime.Resources));
-        using var host = new RaylibHost(runtime, new RaylibHostOptions { Title = "Tarnwick Probe", FrameLimit = 3000, ScreenshotFile = shot, VSync = false, Uncapped = true });
-        host.Open();
-        var container = GameBoot.Start(runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST, Seed = 5 });
         // Today is counted already, so the calendar stays shut over the booth.
-        RpgData.IsGameTutorialEnded = true;
-        PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, container.Resolve<GameClock>().Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
+        using var game = new ProbeGame(dataDir, CoreConfig.GAME_SCENE_FOREST, 3000, shot);
+        var runtime = game.Runtime;
+        var host = game.Host;
 
         var step = 0;
         var wait = 0;

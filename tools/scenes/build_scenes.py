@@ -156,7 +156,7 @@ def title_reward_objects():
 
 
 AREA_MODULES = ("cubs", "player", "hud", "creatures", "spawning", "world_limits", "rewards", "mate", "economy", "locations", "story",
-                "interface", "tutorial", "home_life")
+                "interface", "tutorial", "home_life", "home_items")
 
 
 def area_modules():

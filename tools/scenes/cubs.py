@@ -10,8 +10,6 @@ HOME = "HomeSceneForest-Android"
 # On the flat ground around the player's start, clear of the houses, the signpost and the mate's spot.
 CUBS_SPAWN = (-5.5, -7.5)
 WANDER = [(-16, -14), (-4, -21), (2, -7), (-13, -3), (-21, -21), (-9, -27), (4, -1), (-1, -13), (-20, -9)]
-# A spot in the second house, open once the house is unlocked.
-HOUSE_2 = (10, -20)
 FEED = (-3, -9)
 FEED_YAW = 200
 
@@ -54,7 +52,9 @@ def home_objects():
             + close_up("PlayCamera", "HappinessInteractionCameraController", near=(-0.9, 1.0, 2.5), far=(-2.2, 2.4, 5.4))
             + close_up("TreatCamera", "FlyingCamera", near=(0.0, 1.1, 2.6), far=(0.0, 2.6, 5.6)))
     dests = [destination(f"Spot_{i}", xz) for i, xz in enumerate(WANDER)]
-    dests.append(destination("House2Spot", HOUSE_2, "Unreachable", ["SecondSectionOpen"]))
+    # The spots that open with the home's decorations (the second house's garden behind its wall, the far bank …).
+    import home_items
+    dests += [destination(name, xz, "Unreachable", places) for name, xz, places in home_items.DESTINATIONS]
     dests.append(snapped("FeedPoint", FEED, [{"type": "Destination", "_type": "Feed"}], cams, yaw=FEED_YAW, offset=0.02))
     return [obj("Cubs", [
         {"type": "CubesManager", "FeedCamera": "@Cubs/FeedPoint/FeedCamera", "PlayCamera": "@Cubs/FeedPoint/PlayCamera",

@@ -43,6 +43,7 @@ HELP_KEYS2 = [
     ("Z / X (home)", "lie down / sleep"),
     ("K", "family"),
     ("T", "a cub's care (at home)"),
+    ("I", "decoration info (at home)"),
     ("J", "quest list"),
     ("Enter / Space", "next line of a talk"),
     ("V / B / P", "wheel / badges / photo booth"),
@@ -67,7 +68,8 @@ HELP_PAD = [
     ("D-pad up", "quest list"),
     ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
-    ("L3 / R3 (home)", "lie down / sleep"),
+    ("L-stick press", "decoration info"),
+    ("R-stick press (home)", "lie down, again: sleep"),
     ("Start", "pause"),
 ]
 

@@ -118,6 +118,12 @@ public static class GameStatics
         QuestNotificatorUIController.ResetStatics();
         DoubleQuestRewardUIController.ResetStatics();
 
+        // The home's decorations.
+        Home.Decorations.BuyableObjectsController.ResetStatics();
+        Home.Decorations.ElementToBuyTrigger.ResetStatics();
+        InfoAboutBuyaleController.ResetStatics();
+        OutOfMoneyUIController.ResetStatics();
+
         // The shop, skins, offers and ads.
         EconomyStatics.ResetAll();
     }

@@ -31,6 +31,7 @@ public sealed class ProjectInstaller(int seed = GameRandom.DefaultSeed, GameCloc
         container.Install(new EconomyInstaller());
         container.Install(new DailyRewardInstaller());
         container.Install(new GameGuiInstaller());
+        container.Install(new HomeItemsInstaller());
         container.BindSingle<SceneLoadGuard>(eager: true);
         bus.DeclareSignal<AnalyticsEventSignal>();
         bus.DeclareSignal<TutoriStepSignal>();

@@ -59,9 +59,14 @@ public class ICanvasController(UILinkSaver? links, RectTransform? rect)
         foreach (var o in Links.notInPreview) o.SetActive(!state);
     }
 
-    public virtual void SetPreviewInteractionMode(bool state) => SetPreviewMode(state);
+    /// <summary>A cub's close-up: the controls away as in a preview, and the decorations' info button with them.</summary>
+    public virtual void SetPreviewInteractionMode(bool state)
+    {
+        if (state) InfoAboutBuyaleController.Instance?.ShowInfoButton(false);
+        SetPreviewMode(state);
+    }
 
-    public virtual void SetPreviewFeedMode(bool state) => SetPreviewMode(state);
+    public virtual void SetPreviewFeedMode(bool state) => SetPreviewInteractionMode(state);
 
     public virtual void SetTakeToLevelRequired(bool state) => Links?.levelRequired?.SetActive(state);
 }

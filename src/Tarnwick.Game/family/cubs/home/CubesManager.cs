@@ -68,6 +68,21 @@ public sealed class CubesManager : Component
 
     public Destination? GetFeedDestination() => Destinations.Find(d => Alive(d) && d.type == Destination.Type.Feed);
 
+    /// <summary>
+    /// Builds the home's navigation grid again from what stands in the home now (a wall taken away opens the way
+    /// behind it, a path over the stream lets the cubs cross) and gives it to every cub, which may then also enter
+    /// the home areas of <paramref name="openedAreas"/> (the second house's garden, the far bank).
+    /// </summary>
+    public void RebuildGrid(int openedAreas = 0)
+    {
+        Grid = HomeNavigation.Build();
+        foreach (var cub in FindObjectsOfType<CubController>())
+        {
+            if (cub.GetComponent<NavAgent>() is { } agent && Grid is not null) agent.Grid = Grid;
+            if (openedAreas != 0) cub.SetNavigationLayer(openedAreas, true);
+        }
+    }
+
     public CubController? FindCurrentCub(int id)
     {
         CubController = CubesCreator.Instance?.GetCub(id)?.GetComponent<CubController>();

@@ -4,7 +4,9 @@ namespace Tarnwick.Game.Family.Cubs.Home;
 
 /// <summary>
 /// The home's navigation grid for the family: the terrain's walkable ground (1 m cells, above the water line, not too
-/// steep) with every solid object of the scene (houses, fences, rocks) closed. Built once when the home starts.
+/// steep) with every solid object of the scene (houses, fences, rocks) closed, then every active
+/// <see cref="NavWalkableArea"/> opened at its top. Built when the home starts and again when what stands in the
+/// home changes (a decoration bought, a blocking wall taken away).
 /// </summary>
 public static class HomeNavigation
 {
@@ -21,6 +23,7 @@ public static class HomeNavigation
             MaxSlope = 35f,
         });
         Block(grid);
+        grid.AddAreas(EngineObject.FindObjectsOfType<NavWalkableArea>().SelectMany(w => w.WorldPieces()).Select(b => new NavArea(b, true, b.Max.Y)));
         return grid;
     }
 
