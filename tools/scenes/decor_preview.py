@@ -80,7 +80,8 @@ if __name__ == "__main__":
     if len(sys.argv) > 1:
         name = sys.argv[2] if len(sys.argv) > 2 else "PreviewDecor"
         arg = sys.argv[1]
-        rows = [ROWS[int(arg)]] if arg.isdigit() else [[(k, 14) for k in arg.split(",")]]
+        widths = {k: w for row in ROWS for k, w in row}
+        rows = [ROWS[int(arg)]] if arg.isdigit() else [[(k, widths.get(k, 6)) for k in arg.split(",")]]
         write(f"Scenes/{name}.json", scene(name, rows))
     else:
         write("Scenes/ModelPreviewDecor.json", scene("ModelPreviewDecor", ROWS))

@@ -24,9 +24,25 @@ internal static class DecorationBuildings
         {
             var (size, back, top) = tiers[t];
             var h = top - bottom;
-            LowPoly.Box(mb, V(0, bottom + (h * 0.5f), back), V(size, h, size), stone * (0.88f + (t * 0.05f)));
-            LowPoly.Box(mb, V(0, top - 0.1f, back), V(size + (t == 0 ? 0f : 0.1f), 0.2f, size + (t == 0 ? 0f : 0.1f)), stone * (0.8f + (t * 0.05f)));
-            kit.Solid(V(0, bottom + (h * 0.5f), back), V(size, h, size));
+            // The tier in three blocks: left and right of the stair's lane, and in the lane only behind where the
+            // stair has climbed above the tier (in front of that the steps show and the cat walks up them).
+            var tone = stone * (0.88f + (t * 0.05f));
+            var front = back + (size * 0.5f);
+            var rear = back - (size * 0.5f);
+            var reach = MathF.Min(front, 7f - (top / 0.75f));
+            const float lane = 1.6f;
+            var side = (size * 0.5f) - lane;
+            foreach (var s in new[] { -1f, 1f })
+            {
+                var c = V(s * (lane + (side * 0.5f)), bottom + (h * 0.5f), back);
+                LowPoly.Box(mb, c, V(side, h, size), tone);
+                LowPoly.Box(mb, c + V(t == 0 ? 0f : s * 0.05f, (h * 0.5f) - 0.1f, 0), V(side + (t == 0 ? 0f : 0.1f), 0.2f, size + (t == 0 ? 0f : 0.1f)), tone * 0.9f);
+                kit.Solid(c, V(side, h, size));
+            }
+
+            var lc = V(0, bottom + (h * 0.5f), (rear + reach) * 0.5f);
+            LowPoly.Box(mb, lc, V(lane * 2f, h, reach - rear), tone);
+            kit.Solid(lc, V(lane * 2f, h, reach - rear));
             // Moss creeping over the tier's front edge, here and there.
             for (var k = 0; k < 4; k++)
             {

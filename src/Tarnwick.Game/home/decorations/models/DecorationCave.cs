@@ -58,7 +58,9 @@ internal static class DecorationCave
         var ix = hx - 3.0f;
         var iz = hz - 3.0f;
         LowPoly.Box(mb, V(0, 0.03f, 0), V(ix * 2f, 0.06f, iz * 2f), new Color(0.22f, 0.19f, 0.16f));
-        LowPoly.Box(mb, V(0, mouthHeight + 0.5f, 0), V(ix * 2f, 0.3f, iz * 2f), inner);
+        // The ceiling faces down only, so from outside it never shows between the rocks.
+        var ceiling = mouthHeight + 0.6f;
+        LowPoly.Quad(mb, V(-ix, ceiling, -iz), V(ix, ceiling, -iz), V(ix, ceiling, iz), V(-ix, ceiling, iz), inner * 0.8f);
         if (mouthOnSide) LowPoly.Quad(mb, V(ix, 0, -iz), V(ix, mouthHeight + 0.6f, -iz), V(ix, mouthHeight + 0.6f, iz), V(ix, 0, iz), inner);
         else LowPoly.Quad(mb, V(ix, 0, -iz), V(-ix, 0, -iz), V(-ix, mouthHeight + 0.6f, -iz), V(ix, mouthHeight + 0.6f, -iz), inner);
         // Side shells of the hollow (the walls facing inwards).
@@ -80,6 +82,9 @@ internal static class DecorationCave
         foreach (var s in new[] { -1f, 1f })
             LowPoly.Lump(mb, M(s * (half + 0.7f), mouthHeight * 0.5f, edge), mouthOnSide ? V(1.1f, mouthHeight * 0.55f, 0.8f) : V(0.8f, mouthHeight * 0.55f, 1.1f), CaveRock * 0.92f, seed + 210 + (int)s, 0.15f, 3, 6);
         LowPoly.Lump(mb, M(0, mouthHeight + 0.5f, edge), mouthOnSide ? V(1.2f, 0.7f, half + 1.2f) : V(half + 1.2f, 0.7f, 1.2f), CaveRock * 1.04f, seed + 215, 0.12f, 3, 6);
+        // A brow of rocks over the lintel closes the mound above the mouth.
+        foreach (var s in new[] { -1f, 1f })
+            LowPoly.Lump(mb, M(s * half * 0.55f, mouthHeight + 1.55f, edge - 0.5f), mouthOnSide ? V(1.1f, 0.9f, 1.4f) : V(1.4f, 0.9f, 1.1f), CaveRock * 0.9f, seed + 220 + (int)s, 0.15f, 3, 6);
         // Base boulders round the foot (not across the mouth).
         for (var k = 0; k < 16; k++)
         {

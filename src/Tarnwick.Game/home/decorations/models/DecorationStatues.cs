@@ -8,7 +8,7 @@ internal static class DecorationStatues
 {
     private static readonly Color Jade = new(0.50f, 0.60f, 0.50f);
     private static readonly Color Gold = new(0.86f, 0.70f, 0.36f);
-    private static readonly Color Bronze = new(0.52f, 0.40f, 0.28f);
+    private static readonly Color Bronze = new(0.38f, 0.52f, 0.44f);
 
     /// <summary>A huge carved head in greenish stone: a tall headdress, deep eyes, a broad nose and a square mouth.</summary>
     public static void StoneHead(DecorationKit kit)
@@ -53,7 +53,7 @@ internal static class DecorationStatues
         kit.Solid(V(0, 2.4f, 0), V(1.4f, 3.0f, 2.0f));
     }
 
-    /// <summary>The second master: a lioness in dark bronze lying with head raised, on a long low plinth.</summary>
+    /// <summary>The second master: a lioness in green-patinated bronze lying with head raised, on a long low plinth.</summary>
     public static void LyingCat(DecorationKit kit)
     {
         var mb = kit.Static;
@@ -221,7 +221,7 @@ internal static class DecorationStatues
             }
 
             LowPoly.Frustum(mb, 0.08f, 0.06f, 0.7f, 5, tone * 0.95f, LowPoly.At(at + V(0.35f, 0.12f, -1.35f), V(90, 150, 0)), capBottom: false);
-            headAt = at + V(0, 1.45f, 0.8f);
+            headAt = at + V(0, 1.3f, 0.85f);
         }
 
         if (mane)
@@ -234,13 +234,18 @@ internal static class DecorationStatues
             }
         }
 
-        LowPoly.Lump(mb, headAt, V(0.4f, 0.38f, 0.4f), tone * 1.06f, 461, 0.06f, 3, 7);
-        LowPoly.Box(mb, headAt + V(0, -0.12f, 0.38f), V(0.36f, 0.26f, 0.3f), tone * 1.02f);
-        LowPoly.Box(mb, headAt + V(0, -0.02f, 0.52f), V(0.14f, 0.1f, 0.06f), dark * 0.6f);
-        foreach (var x in new[] { -0.17f, 0.17f })
+        // A broad, flat-browed feline head: whisker pads either side of a short muzzle, a dark nose on top,
+        // slanted eyes, small round ears set wide.
+        LowPoly.Lump(mb, headAt, V(0.42f, 0.34f, 0.38f), tone * 1.06f, 461, 0.06f, 3, 7);
+        LowPoly.Box(mb, headAt + V(0, 0.2f, 0.12f), V(0.5f, 0.1f, 0.34f), tone * 1.08f);
+        foreach (var x in new[] { -0.1f, 0.1f })
+            LowPoly.Blob(mb, headAt + V(x, -0.14f, 0.36f), V(0.12f, 0.1f, 0.1f), tone * 1.1f, 2, 6);
+        LowPoly.Box(mb, headAt + V(0, -0.24f, 0.3f), V(0.16f, 0.08f, 0.12f), tone * 0.95f);
+        LowPoly.Gable(mb, 0.16f, 0.08f, 0.12f, dark * 0.45f, dark * 0.45f, LowPoly.At(headAt + V(0, -0.04f, 0.44f), V(180, 0, 0)));
+        foreach (var x in new[] { -0.15f, 0.15f })
         {
-            LowPoly.Box(mb, headAt + V(x, 0.1f, 0.36f), V(0.1f, 0.05f, 0.04f), dark * 0.5f);
-            LowPoly.Frustum(mb, 0.12f, 0f, 0.2f, 4, tone, LowPoly.At(headAt + V(x * 1.6f, 0.3f, -0.05f), V(0, 45, x < 0 ? 12 : -12)));
+            LowPoly.Box(mb, headAt + V(x, 0.07f, 0.36f), V(0.12f, 0.04f, 0.04f), dark * 0.45f, V(0, 0, x < 0 ? -14 : 14));
+            LowPoly.Blob(mb, headAt + V(x * 2.2f, 0.3f, -0.08f), V(0.09f, 0.09f, 0.05f), tone * 0.95f, 2, 5);
         }
     }
 

@@ -52,8 +52,10 @@ internal static class DecorationStones
             var x = (k % 2 == 0 ? -0.28f : 0.28f) + (0.1f * MathF.Sin(k * 1.7f));
             var top = 0.14f + (0.04f * (k % 3));
             Slab(mb, V(x, 0, z), 0.58f, top, 7, Stone * (0.92f + (0.04f * (k % 3))), 221 + k, -0.05f);
-            kit.Solid(V(x, top * 0.5f, z), V(0.8f, top, 0.8f));
         }
+
+        // One low, flat solid under all the stones: separate boxes would leave gaps a walker's round foot wedges in.
+        kit.Solid(V(0, 0.07f, 0), V(1.8f, 0.14f, 11.6f));
 
         var rnd = new WorldRandom(229, 5);
         for (var k = 0; k < 10; k++)

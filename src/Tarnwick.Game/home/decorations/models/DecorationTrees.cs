@@ -39,7 +39,7 @@ internal static class DecorationTrees
     public static void Birch(DecorationKit kit)
     {
         var mb = kit.Static;
-        var white = new Color(0.90f, 0.89f, 0.84f);
+        var white = new Color(0.96f, 0.95f, 0.91f);
         Trunk(kit, Vector3.Zero, 0.24f, 0.14f, 6.2f, white, 6);
         LowPoly.Frustum(mb, 0.1f, 0.04f, 1.6f, 4, white, LowPoly.At(V(0, 3.6f, 0), V(0, 0, -38)), capBottom: false);
         var rnd = new WorldRandom(41, 1);

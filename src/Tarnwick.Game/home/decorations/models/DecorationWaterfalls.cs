@@ -34,14 +34,13 @@ internal static class DecorationWaterfalls
         var mb = kit.Static;
         var tone = new Color(0.70f, 0.58f, 0.44f);
         Cliff(kit, 8f, 5.4f, -3.0f, tone, 331, 2.0f, depth: 1.6f);
-        // The ledge the upper fall lands on.
-        Slab(mb, V(0.6f, 0, -1.7f), 1.3f, 3.0f, 7, tone * 0.95f, 340, 0f, 0.7f);
-        kit.Solid(V(0.6f, 1.5f, -1.8f), V(1.8f, 3f, 1.2f));
+        // A lower tier in front of the cliff: the upper fall lands on it and pours on over its face.
+        Cliff(kit, 3.6f, 3.3f, -1.75f, tone * 0.95f, 340, 1.3f, depth: 0.9f, offsetX: 0.5f);
         PoolRim(kit, 8f, 5f, 0.5f, tone * 0.9f, 341);
         var water = kit.AddWater();
-        Fall(water, V(0.4f, 5.15f, -2.05f), V(0.5f, 3.05f, -1.95f), 1.6f, 12, 3.2f, 351);
-        water.Pool(V(0.6f, 3.05f, -1.65f), 1.6f, 0.9f, 2, 1, 0.02f, WaterDeep, Water);
-        Fall(water, V(0.6f, 3.0f, -1.05f), V(0.7f, 0.3f, -0.75f), 1.7f, 12, 3.8f, 352);
+        Fall(water, V(0.4f, 5.15f, -2.05f), V(0.5f, 2.9f, -2.0f), 1.6f, 12, 3.2f, 351);
+        Splash(water, V(0.5f, 2.9f, -1.75f), 1.2f, 355, 4);
+        Fall(water, V(0.5f, 2.75f, -1.1f), V(0.6f, 0.3f, -0.95f), 1.2f, 10, 3.8f, 352);
         water.Pool(V(0, 0.3f, 0.5f), 7.0f, 4.4f, 7, 5, 0.04f, WaterDeep, Water);
         Splash(water, V(0.7f, 0.34f, -0.4f), 1.8f, 353);
         // Ferns and flowers on the ledges.
@@ -72,7 +71,7 @@ internal static class DecorationWaterfalls
     /// A cliff <paramref name="width"/> wide and <paramref name="height"/> high centred on Z = <paramref name="z"/>:
     /// columns of stacked lumps, with a smoother, darker notch <paramref name="notch"/> wide in the middle where the water runs.
     /// </summary>
-    private static void Cliff(DecorationKit kit, float width, float height, float z, Color tone, int seed, float notch, float depth = 1.8f)
+    private static void Cliff(DecorationKit kit, float width, float height, float z, Color tone, int seed, float notch, float depth = 1.8f, float offsetX = 0f)
     {
         var mb = kit.Static;
         var columns = (int)MathF.Round(width / 1.3f);
@@ -83,6 +82,7 @@ internal static class DecorationWaterfalls
             // Keep the jittered lumps of the end columns inside the width.
             x = Math.Clamp(x, -(width * 0.5f) + (colW * 0.62f * 1.2f), (width * 0.5f) - (colW * 0.62f * 1.2f));
             var inNotch = MathF.Abs(x) < notch * 0.5f;
+            x += offsetX;
             var top = inNotch ? height - 0.55f : height - (0.35f * ((c * 7) % 3)) - 0.32f;
             var rows = (int)MathF.Ceiling(top / 1.4f);
             var rowH = top / rows;
@@ -100,7 +100,7 @@ internal static class DecorationWaterfalls
             else LowPoly.Lump(mb, V(x, top, z), V(colW * 0.6f, 0.28f, depth * 0.48f), tone * (c % 2 == 0 ? 1.05f : 0.95f), seed + 500 + c, 0.15f, 2, 6);
         }
 
-        kit.Solid(V(0, height * 0.5f, z), V(width, height, depth * 0.9f));
+        kit.Solid(V(offsetX, height * 0.5f, z), V(width, height, depth * 0.9f));
     }
 
     /// <summary>A ring of rocks round a pool <paramref name="width"/> × <paramref name="depth"/> whose centre is at Z = <paramref name="z"/>.</summary>
@@ -148,10 +148,10 @@ internal static class DecorationWaterfalls
     }
 
     /// <summary>Bobbing foam where a fall lands.</summary>
-    private static void Splash(DecorationWater water, Vector3 center, float width, int seed)
+    private static void Splash(DecorationWater water, Vector3 center, float width, int seed, int count = 9)
     {
         var rnd = new WorldRandom(seed, 9);
-        for (var k = 0; k < 9; k++)
+        for (var k = 0; k < count; k++)
         {
             var p = center + V(rnd.Range(-0.5f, 0.5f) * width, 0.02f * k, rnd.Range(-0.25f, 0.45f));
             water.Foam(p, rnd.Range(0.35f, 0.7f), 0.06f, Spray with { A = 0.9f });
