@@ -43,12 +43,16 @@ public class SpawningBenchmarks
     {
         var b = new SpawningBenchmarks();
         var load = System.Diagnostics.Stopwatch.StartNew();
+        // As the game starts: its code is compiled in the background while the world loads.
+        var warm = GameBoot.WarmUpCode();
         b.SetupWith(extra, warmFrames: 0);
         load.Stop();
         try
         {
             var host = b._host!;
-            var lines = new List<string> { $"setup (load the open world, {extra} extra creatures): {load.Elapsed.TotalMilliseconds:0} ms" };
+            var lines = new List<string> { $"setup (load the open world, {extra} extra creatures): {load.Elapsed.TotalMilliseconds:0} ms; code warm-up {(warm.IsCompleted ? $"done, {warm.Result} methods" : "still running")}" };
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var methods0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
             var sw = System.Diagnostics.Stopwatch.StartNew();
             var next = 1f;
             for (var t = 1; t <= (int)seconds; t++)
@@ -56,7 +60,9 @@ public class SpawningBenchmarks
                 host.RunSeconds(1f);
                 if (t == (int)next || t == (int)seconds)
                 {
-                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time (collections so far: {GC.CollectionCount(0)} / {GC.CollectionCount(1)} / {GC.CollectionCount(2)}, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused)");
+                    var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
+                    var methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods0;
+                    lines.Add($"cold, first {t,2} s: {t / sw.Elapsed.TotalSeconds,5:0}x real time (collections so far: {GC.CollectionCount(0)} / {GC.CollectionCount(1)} / {GC.CollectionCount(2)}, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; compiling on this thread {jit.TotalMilliseconds:0} ms, {methods} methods)");
                     next *= 2f;
                 }
             }

@@ -73,6 +73,8 @@ public static class Program
             contentUrls = envUrls;
         }
 
+        // Compiles the game's code on background threads while the window opens and the loading screen runs.
+        _ = GameBoot.WarmUpCode(typeof(RaylibHost).Assembly);
         var ownServer = contentUrls.Count == 0 ? LocalContentServer.StartInBackground(contentRoot, dataDir) : null;
         var audio = new RaylibAudioDevice();
         using var runtime = new EngineRuntime(new EngineOptions

@@ -135,7 +135,15 @@ public sealed class Camera : Component
         return angle - MathF.Asin(Math.Min(1f, radius / dist)) <= cone;
     }
 
-    protected internal override void OnEnable() => EngineRuntime.Current.Render.Cameras.Add(this);
+    protected internal override void OnEnable()
+    {
+        EngineRuntime.Current.Render.Cameras.Add(this);
+        EngineRuntime.Current.Render.CamerasChanged();
+    }
 
-    protected internal override void OnDisable() => EngineRuntime.Current.Render.Cameras.Remove(this);
+    protected internal override void OnDisable()
+    {
+        EngineRuntime.Current.Render.Cameras.Remove(this);
+        EngineRuntime.Current.Render.CamerasChanged();
+    }
 }

@@ -12,7 +12,28 @@ public sealed class RenderSettings
 
     public List<Camera> Cameras { get; } = [];
 
+    private Camera? _frameMain;
+    private int _frameMainAt = -1;
+
     public List<Light> Lights { get; } = [];
+
+    /// <summary>
+    /// The main camera as <see cref="Camera.Main"/> chooses it, chosen once per frame for the many objects that each
+    /// need it every frame (hundreds of levels of detail). A camera enabled or disabled during the frame, or the
+    /// chosen one switched off, makes it choose again; a change of a camera's tag or depth shows from the next frame.
+    /// </summary>
+    internal Camera? MainOfFrame(int frame)
+    {
+        if (frame != _frameMainAt || _frameMain is { IsActiveAndEnabled: false })
+        {
+            _frameMain = Camera.Main;
+            _frameMainAt = frame;
+        }
+
+        return _frameMain;
+    }
+
+    internal void CamerasChanged() => _frameMainAt = -1;
 
     /// <summary>Bumped whenever the set of renderers changes (backends rebuild static batches).</summary>
     public int RendererSetVersion { get; private set; }

@@ -73,7 +73,7 @@ public sealed class MeshLod : Component
 
     protected internal override void LateUpdate()
     {
-        var cam = Camera.Main;
+        var cam = EngineRuntime.Current.Render.MainOfFrame(Time.FrameCount);
         if (cam is not null) Apply(cam.Transform.Position);
     }
 }

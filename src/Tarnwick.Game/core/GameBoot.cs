@@ -48,6 +48,13 @@ public static class GameBoot
     /// bindings and opens the loading scene. Call once per runtime, before its first frame. When the loading scene
     /// is missing or damaged, <see cref="SceneLoadGuard.FatalMessage"/> says so and the runtime is asked to quit.
     /// </summary>
+    /// <summary>
+    /// Starts compiling the engine's and the game's code (and <paramref name="more"/>) in the background, so the
+    /// first frames of play do not wait for the compiler; a host calls it before its first scene loads.
+    /// </summary>
+    public static Task<int> WarmUpCode(params System.Reflection.Assembly[] more) =>
+        CodeWarmup.Start([typeof(EngineRuntime).Assembly, typeof(GameBoot).Assembly, .. more]);
+
     public static DiContainer Start(EngineRuntime runtime, GameLaunchOptions? options = null)
     {
         runtime.MakeCurrent();
