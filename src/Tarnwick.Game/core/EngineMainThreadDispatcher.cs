@@ -4,12 +4,15 @@ namespace Tarnwick.Game.Core;
 
 /// <summary>
 /// A self-contained main-thread queue for callbacks of the video ad network. Queued items run every frame,
-/// in order, under the queue's lock.
+/// in order, under the queue's lock. The queue belongs to the dispatcher object: a network thread that reports
+/// after its runtime has gone (a load still waiting when the game or a test ends) queues onto the dead
+/// object, where nothing runs it, instead of leaving work for the next runtime.
 /// </summary>
 public sealed class EngineMainThreadDispatcher : Component
 {
-    private static readonly Queue<Action> Queue = new();
     private static EngineMainThreadDispatcher? _instance;
+
+    private readonly Queue<Action> _queue = new();
 
     public static EngineMainThreadDispatcher Instance()
     {
@@ -28,17 +31,13 @@ public sealed class EngineMainThreadDispatcher : Component
     /// <summary>Starts the routine on the dispatcher's object on the main thread.</summary>
     public void Enqueue(IEnumerator routine)
     {
-        lock (Queue) Queue.Enqueue(() => StartCoroutine(routine));
+        lock (_queue) _queue.Enqueue(() => StartCoroutine(routine));
     }
 
     /// <summary>Runs the action on the main thread, as the first step of a routine that ends a frame later.</summary>
     public void Enqueue(Action action) => Enqueue(ActionWrapper(action));
 
-    internal static void ResetStatics()
-    {
-        lock (Queue) Queue.Clear();
-        _instance = null;
-    }
+    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {
@@ -51,9 +50,9 @@ public sealed class EngineMainThreadDispatcher : Component
 
     protected override void Update()
     {
-        lock (Queue)
+        lock (_queue)
         {
-            while (Queue.Count > 0) Queue.Dequeue().Invoke();
+            while (_queue.Count > 0) _queue.Dequeue().Invoke();
         }
     }
 

@@ -46,15 +46,19 @@ public sealed class StaticStateTests
     {
         var pristine = StaticFields.Pristine();
         GameStatics.ResetAll();
+        EngineMainThreadDispatcher dispatcher;
         using (var h = new SceneHarness())
         {
             Tarnwick.Game.Player.RpgData.IsGameTutorialEnded = true;
             GameBoot.Start(h.Runtime, new GameLaunchOptions { DirectScene = CoreConfig.GAME_SCENE_FOREST });
             h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == CoreConfig.GAME_SCENE_FOREST, 20, "the open world opens");
             h.RunSeconds(2f);
+            dispatcher = EngineMainThreadDispatcher.Instance();
         }
 
         GameStatics.ResetAll();
+        // The ad network's loading threads run on the wall clock: one may report after the session and the reset.
+        dispatcher.Enqueue(() => { });
         AssertAtStart(pristine, "after a played session");
     }
 

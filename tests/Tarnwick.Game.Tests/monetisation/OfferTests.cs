@@ -81,6 +81,27 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
+    public void An_end_stored_under_a_clock_that_ran_ahead_counts_down_from_the_offers_full_duration_and_ends_on_time()
+    {
+        var h = _runs.Start();
+        var sale = SaleOfferUIController.Instance!;
+        sale.SaleExpireTimeMilis = OfferClock.Now + (1000 * OfferClock.HourMs);
+        h = _runs.Start();
+        sale = SaleOfferUIController.Instance!;
+        h.RunSeconds(PopupQueue.SettleSeconds + 0.2f);
+        var timer = EngineObject.FindObjectOfType<SaleOfferSideTimer>()!;
+        Assert.Equal(OfferClock.Countdown(sale.DurationMs), timer.LabelText);
+
+        // Cut back for good: an hour on, an hour less is left, and one duration on the sale is over.
+        _runs.Clock.Advance(TimeSpan.FromHours(1));
+        h.RunSeconds(1f);
+        Assert.Equal(OfferClock.Countdown(sale.DurationMs - OfferClock.HourMs), timer.LabelText);
+        _runs.Clock.Advance(TimeSpan.FromMilliseconds(sale.DurationMs));
+        h.RunSeconds(1f);
+        Assert.False(sale.IsRunning || sale.SideViewShown);
+    }
+
+    [Fact]
     public void A_first_cub_during_the_sale_waits_for_it_to_end_then_the_bundle_runs_its_full_time()
     {
         var h = _runs.Start();

@@ -26,7 +26,6 @@ public sealed class HuntingTaskTests : HarnessTest
         Open();
     }
 
-
     private static List<SimpleQuestSystem.SimpleQuest> Table() =>
     [
         new() { questName = "t0", itemNAme = new("Zebra"), killCount = 5, xpReward = 10, coinsReward = 20 },

@@ -21,11 +21,7 @@ public sealed class QuestChainTests : HarnessTest
 {
     private QuestController _quests = null!;
 
-    public QuestChainTests()
-    {
-        Open();
-    }
-
+    public QuestChainTests() => Open();
 
     private static QuestData Chain() => new()
     {
@@ -97,6 +93,20 @@ public sealed class QuestChainTests : HarnessTest
         Assert.Equal(State.QUEST_CLOSED, _quests.GetQuestState("hunt"));
         Assert.Equal("last", QuestController.CurrentQuest!.questId);
         Assert.Equal(State.QUEST_AVAILABLE, _quests.GetCurrentQuestState());
+    }
+
+    [Fact]
+    public void The_quest_corner_shows_a_running_talk_quest_only_where_its_target_stands()
+    {
+        Assert.Equal(State.QUEST_ACTIVE, _quests.GetCurrentQuestState());
+        new SceneObject("Statue").AddComponent<QuestSign>();
+        new SceneObject("Stranger").AddComponent<NpcController>().npcName = "Rafi";
+        Assert.False(QuestNotificatorUIController.IsStoryQuestReachable(), "a sign alone or another character is not the target");
+        var tav = new SceneObject("Tav");
+        tav.AddComponent<NpcController>().npcName = "Tav";
+        Assert.True(QuestNotificatorUIController.IsStoryQuestReachable());
+        tav.SetActive(false);
+        Assert.False(QuestNotificatorUIController.IsStoryQuestReachable(), "a switched-off character cannot be talked to");
     }
 
     [Fact]

@@ -42,7 +42,6 @@ public sealed class WorldDialogTests : HarnessTest
         _dialogs.OnDialogEnded += id => _events.Add("end " + id);
     }
 
-
     [Fact]
     public void A_dialogue_shows_each_line_with_its_speaker_and_ends_after_the_last()
     {

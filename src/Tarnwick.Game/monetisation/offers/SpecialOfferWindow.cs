@@ -62,12 +62,27 @@ public abstract class SpecialOfferWindow : AbstractUIConroller
     /// <summary>The sale shows a crossed-out comparison price.</summary>
     protected virtual bool HasOldPrice => false;
 
-    /// <summary>When the offer ends (game-clock milliseconds); 0 = never offered.</summary>
+    /// <summary>
+    /// When the offer ends (game-clock milliseconds); 0 = never offered. An end further off than the offer's whole
+    /// duration was stored under a clock that ran ahead (set forward, then back): it is cut back to one duration
+    /// from now and stored so, and the countdown runs down from there instead of showing days.
+    /// </summary>
     public long EndTimeMilis
     {
-        get => OfferClock.Read(EndKey);
+        get
+        {
+            var end = OfferClock.Read(EndKey);
+            var latest = OfferClock.Now + DurationMs;
+            if (end <= latest) return end;
+            OfferClock.Write(EndKey, latest);
+            return latest;
+        }
+
         set => OfferClock.Write(EndKey, value);
     }
+
+    /// <summary>How long the offer runs once started.</summary>
+    public long DurationMs => (long)(Offer.offerDurationHours * OfferClock.HourMs);
 
     /// <summary>The offer runs now.</summary>
     public bool IsRunning => OfferClock.Now < EndTimeMilis;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnwick.Engine.DI;
 using Tarnwick.Engine.UI;
+using Tarnwick.Game.Creatures.Npc;
 using Tarnwick.Game.Platform;
 using Tarnwick.Game.Story.Quests;
 
@@ -10,7 +11,7 @@ namespace Quorbel;
 /// The quest corner of the heads-up display: the current story quest's name and progress, the quest button
 /// (which glows while a hunting task waits to be claimed), and a passing line when a quest starts or is done.
 /// The story quest's name and progress show only where they can be followed: never in the tutorial clearing, and
-/// a talk quest only in a scene with a quest character (a <see cref="QuestSign"/>) in it.
+/// a talk quest only in a scene where the quest character it needs now stands (an active <see cref="NpcController"/> of that name).
 /// </summary>
 public sealed class QuestNotificatorUIController : Component
 {
@@ -104,8 +105,12 @@ public sealed class QuestNotificatorUIController : Component
     public static bool IsStoryQuestReachable()
     {
         if (SceneManager.GetActiveScene().Name == global::Tarnwick.Game.Config.CoreConfig.TUTORIAL_SCENE) return false;
-        if (QuestController.CurrentQuest is not { type: QuestType.QUEST_TALK }) return true;
-        return EngineObject.FindObjectsOfType<QuestSign>(true).Count > 0;
+        if (QuestController.CurrentQuest is not { type: QuestType.QUEST_TALK } q) return true;
+        // The character the quest needs now: its target while it runs, its giver while it waits to be taken or
+        // handed back. A sign alone (a statue, a cut-scene figure) or another character does not make it reachable.
+        var running = QuestController.Instance?.GetCurrentQuestState() == QuestController.QuestState.QUEST_ACTIVE;
+        var needed = running ? q.talkTarget.name : q.npcName.name;
+        return EngineObject.FindObjectsOfType<NpcController>().Any(n => string.Equals(n.npcName, needed, StringComparison.Ordinal));
     }
 
     private void Listen()
