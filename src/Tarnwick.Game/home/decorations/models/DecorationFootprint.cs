@@ -41,7 +41,7 @@ public readonly record struct DecorationFootprint(Vector3 Min, Vector3 Max, bool
         HomeItemType.DecorationStonesPath => Rect(2f, -6f, 6f, 1f),
         HomeItemType.DecorationJumpRock => Disc(3f, 2.6f),
         HomeItemType.DecorationRiseUp => Rect(3f, -4f, 4f, 3.6f),
-        >= HomeItemType.DecorationStairs1 and <= HomeItemType.DecorationStairs3 => Rect(3f, -3f, 3f, 4.5f),
+        >= HomeItemType.DecorationStairs1 and <= HomeItemType.DecorationStairs3 => Rect(3f, -3f, 3f, 4.2f),
         HomeItemType.DecorationMushroomsFarm => Rect(4f, -2f, 2f, 3f),
         HomeItemType.DecorationAztecHead or HomeItemType.DecorationOldMaster
             or HomeItemType.DecorationMaster2 or HomeItemType.DecorationMasterBroken => Disc(2.5f, 5f),

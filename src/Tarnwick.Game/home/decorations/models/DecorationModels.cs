@@ -37,10 +37,11 @@ public static class DecorationModels
         HomeItemType.DecorationStones2 => DecorationStones.SandstoneStack,
         HomeItemType.DecorationStonesPath => DecorationStones.SteppingPath,
         HomeItemType.DecorationJumpRock => DecorationStones.JumpRock,
-        HomeItemType.DecorationRiseUp => DecorationStones.RiseUp,
-        HomeItemType.DecorationStairs1 => DecorationStones.RoughStairs,
-        HomeItemType.DecorationStairs2 => DecorationStones.CarvedStairs,
-        HomeItemType.DecorationStairs3 => DecorationStones.LanternStairs,
+        // The ways up are drawn climbing towards −Z and turned round, so they face (and lead) where they rise.
+        HomeItemType.DecorationRiseUp => k => Turned(k, DecorationStones.RiseUp),
+        HomeItemType.DecorationStairs1 => k => Turned(k, DecorationStones.RoughStairs),
+        HomeItemType.DecorationStairs2 => k => Turned(k, DecorationStones.CarvedStairs),
+        HomeItemType.DecorationStairs3 => k => Turned(k, DecorationStones.LanternStairs),
         HomeItemType.DecorationCave2Stones => DecorationStones.Cairns,
         HomeItemType.DecorationLockWall => DecorationStones.LockWall,
         HomeItemType.DecorationWaterfall1 => DecorationWaterfalls.Grey,
@@ -63,4 +64,12 @@ public static class DecorationModels
         HomeItemType.DecorationCavePart2 => DecorationCave.SideChamber,
         _ => null,
     };
+
+    /// <summary>Builds with <paramref name="build"/> and turns the result half round (still parts and solids only).</summary>
+    private static void Turned(DecorationKit kit, Action<DecorationKit> build)
+    {
+        var inner = new DecorationKit();
+        build(inner);
+        kit.Include(inner, Vector3.Zero, 180f);
+    }
 }

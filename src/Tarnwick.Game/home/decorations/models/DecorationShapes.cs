@@ -38,7 +38,7 @@ internal static class DecorationShapes
     /// A faceted slab with a flat top at <paramref name="top"/> (stepping stones, rock tops): an irregular
     /// polygon of <paramref name="sides"/> corners, sides sloping out a little towards the ground.
     /// </summary>
-    public static void Slab(MeshBuilder mb, Vector3 center, float radius, float top, int sides, Color color, int seed, float bottom = 0f, float stretchZ = 1f)
+    public static void Slab(MeshBuilder mb, Vector3 center, float radius, float top, int sides, Color color, int seed, float bottom = 0f, float stretchZ = 1f, float minScale = 0.8f)
     {
         var rnd = new WorldRandom(seed, 3);
         var up = new Vector3[sides];
@@ -47,7 +47,7 @@ internal static class DecorationShapes
         for (var s = 0; s < sides; s++)
         {
             var a = turn + (MathF.Tau * s / sides);
-            var r = radius * rnd.Range(0.8f, 1f);
+            var r = radius * rnd.Range(minScale, 1f);
             var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a) * stretchZ);
             up[s] = center + (d * r) + new Vector3(0, top - center.Y, 0);
             down[s] = center + (d * r * 1.12f) + new Vector3(0, bottom - center.Y, 0);

@@ -5,7 +5,8 @@ namespace Tarnwick.Game.Home.Decorations.Models;
 
 /// <summary>
 /// Rock groups, the stepping-stone path, the jump rock, the rising ramp, the three stairs, the cave's stones and
-/// the blocking wall. Stairs and the ramp rise from their front (+Z, at the ground) to their back; their solids
+/// the blocking wall. Stairs and the ramp are drawn rising from +Z (at the ground) to −Z and used turned half round, so
+/// the finished ones climb towards the front they face (see DecorationModels); their solids
 /// are smooth turned boxes under the steps, so the cat walks up them as up a slope.
 /// </summary>
 internal static class DecorationStones
@@ -72,17 +73,29 @@ internal static class DecorationStones
     public static void JumpRock(DecorationKit kit)
     {
         var mb = kit.Static;
-        Slab(mb, V(0, 0, -0.5f), 2.2f, 2.5f, 8, Rock, 231, 0f);
-        LowPoly.Lump(mb, V(-1.2f, 1.2f, -1.0f), V(1.2f, 1.2f, 1.1f), Rock * 0.92f, 232, 0.15f);
-        LowPoly.Lump(mb, V(1.3f, 0.9f, -1.1f), V(1.0f, 0.9f, 1.0f), Rock * 1.04f, 233, 0.15f);
-        kit.Solid(V(0, 1.25f, -0.5f), V(3.0f, 2.5f, 3.0f));
-        // The ledge.
-        Slab(mb, V(0.4f, 0, 1.6f), 1.1f, 1.25f, 7, Rock * 0.95f, 234);
-        kit.Solid(V(0.4f, 0.62f, 1.6f), V(1.5f, 1.25f, 1.4f));
+        // A broad plateau, so stairs and ramps set against it reach its top.
+        var centre = V(0, 0, -0.2f);
+        Slab(mb, centre, 2.4f, 2.5f, 9, Rock, 231, 0f, minScale: 0.95f);
+        // Boulders bedded in its flanks break up the drum's outline.
+        for (var k = 0; k < 7; k++)
+        {
+            var a = (k * 51f * Mathf.Deg2Rad) + 0.4f;
+            var r = 0.55f + (0.12f * (k % 3));
+            if (MathF.Abs(a - (MathF.PI * 0.5f)) < 0.5f) continue;
+            var d = 2.75f - (1.18f * r);
+            LowPoly.Lump(mb, centre + V(MathF.Cos(a) * d, 0.5f + (0.45f * (k % 3)), MathF.Sin(a) * d), V(r, r * 0.9f, r), Rock * (0.86f + (0.05f * (k % 3))), 232 + k, 0.18f);
+        }
+
+        // Its solid: four crossed bars, a sixteen-sided star close to the plateau's outline.
+        for (var k = 0; k < 4; k++) kit.Solid(centre + V(0, 1.25f, 0), V(4.8f, 2.5f, 1.7f), V(0, k * 45f, 0));
+        // The ledge halfway up at the front, for getting on it in two jumps.
+        Slab(mb, V(0.3f, 0, 2.05f), 0.85f, 1.25f, 7, Rock * 0.95f, 234);
+        kit.Solid(V(0.3f, 0.62f, 2.05f), V(1.2f, 1.25f, 1.2f));
         var moss = new Color(0.40f, 0.57f, 0.24f);
-        LowPoly.Lump(mb, V(-0.6f, 2.52f, -1.1f), V(0.7f, 0.05f, 0.6f), moss, 235, 0.1f);
-        Boulder(kit, V(-1.9f, 0.25f, 1.4f), V(0.45f, 0.3f, 0.4f), RockDark, 236, solid: false);
-        Tufts(kit, Vector3.Zero, 2.7f, 7, 237);
+        LowPoly.Lump(mb, V(-0.6f, 2.52f, -0.9f), V(0.8f, 0.05f, 0.7f), moss, 235, 0.1f);
+        Boulder(kit, V(-1.6f, 0.25f, 1.9f), V(0.45f, 0.3f, 0.4f), RockDark, 236, solid: false);
+        Tufts(kit, V(1.5f, 0, 1.4f), 0.3f, 3, 237);
+        Tufts(kit, V(-2.0f, 0, 0.3f), 0.3f, 3, 238);
     }
 
     /// <summary>A rock ramp rising 3 m over 8 m towards the back, rough slabs on a wedge with boulders along its sides.</summary>
@@ -115,17 +128,8 @@ internal static class DecorationStones
             LowPoly.Box(mb, V(0.05f * MathF.Sin(k * 2.3f), Top(mid) - 0.08f, k == 6 ? mid + 0.06f : k == 0 ? mid - 0.08f : mid), V(2.84f, 0.22f, 1.1f), tone * (0.95f + (0.05f * (k % 3))), V(pitch, 4f * MathF.Sin(k * 1.3f), 0));
         }
 
-        // Boulders along the sides, lower towards the front.
-        for (var k = 0; k < 5; k++)
-        {
-            var z = front - 1.0f - (k * 1.55f);
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var h = Top(z) * 0.6f + 0.3f;
-                LowPoly.Lump(mb, V(side * 1.05f, h * 0.55f, z), V(0.36f, h * 0.55f + 0.15f, 0.65f), Rock * (0.9f + (0.05f * k)), 241 + k + (side > 0 ? 10 : 0), 0.18f);
-            }
-        }
-
+        // The wedge's top under the slabs, so no gap between them shows the ground through.
+        LowPoly.Quad(mb, V(-1.45f, 0, front), V(1.45f, 0, front), V(1.45f, height - 0.05f, back), V(-1.45f, height - 0.05f, back), tone * 0.7f);
         kit.Ramp(V(0, 0.05f, front), V(0, height, back), 3f);
         kit.Solid(V(0, height * 0.25f, -2.5f), V(2.8f, height * 0.5f, 3f));
     }
@@ -196,11 +200,11 @@ internal static class DecorationStones
         {
             var foot = Step(z);
             var stone = new Color(0.55f, 0.55f, 0.52f);
-            LowPoly.Box(mb, V(x, foot + 0.15f, z), V(0.4f, 0.3f, 0.4f), stone);
-            LowPoly.Box(mb, V(x, foot + 0.55f, z), V(0.18f, 0.5f, 0.18f), stone * 0.95f);
-            LowPoly.Box(mb, V(x, foot + 0.95f, z), V(0.34f, 0.3f, 0.34f), new Color(0.98f, 0.84f, 0.45f));
-            LowPoly.Frustum(mb, 0.36f, 0f, 0.35f, 4, stone * 0.9f, LowPoly.At(V(x, foot + 1.1f, z), V(0, 45, 0)));
-            kit.Solid(V(x, (foot + 1.4f) * 0.5f, z), V(0.4f, foot + 1.4f, 0.4f));
+            LowPoly.Box(mb, V(x, foot + 0.12f, z), V(0.4f, 0.24f, 0.4f), stone);
+            LowPoly.Box(mb, V(x, foot + 0.42f, z), V(0.18f, 0.36f, 0.18f), stone * 0.95f);
+            LowPoly.Box(mb, V(x, foot + 0.73f, z), V(0.34f, 0.26f, 0.34f), new Color(0.98f, 0.84f, 0.45f));
+            LowPoly.Frustum(mb, 0.36f, 0f, 0.3f, 4, stone * 0.9f, LowPoly.At(V(x, foot + 0.86f, z), V(0, 45, 0)));
+            kit.Solid(V(x, (foot + 1.16f) * 0.5f, z), V(0.4f, foot + 1.16f, 0.4f));
         }
     }
 
