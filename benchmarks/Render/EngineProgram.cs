@@ -32,10 +32,10 @@ internal static class EngineProgram
     /// The game's open world through our renderer, from the same camera as the bare side, with
     /// <paramref name="animals"/> animated animals walking in view.
     /// </summary>
-    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot)
+    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot, bool splitPresent = false)
     {
         using var runtime = NewRuntime();
-        var timer = new FrameLog();
+        var timer = new FrameLog { MeasureFrom = frames / 3 };
         var models = new List<QuadrupedModel>();
         runtime.Scenes.AddSource(new CodeSceneSource().Add("OpenWorld", _ =>
         {
@@ -47,15 +47,18 @@ internal static class EngineProgram
             timer.Attach(cam);
             if (animals > 0) models.AddRange(AddHerd(ground, pos, target, animals));
         }));
-        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames, ScreenshotFile = screenshot });
+        using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames, ScreenshotFile = screenshot, SplitPresent = splitPresent });
         timer.Host = host;
         host.Open();
         runtime.Scenes.LoadImmediate("OpenWorld");
         host.Run();
         var last = timer.Phases.Skip(timer.Phases.Count / 3).ToList();
         var n = Math.Max(1, last.Count);
+        var raster = splitPresent ? System.FormattableString.Invariant($"pixels filled {last.Sum(p => p.Raster) / n:0.00} ms, ") : "";
         Console.WriteLine(System.FormattableString.Invariant(
-            $"engine draw calls: {host.LastDrawCalls}; update {last.Sum(p => p.Update) / n:0.00} ms, draws issued {last.Sum(p => p.Draw) / n:0.00} ms, present {last.Sum(p => p.Present) / n:0.00} ms"));
+            $"engine draw calls: {host.LastDrawCalls}; update {last.Sum(p => p.Update) / n:0.00} ms, draws issued {last.Sum(p => p.Draw) / n:0.00} ms, {raster}present {last.Sum(p => p.Present) / n:0.00} ms"));
+        if (timer.CpuPerFrameMs() is { } cpu)
+            Console.WriteLine(System.FormattableString.Invariant($"cpu {cpu:0.00} ms per frame (every thread of the process, the renderer's included)"));
         if (models.Count > 0)
         {
             var skin = models[0].Skin;
@@ -132,21 +135,42 @@ internal static class EngineProgram
         r.IsStatic = true;
     }
 
-    /// <summary>The real time of each frame, as the bare program records it, and the host's phase times.</summary>
+    /// <summary>
+    /// The real time of each frame, as the bare program records it, the host's phase times, and the processor time
+    /// the whole process (the software renderer's threads included) used per frame from <see cref="MeasureFrom"/> on.
+    /// </summary>
     private sealed class FrameLog
     {
+        private TimeSpan _cpuAtStart;
+        private int _framesAtStart = -1;
+
         public RaylibHost? Host { get; set; }
+
+        /// <summary>Frames recorded before the processor time starts to count (uploads and warm-up).</summary>
+        public int MeasureFrom { get; init; } = int.MaxValue;
 
         public List<float> Times { get; } = [];
 
-        public List<(double Update, double Draw, double Present)> Phases { get; } = [];
+        public List<(double Update, double Draw, double Raster, double Present)> Phases { get; } = [];
 
         public void Attach(SceneObject o) => o.AddComponent<FrameTimer>().Log = this;
 
         public void Record()
         {
             Times.Add(Time.UnscaledDeltaTime);
-            if (Host is { } h) Phases.Add((h.LastUpdateMs, h.LastDrawMs, h.LastPresentMs));
+            if (Host is { } h) Phases.Add((h.LastUpdateMs, h.LastDrawMs, h.LastRasterMs, h.LastPresentMs));
+            if (Times.Count == MeasureFrom)
+            {
+                _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                _framesAtStart = Times.Count;
+            }
+        }
+
+        public double? CpuPerFrameMs()
+        {
+            var frames = Times.Count - _framesAtStart;
+            if (_framesAtStart < 0 || frames <= 0) return null;
+            return (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds / frames;
         }
     }
 

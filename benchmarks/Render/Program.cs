@@ -14,7 +14,8 @@ namespace Tarnwick.Benchmarks.Render;
 /// rounds' ratios. --screenshot FILE (open world) saves the last frame; "MODE" in the
 /// name becomes bare or engine, so one "both" run leaves both pictures to compare. "quality" runs our open world at
 /// the quality levels high, low and medium (--quality N sets one level for a single run) and prints low / high and
-/// the medium frame against the 60 fps budget.
+/// the medium frame against the 60 fps budget, and each level's processor time per frame (all threads).
+/// --split-present (open world) waits for the frame's pixels before presenting, to print how long filling them took.
 /// </summary>
 public static partial class Program
 {
@@ -49,12 +50,18 @@ public static partial class Program
         {
             var without = Without(Without(rest, "--quality"), "--rounds");
             string[] At(int level) => ["engine", "--open-world", .. without, "--quality", level.ToString(CultureInfo.InvariantCulture)];
-            var low = Compare(rounds, At(2), At(0));
-            var mid = Compare(rounds, At(2), At(1));
+            var cpu = new List<(int Level, double Ms)>();
+            var low = Compare(rounds, At(2), At(0), cpu);
+            var mid = Compare(rounds, At(2), At(1), cpu);
             if (low is not { } l || mid is not { } m) return 1;
             const double budget = 1000.0 / 60.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"low / high: {l.Ratio:0.00} (budget 0.60; medians high {l.A:0.00} ms, low {l.B:0.00} ms); medium {m.B:0.00} ms against the {budget:0.0} ms budget: {(m.B <= budget ? "within" : "over")} (medium / high {m.Ratio:0.00}; median of {rounds} rounds)"));
+            // The work each level costs, whatever else runs on the machine: processor time of all threads per frame.
+            double CpuAt(int level) => Median(cpu.Where(c => c.Level == level).Select(c => c.Ms).ToList());
+            if (cpu.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"processor time per frame: high {CpuAt(2):0.00} ms, medium {CpuAt(1):0.00} ms, low {CpuAt(0):0.00} ms (low / high {CpuAt(0) / CpuAt(2):0.00})"));
             return 0;
         }
 
@@ -75,7 +82,7 @@ public static partial class Program
         var shot = shotAt >= 0 && shotAt + 1 < args.Length ? Path.GetFullPath(args[shotAt + 1].Replace("MODE", mode, StringComparison.Ordinal)) : null;
         var times = mode == "bare"
             ? (world ? BareProgram.RunOpenWorld(frames, width, height, shot) : BareProgram.Run(trees, frames, width, height))
-            : (world ? EngineProgram.RunOpenWorld(frames, width, height, animals, shot) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit")));
+            : (world ? EngineProgram.RunOpenWorld(frames, width, height, animals, shot, args.Contains("--split-present")) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit")));
         var label = world ? mode + " (open world" + (animals > 0 ? $", {animals} animals)" : ")") : mode;
         Report(label, world ? null : trees, width, height, times);
         return 0;
@@ -85,12 +92,12 @@ public static partial class Program
     /// Alternating runs of two argument lists: the median of each side's mean frame times, and the median of the
     /// rounds' ratios B / A (each round's pair runs back to back, so it sees the same load).
     /// </summary>
-    private static (double A, double B, double Ratio)? Compare(int rounds, string[] a, string[] b)
+    private static (double A, double B, double Ratio)? Compare(int rounds, string[] a, string[] b, List<(int Level, double Ms)>? cpu = null)
     {
         List<double> ta = [], tb = [], ratios = [];
         for (var i = 0; i < rounds; i++)
         {
-            if (Child(a) is not { } x || Child(b) is not { } y) return null;
+            if (Child(a, cpu) is not { } x || Child(b, cpu) is not { } y) return null;
             ta.Add(x);
             tb.Add(y);
             ratios.Add(y / x);
@@ -106,8 +113,11 @@ public static partial class Program
         return v.Count % 2 == 1 ? v[v.Count / 2] : (v[(v.Count / 2) - 1] + v[v.Count / 2]) / 2;
     }
 
-    /// <summary>Runs this program with <paramref name="args"/>, echoing its output; its mean frame time in ms, or null on failure.</summary>
-    private static double? Child(string[] args)
+    /// <summary>
+    /// Runs this program with <paramref name="args"/>, echoing its output; its mean frame time in ms, or null on
+    /// failure. The processor time per frame it prints goes to <paramref name="cpu"/> under its --quality level.
+    /// </summary>
+    private static double? Child(string[] args, List<(int Level, double Ms)>? cpu = null)
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         info.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -118,6 +128,8 @@ public static partial class Program
         {
             Console.WriteLine(line);
             if (MeanLine().Match(line) is { Success: true } m) mean = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            if (cpu is not null && CpuLine().Match(line) is { Success: true } c)
+                cpu.Add((Option(args, "--quality", 2, allowZero: true), double.Parse(c.Groups[1].Value, CultureInfo.InvariantCulture)));
         }
 
         p.WaitForExit();
@@ -156,4 +168,7 @@ public static partial class Program
 
     [GeneratedRegex(@": mean ([0-9.]+) ms")]
     private static partial Regex MeanLine();
+
+    [GeneratedRegex(@"^cpu ([0-9.]+) ms per frame")]
+    private static partial Regex CpuLine();
 }

@@ -5,7 +5,8 @@ namespace Tarnwick.Benchmarks;
 /// <summary>
 /// Runs the benchmarks picked on the command line (for example --filter *Storage*), or a quick stopwatch probe
 /// without the harness: <c>quick creatures [N...]</c>, <c>quick openworld [extra creatures]</c>, <c>quick family</c>, <c>quick download [MB]</c>,
-/// <c>quick winter</c>, <c>quick cubs</c>, <c>quick seed-home DIR [cubs]</c> (a data folder for benchmarks/family-home.sh).
+/// <c>quick winter</c>, <c>quick cubs</c>, <c>quick seed-home DIR [cubs]</c> (a data folder for benchmarks/family-home.sh),
+/// <c>quick settings DIR LEVEL</c> (the settings file of benchmarks/quality-game.sh).
 /// </summary>
 public static class Program
 {
@@ -50,6 +51,9 @@ public static class Program
                 break;
             case "seed-home":
                 Family.HomeFamilySeed.Write(rest[0], rest.Length > 1 ? int.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+                break;
+            case "settings":
+                QualitySettingsSeed.Write(rest[0], int.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture));
                 break;
             case "openworld":
                 Console.WriteLine(SpawningBenchmarks.ColdAndWarm(rest.Length > 0 ? int.Parse(rest[0]) : 50));

@@ -62,8 +62,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Milliseconds of the last frame spent issuing the world's and the interface's draws.</summary>
     public double LastDrawMs { get; private set; }
 
-    /// <summary>Milliseconds of the last frame spent finishing the picture and presenting it (the renderer's own work).</summary>
+    /// <summary>
+    /// Milliseconds of the last frame spent finishing the picture and presenting it (the renderer's own work). A
+    /// renderer that queues draws fills the pixels here; with <see cref="RaylibHostOptions.SplitPresent"/> that part
+    /// is <see cref="LastRasterMs"/> and this is only the hand-over to the window system.
+    /// </summary>
     public double LastPresentMs { get; private set; }
+
+    /// <summary>With <see cref="RaylibHostOptions.SplitPresent"/>: milliseconds of the last frame spent waiting for its pixels to be filled.</summary>
+    public double LastRasterMs { get; private set; }
 
     /// <summary>
     /// Saves the picture of frame <paramref name="frame"/> (1-based; 0 = the next frame drawn) as an RGB PNG. A shot
@@ -134,11 +141,14 @@ public sealed class RaylibHost : IDisposable
             DrawFrame(w, h);
             if (_pendingShot is { } path && (Frames >= _pendingShotFrame || quitting)) TakeShot(path);
             var t2 = Stopwatch.GetTimestamp();
+            if (_options.SplitPresent) WaitForPixels();
+            var t2b = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
             LastUpdateMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             LastDrawMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-            LastPresentMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            LastRasterMs = Stopwatch.GetElapsedTime(t2, t2b).TotalMilliseconds;
+            LastPresentMs = Stopwatch.GetElapsedTime(t2b, t3).TotalMilliseconds;
             if (quitting) break;
             if (Raylib.WindowShouldClose())
             {
@@ -156,6 +166,13 @@ public sealed class RaylibHost : IDisposable
         }
 
         _runtime.SendApplicationQuit();
+    }
+
+    /// <summary>Reading one pixel back makes the renderer fill every pixel queued so far before it returns.</summary>
+    private static unsafe void WaitForPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
     }
 
     /// <summary>The game's frame-rate target caps a window without v-sync; with v-sync the display sets the pace.</summary>

@@ -25,4 +25,11 @@ public sealed class RaylibHostOptions
 
     /// <summary>Frame number (1-based) whose picture goes to <see cref="ScreenshotFile"/>; 0 means the last frame.</summary>
     public int ScreenshotFrame { get; init; }
+
+    /// <summary>
+    /// Measuring only: before presenting, waits until the renderer has filled the frame's pixels, so that
+    /// <see cref="RaylibHost.LastRasterMs"/> (drawing the queued draws) is told apart from handing the picture to the
+    /// window system. Renderers that overlap the two lose that overlap.
+    /// </summary>
+    public bool SplitPresent { get; init; }
 }
