@@ -4,7 +4,8 @@
 - content/Data/QuestData.json, DialogData.json, CutsceneData.json (the quest chain, world dialogues, cut-scenes)
 - content/Localization/{en,ru}/story.json (every story term in both languages)
 - content/Localization/{en,ru}/home.json (the home's cut-scene lines and interface terms)
-- content/Audio/Voices/{en,ru}/<term>.ogg (a voice line for every dialogue and cut-scene line)
+- content/Audio/Voices/{en,ru}/<term>.ogg (a voice line for every dialogue and cut-scene line; the player's and the mate's
+  lines once more as <term>.Lioness.ogg, for a lioness player and her lion mate)
 
 Voices are spoken by espeak-ng with a voice, pitch and speed per character, shaped by sox, brought to the
 loudness of the game's sound effects (RMS 0.11, the target of tools/audio/generate.sh, peaks under -1 dBFS) and
@@ -179,8 +180,11 @@ def rms(path):
     return float(m.group(1)) if m else 0.0
 
 
-def speak(term, speaker, lang, text, tmp):
-    voice, pitch, wpm, fx = C.CHARACTERS[speaker]["voice"][lang]
+LIONESS = ".Lioness"
+
+
+def speak(term, speaker, lang, text, tmp, which="voice"):
+    voice, pitch, wpm, fx = C.CHARACTERS[speaker][which][lang]
     raw = os.path.join(tmp, "raw.wav")
     shaped = os.path.join(tmp, "shaped.wav")
     subprocess.run(["espeak-ng", "-v", voice, "-p", str(pitch), "-s", str(wpm), "-g", "4", "-w", raw, text], check=True)
@@ -205,11 +209,14 @@ def voices(only_new=False):
     wanted = set()
     with tempfile.TemporaryDirectory() as tmp:
         for term, speaker, text in all_lines():
-            for lang in LANGS:
-                dest = os.path.normpath(os.path.join(ROOT, voice_rel(lang, term) + ".ogg"))
-                if not (only_new and os.path.exists(dest)):
-                    speak(term, speaker, lang, text[lang], tmp)
-                wanted.add(dest)
+            # A speaker of either sex (the player, the mate) is recorded again for a lioness player.
+            takes = [(term, "voice")] + ([(term + LIONESS, "lioness_voice")] if "lioness_voice" in C.CHARACTERS[speaker] else [])
+            for name, which in takes:
+                for lang in LANGS:
+                    dest = os.path.normpath(os.path.join(ROOT, voice_rel(lang, name) + ".ogg"))
+                    if not (only_new and os.path.exists(dest)):
+                        speak(name, speaker, lang, text[lang], tmp, which)
+                    wanted.add(dest)
     # Lines that were removed or renamed leave no recording behind.
     for lang in LANGS:
         folder = os.path.join(ROOT, "Audio", "Voices", lang)

@@ -9,10 +9,14 @@ Lines are (speaker, English, Russian). Speakers are keys of CHARACTERS.
 CHARACTERS = {
     "Master": {"en": "Tav", "ru": "Тав", "portrait": "master",
                "voice": {"en": ("en-gb+m3", 28, 138, "pitch -180 bass +4"), "ru": ("ru+m3", 28, 135, "pitch -180 bass +4")}},
+    # The player and the mate are of either sex: "voice" is for a lion and his lioness mate, "lioness_voice" for
+    # a lioness and her lion mate (recorded again as "<line>.Lioness").
     "Player": {"en": "You", "ru": "Ты", "portrait": "player",
-               "voice": {"en": ("en-us+m1", 52, 165, ""), "ru": ("ru+m1", 52, 160, "")}},
+               "voice": {"en": ("en-us+m1", 52, 165, ""), "ru": ("ru+m1", 52, 160, "")},
+               "lioness_voice": {"en": ("en-us+f3", 64, 165, ""), "ru": ("ru+f3", 64, 160, "")}},
     "Mate": {"en": "Sira", "ru": "Сира", "portrait": "mate",
-             "voice": {"en": ("en-us+f2", 62, 160, ""), "ru": ("ru+f2", 62, 155, "")}},
+             "voice": {"en": ("en-us+f2", 62, 160, ""), "ru": ("ru+f2", 62, 155, "")},
+             "lioness_voice": {"en": ("en-us+m2", 40, 155, "bass +3"), "ru": ("ru+m2", 40, 150, "bass +3")}},
     "Cub": {"en": "Cub", "ru": "Котёнок", "portrait": "cub",
             "voice": {"en": ("en-us+f4", 88, 175, "pitch +200"), "ru": ("ru+f4", 88, 170, "pitch +200")}},
     "Frost": {"en": "Frost King", "ru": "Ледяной король", "portrait": "snowman",

@@ -1,5 +1,6 @@
 using Tarnwick.Game.Core;
 using Tarnwick.Game.Platform;
+using Tarnwick.Game.Story;
 using Tarnwick.Game.Story.Cutscenes;
 using Tarnwick.Game.Story.Dialogs;
 using Tarnwick.Game.Story.Quests;
@@ -33,11 +34,34 @@ public sealed class StoryContentTests : HarnessTest
 
         foreach (var phrase in dialogs.dialogs.SelectMany(d => d.phrases))
         {
-            VoiceFile(BasicDialogView.VoicePath(phrase.text, "en"));
-            VoiceFile(BasicDialogView.VoicePath(phrase.text, "ru"));
+            var bySex = phrase.entity?.name is "Story.Npc.Player" or "Story.Npc.Mate";
+            foreach (var language in new[] { "en", "ru" })
+            {
+                VoiceFile(BasicDialogView.VoicePath(phrase.text, language));
+                if (bySex) VoiceFile(BasicDialogView.VoicePath(phrase.text, language) + StoryVoices.LionessSuffix);
+            }
+        }
+
+        // The player and the mate speak with a lioness's and a lion's voice when the player is a lioness.
+        var spokenBySex = cut.data.Where(p => p.phraseKey.EndsWith(".Player", StringComparison.Ordinal) || p.phraseKey.EndsWith(".Mate", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(spokenBySex);
+        foreach (var phrase in spokenBySex)
+        {
+            VoiceFile(phrase.audioEn + StoryVoices.LionessSuffix);
+            VoiceFile(phrase.audioRu + StoryVoices.LionessSuffix);
         }
 
         foreach (var d in cut.dialogs) Assert.All(d.phraseKeys, k => Assert.NotNull(cut.Find(k)));
+    }
+
+    [Theory]
+    [InlineData(true, true, "Audio/Voices/en/L")]
+    [InlineData(false, true, "Audio/Voices/en/L.Lioness")]
+    [InlineData(false, false, "Audio/Voices/en/L")]
+    public void A_lioness_player_hears_the_lioness_recording_where_the_line_has_one(bool playerIsBoy, bool recorded, string played)
+    {
+        Assert.Equal(played, StoryVoices.For("Audio/Voices/en/L", playerIsBoy, _ => recorded));
+        Assert.Equal(string.Empty, StoryVoices.For(string.Empty, playerIsBoy, _ => recorded));
     }
 
     [Fact]

@@ -238,10 +238,13 @@ public sealed class CutSceneController : Component, IPlayWindow
         PlayPhrase(phrase);
     }
 
-    /// <summary>The line's voice in the player's language ("ru" and "ua" hear the Russian one); a missing recording plays nothing.</summary>
+    /// <summary>
+    /// The line's voice in the player's language ("ru" and "ua" hear the Russian one) and for the player's sex
+    /// (<see cref="StoryVoices"/>); a missing recording plays nothing.
+    /// </summary>
     public void PlayPhrase(PhraseData phrase)
     {
-        var path = phrase.VoiceFor(_localization.CurrentLanguageCode);
+        var path = StoryVoices.ForPlayer(phrase.VoiceFor(_localization.CurrentLanguageCode));
         LastVoicePath = path;
         PlayPhrase(string.IsNullOrEmpty(path) ? null : EngineRuntime.Current.Audio.LoadClip(path));
     }

@@ -116,7 +116,7 @@ public sealed class BasicDialogView : Component, IDialogView, IPlayWindow
     private void PlayVoice(string term)
     {
         if (voice is null || string.IsNullOrEmpty(term) || !EngineRuntime.HasCurrent) return;
-        var path = VoicePath(term, _localization.CurrentLanguageCode);
+        var path = StoryVoices.ForPlayer(VoicePath(term, _localization.CurrentLanguageCode));
         if (EngineRuntime.Current.Resources.ResolveFile(path, ".ogg") is null) return;
         var clip = EngineRuntime.Current.Audio.LoadClip(path);
         voice.Stop();
