@@ -1,5 +1,4 @@
 using Tarnwick.Engine;
-using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Storage;
@@ -12,30 +11,18 @@ namespace Tarnwick.Benchmarks.Family;
 /// </summary>
 public static class HomeFamilySeed
 {
-    public static void Write(string folder, int cubs)
+    public static void Write(string folder, int cubs) => DataFolderSeed.Write(folder, () =>
     {
-        GameStatics.ResetAll();
-        Debug.WriteToConsole = false;
-        Directory.CreateDirectory(folder);
-        var prefs = new FilePreferenceStore(folder);
-        using (var host = new HeadlessHost(new EngineOptions { DataFolder = folder, Preferences = prefs }))
+        RpgData.IsGameTutorialEnded = true;
+        PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
+        RpgData.FindMate = cubs > 0;
+        for (var i = 0; i < cubs; i++)
         {
-            GameStateInstaller.AttachTo(host.Runtime);
-            RpgData.IsGameTutorialEnded = true;
-            PlayerPrefs.SetString(StorageKeys.LastLoginTime.Name, DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            PlayerPrefs.SetInt(StorageKeys.LoginStreak.Name, 1);
-            RpgData.FindMate = cubs > 0;
-            for (var i = 0; i < cubs; i++)
-            {
-                var cub = CubSystem.AddCub("Cub" + i, i % 2 == 0);
-                cub.progress = i / (float)cubs;
-            }
-
-            CubDatabase.Save();
-            LocalStorage.Save();
-            prefs.Save();
+            var cub = CubSystem.AddCub("Cub" + i, i % 2 == 0);
+            cub.progress = i / (float)cubs;
         }
 
-        GameStatics.ResetAll();
-    }
+        CubDatabase.Save();
+    });
 }
