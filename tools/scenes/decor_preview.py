@@ -37,12 +37,19 @@ def world():
              "EdgeHeight": 0, "ChunkCells": 30}]},
         {"name": "Sun", "position": [0, 50, 0], "rotation": [42, -40, 0],
          "components": [{"type": "Light", "Type": "Directional", "Color": "#fff0d8", "Intensity": 1.0}]},
-        {"name": "Air", "components": [{"type": "WorldAtmosphere", "FogStart": 150, "FogEnd": 400, "AmbientLight": "#7a7c84"}]},
+        {"name": "Air", "components": [{"type": "WorldAtmosphere", "FogStart": 250, "FogEnd": 600, "AmbientLight": "#7a7c84"}]},
     ]
 
 
+# The ways up climb towards their front; turned round, the camera in front sees their steps.
+TURNED = {"DecorationRiseUp", "DecorationStairs1", "DecorationStairs2", "DecorationStairs3"}
+
+
 def decoration(kind, x, z):
-    return {"name": kind, "position": [x, 0, z], "components": [{"type": "DecorationModel", "Type": kind}]}
+    o = {"name": kind, "position": [x, 0, z], "components": [{"type": "DecorationModel", "Type": kind}]}
+    if kind in TURNED:
+        o["rotation"] = [0, 180, 0]
+    return o
 
 
 def row_objects(row, z):
@@ -72,7 +79,13 @@ def scene(name, rows):
         objs, width = row_objects(row, z)
         objects += objs
         widest = max(widest, width)
-    objects.append(camera(widest, (len(rows) - 1) * ROW_DEPTH, 0.0))
+    if len(rows) > 2:
+        # Every row at once: from high above the front, looking down over the whole lawn.
+        depth = (len(rows) - 1) * ROW_DEPTH
+        objects.append({"name": "Main Camera", "tag": "MainCamera", "position": [0, depth * 0.62, 26], "rotation": [52, 180, 0],
+                        "components": [{"type": "Camera", "FieldOfView": 55, "FarClip": 400}]})
+    else:
+        objects.append(camera(widest, (len(rows) - 1) * ROW_DEPTH, 0.0))
     return {"name": name, "objects": objects}
 
 

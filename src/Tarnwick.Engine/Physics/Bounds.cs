@@ -22,6 +22,17 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public Bounds Encapsulate(Vector3 p) => FromMinMax(Vector3.Min(Min, p), Vector3.Max(Max, p));
 
+    /// <summary>The axis-aligned box around this box carried by <paramref name="m"/> (rotation, scale and translation).</summary>
+    public Bounds TransformedBy(Matrix4x4 m)
+    {
+        var c = Vector3.Transform(Center, m);
+        var e = Extents;
+        var ax = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * e.X;
+        var ay = new Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * e.Y;
+        var az = new Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * e.Z;
+        return new Bounds(c, (ax + ay + az) * 2f);
+    }
+
     /// <summary>The box grown by <paramref name="amount"/> on every side.</summary>
     public Bounds Expand(float amount) => new(Center, Size + new Vector3(amount * 2f));
 }

@@ -20,14 +20,7 @@ public sealed class MeshRenderer : Component
         get
         {
             if (Mesh is null) return new Bounds(Transform.Position, default);
-            var lb = Mesh.LocalBounds;
-            var m = Transform.WorldMatrix;
-            var c = System.Numerics.Vector3.Transform(lb.Center, m);
-            var e = lb.Extents;
-            var ax = new System.Numerics.Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * e.X;
-            var ay = new System.Numerics.Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * e.Y;
-            var az = new System.Numerics.Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * e.Z;
-            return new Bounds(c, (ax + ay + az) * 2f);
+            return Mesh.LocalBounds.TransformedBy(Transform.WorldMatrix);
         }
     }
 

@@ -33,13 +33,7 @@ public sealed class DecorationModel : Component
         get
         {
             Build();
-            var m = Transform.WorldMatrix;
-            var c = Vector3.Transform(_localBounds.Center, m);
-            var e = _localBounds.Extents;
-            var ax = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * e.X;
-            var ay = new Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * e.Y;
-            var az = new Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * e.Z;
-            return new Bounds(c, (ax + ay + az) * 2f);
+            return _localBounds.TransformedBy(Transform.WorldMatrix);
         }
     }
 
