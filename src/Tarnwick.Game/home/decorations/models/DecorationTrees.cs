@@ -266,19 +266,19 @@ internal static class DecorationTrees
     {
         var mb = kit.Static;
         var green = new Color(0.34f, 0.58f, 0.26f);
-        for (var k = 0; k < 11; k++)
+        for (var k = 0; k < 14; k++)
         {
-            var yaw = k * 32.7f;
-            var tilt = 55f + (k % 3 * 10f);
+            var yaw = k * 25.7f;
+            var tilt = 50f + (k % 3 * 9f);
             var m = Matrix4x4.CreateFromQuaternion(QuaternionUtil.Euler(0, yaw, 0) * QuaternionUtil.Euler(tilt, 0, 0));
             // A frond: a flattened cone leaning out from the middle.
-            LowPoly.Frustum(mb, 0.28f, 0f, 1.45f, 4, green * (k % 2 == 0 ? 0.9f : 1.05f), Matrix4x4.CreateScale(1f, 1f, 0.3f) * m, capBottom: false);
+            LowPoly.Frustum(mb, 0.42f, 0f, 1.65f, 4, green * (k % 2 == 0 ? 0.9f : 1.05f), Matrix4x4.CreateScale(1f, 1f, 0.28f) * m, capBottom: false);
         }
 
         for (var k = 0; k < 5; k++)
         {
             var m = Matrix4x4.CreateFromQuaternion(QuaternionUtil.Euler(0, (k * 72f) + 20f, 0) * QuaternionUtil.Euler(22f, 0, 0));
-            LowPoly.Frustum(mb, 0.22f, 0f, 1.9f, 4, green * 1.12f, Matrix4x4.CreateScale(1f, 1f, 0.3f) * m, capBottom: false);
+            LowPoly.Frustum(mb, 0.34f, 0f, 1.9f, 4, green * 1.12f, Matrix4x4.CreateScale(1f, 1f, 0.28f) * m, capBottom: false);
         }
 
         LowPoly.Lump(mb, V(0.9f, 0.15f, -0.5f), V(0.4f, 0.25f, 0.35f), Rock, 141);
