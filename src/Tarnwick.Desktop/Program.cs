@@ -174,19 +174,31 @@ public static class Program
         var longest = 0.0;
         var framesAfter = -1;
         var slow = new List<(int Frame, double Ms)>();
+        Quorbel.LoadingSceneController? loading = null;
+
+        // The loading screen may let its woken scene in within the frame its minimum passes, before the frame ends.
+        void NoteAllowed()
+        {
+            if (allowedAt >= 0 || loading is not { IsActivationAllowed: true }) return;
+            allowedAt = clock.Elapsed.TotalMilliseconds;
+            longest = 0;
+            loading = null;
+        }
+
         runtime.FrameEnded += () =>
         {
             frames++;
             var now = clock.Elapsed.TotalMilliseconds;
             var frame = now - lastFrameEnd;
             lastFrameEnd = now;
+            if (allowedAt < 0 && loading is null) loading = EngineObject.FindObjectOfType<Quorbel.LoadingSceneController>();
             if (allowedAt >= 0)
             {
                 longest = Math.Max(longest, frame);
                 if (framesAfter >= 0 && frame > 50) slow.Add((framesAfter, frame));
                 if (framesAfter >= 0 && ++framesAfter == 60)
                 {
-                    Console.WriteLine($"timing: scene change to {sceneName}: active {sceneStart - allowedAt:0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms");
+                    Console.WriteLine($"timing: scene change to {sceneName}: active {Math.Max(0, sceneStart - allowedAt):0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms");
                     // Frame 0 is the one in which the new scene woke.
                     if (slow.Count > 0) Console.WriteLine($"timing: {sceneName}: frames over 50 ms: {string.Join(", ", slow.Select(f => $"#{f.Frame} {f.Ms:0}"))}");
                     slow.Clear();
@@ -194,10 +206,9 @@ public static class Program
                     framesAfter = -1;
                 }
             }
-            else if (EngineObject.FindObjectOfType<Quorbel.LoadingSceneController>() is { IsActivationAllowed: true })
+            else
             {
-                allowedAt = now;
-                longest = 0;
+                NoteAllowed();
             }
 
             if (!first) return;
@@ -207,6 +218,7 @@ public static class Program
         runtime.Scenes.SceneLoaded += (scene, mode) =>
         {
             if (mode != LoadSceneMode.Single) return;
+            NoteAllowed();
             Report();
             sceneName = scene.Name;
             frames = 0;

@@ -17,6 +17,9 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public const int ReleaseDelayFrames = 30;
 
+    /// <summary>Milliseconds of a waking scene's Awakes per frame (the frame stays well under 50 ms with the loading screen's draw).</summary>
+    public const double WakeSliceMs = 15;
+
     private readonly EngineRuntime _runtime;
     private readonly RaylibHostOptions _options;
     private readonly InputSampler _input = new();
@@ -108,6 +111,10 @@ public sealed class RaylibHost : IDisposable
         _ui = new UiRenderer(_fonts, _textures);
         _runtime.Ui.TextMeasurer = _fonts;
         _runtime.Scenes.SceneUnloaded += OnSceneUnloaded;
+        // A scene that activates wakes over several frames behind the loading screen instead of in one long frame,
+        // then is drawn once out of sight before it is shown.
+        _runtime.Scenes.WakeSliceMs = WakeSliceMs;
+        _runtime.Scenes.Warmup = new Rehearsal(this);
 
         // A device that did not open must not be trusted with loads or plays: the silent device keeps the timing.
         if (_runtime.Audio.Device is not SilentAudioDevice && !_runtime.Audio.Device.IsAudible) _runtime.Audio.UseSilentDevice();
@@ -271,9 +278,46 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies a woken scene over two frames: its world drawn once out of sight, then its interface, so the first
+    /// frame the player sees of it does not upload, merge or use anything for the first time.
+    /// </summary>
+    private sealed class Rehearsal(RaylibHost host) : ISceneWarmup
+    {
+        private Scene? _scene;
+        private int _step;
+
+        public bool WarmStep(Scene scene)
+        {
+            if (!host._open || host._scene is not { } world || host._ui is not { } ui) return true;
+            if (_scene != scene)
+            {
+                _scene = scene;
+                _step = 0;
+            }
+
+            var w = Math.Max(1, Raylib.GetScreenWidth());
+            var h = Math.Max(1, Raylib.GetScreenHeight());
+            host._textures!.Frame = host.Frames;
+            switch (_step++)
+            {
+                case 0:
+                    world.Rehearse(host._runtime, scene, w, h);
+                    return false;
+                default:
+                    Raylib.BeginTextureMode(world.RehearsalTarget(w, h));
+                    ui.Draw(host._runtime.Ui.BuildDrawList(w, h, scene), w, h);
+                    Raylib.EndTextureMode();
+                    _scene = null;
+                    return true;
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (!_open) return;
+        if (_runtime.Scenes.Warmup is Rehearsal) _runtime.Scenes.Warmup = null;
         _open = false;
         if (ReferenceEquals(_runtime.Ui.TextMeasurer, _fonts)) _runtime.Ui.TextMeasurer = new EstimatedTextMeasurer();
         _runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;

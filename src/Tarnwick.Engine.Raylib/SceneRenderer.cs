@@ -20,11 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
     private readonly HashSet<GpuMesh> _uploaded = [];
+    private readonly HashSet<GpuMesh> _rehearsalOnly = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<RenderTarget> _targets = [];
     private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
+    private Scene? _rehearsing;
+    private RenderTexture2D? _rehearsal;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -53,7 +56,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batcher.Update(render);
 
         _cameras.Clear();
-        foreach (var c in render.Cameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // A scene still waking is not drawn (see Scene.IsWaking).
+        foreach (var c in render.Cameras) if (c.IsActiveAndEnabled && !c.SceneObject.Scene.IsWaking) _cameras.Add(c);
         // Stable order: render-texture cameras first, then by depth, ties in enabling order.
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
@@ -84,6 +88,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawCamera(runtime, cam, screenWidth, screenHeight);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws a scene that is not shown yet (still waking) once into a target out of sight, from its own main camera
+    /// and culled as usual, so what it shows first is uploaded and merged and the driver has used its surfaces and
+    /// states before the scene's first frame on screen (what is out of view uploads when it comes into view, as
+    /// always, so the device holds no more than before).
+    /// </summary>
+    public void Rehearse(EngineRuntime runtime, Scene scene, int w, int h)
+    {
+
+        var render = runtime.Render;
+        _batcher.Update(render);
+        Camera? cam = null;
+        foreach (var c in render.Cameras)
+            if (c.SceneObject.Scene == scene && c.IsActiveAndEnabled && c.TargetTexture is null && (cam is null || c.Depth > cam.Depth)) cam = c;
+        if (cam is null) return;
+        var target = RehearsalTarget(w, h);
+        _rehearsing = scene;
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            DrawCamera(runtime, cam, w, h);
+            Raylib.EndTextureMode();
+        }
+        finally
+        {
+            _rehearsing = null;
+        }
+    }
+
+    /// <summary>The out-of-sight target of <see cref="Rehearse"/>, the size of the window, kept while that stays the same.</summary>
+    internal RenderTexture2D RehearsalTarget(int w, int h)
+    {
+        if (_rehearsal is { } t && t.Texture.Width == w && t.Texture.Height == h) return t;
+        if (_rehearsal is { } old) Raylib.UnloadRenderTexture(old);
+        _rehearsal = Raylib.LoadRenderTexture(Math.Max(1, w), Math.Max(1, h));
+        return _rehearsal.Value;
     }
 
     private void DrawCamera(EngineRuntime runtime, Camera cam, int w, int h)
@@ -119,8 +161,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var maxDist = DrawCulling.MaxDistance(render, cam);
 
+        // Normally every scene shown but those still waking; when rehearsing, that one scene only.
+        var only = _rehearsing;
         foreach (var b in _batcher.Batches)
         {
+            if (only is null ? b.Scene.IsWaking : b.Scene != only) continue;
             if (!DrawCulling.LayerVisible(cam, b.Layer)) continue;
             if (b.Gpu is null || !cam.MaybeVisible(b.Bounds, DrawCulling.DrawDistance(cam, b.Layer, b.CullDistance, maxDist))) continue;
             DrawGpu(b.Gpu, b.Material, EColor.White, Matrix4x4.Identity);
@@ -129,7 +174,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var r in render.Renderers)
         {
-            if (_batcher.IsBatched(r) || !DrawCulling.Passes(r, cam, maxDist)) continue;
+            if (_batcher.IsBatched(r) || (only is null ? r.SceneObject.Scene.IsWaking : r.SceneObject.Scene != only) || !DrawCulling.Passes(r, cam, maxDist)) continue;
             var bounds = r.WorldBounds;
             if (r.Material!.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
             {
@@ -209,6 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mesh.BackendData is GpuMesh g && g.Owner == this && !g.Released)
         {
             g.LastUsed = _textures.Frame;
+            if (_rehearsalOnly.Count > 0 && _rehearsing is null) _rehearsalOnly.Remove(g);
             if (g.Version == mesh.Version)
             {
                 // Moved vertices (an animated mesh) overwrite the buffers already on the device.
@@ -224,6 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         g.LastUsed = _textures.Frame;
         mesh.BackendData = g;
         _uploaded.Add(g);
+        if (_rehearsing is not null) _rehearsalOnly.Add(g);
         return g;
     }
 
@@ -239,9 +286,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frame = _textures.Frame;
         foreach (var r in render.Renderers)
         {
-            if (r.Mesh?.BackendData is GpuMesh g && g.Owner == this) g.LastUsed = frame;
+            // A mesh only a rehearsal drew (in its view before the scene's Start moved the camera) goes unless drawn since.
+            if (r.Mesh?.BackendData is GpuMesh g && g.Owner == this && !_rehearsalOnly.Contains(g)) g.LastUsed = frame;
             if (r.Material is { } m) _textures.Touch(m);
         }
+
 
         foreach (var c in render.Cameras)
             if (c.TargetTexture?.BackendData is RenderTarget t && t.Owner == this) t.LastUsed = frame;
@@ -252,6 +301,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             g.Dispose();
             return true;
         });
+        // A rehearsed mesh newer than this sweep waits for the next one (its scene may not be shown yet).
+        _rehearsalOnly.IntersectWith(_uploaded);
+
         _targets.RemoveAll(t =>
         {
             if (t.LastUsed >= since) return false;
@@ -339,6 +391,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         foreach (var t in _targets) Raylib.UnloadRenderTexture(t.Native);
         _targets.Clear();
+        if (_rehearsal is { } r) Raylib.UnloadRenderTexture(r);
+        _rehearsal = null;
         _batcher.Dispose();
         _dynamic.Dispose();
         _plain.Dispose();

@@ -113,7 +113,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         var c = r.WorldBounds.Center;
         return new GroupKey(SurfaceKey.Of(r.Material!, _textureOf), r.SceneObject.Layer, r.CullDistance,
-            (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.SceneObject.Scene);
     }
 
     private Batch Build(List<MeshRenderer> list)
@@ -163,6 +163,7 @@ internal sealed class StaticBatcher : IDisposable
             Material = first.Material!,
             Layer = first.SceneObject.Layer,
             CullDistance = first.CullDistance,
+            Scene = first.SceneObject.Scene,
         };
     }
 
@@ -185,7 +186,8 @@ internal sealed class StaticBatcher : IDisposable
         public static object? TextureOf(Material m) => (object?)m.TextureData ?? m.Texture;
     }
 
-    private readonly record struct GroupKey(SurfaceKey Surface, int Layer, float CullDistance, int CellX, int CellZ);
+    /// <summary>A group belongs to one scene, so a scene that is not drawn yet (still waking) can be merged ahead.</summary>
+    private readonly record struct GroupKey(SurfaceKey Surface, int Layer, float CullDistance, int CellX, int CellZ, Scene Scene);
 
     private sealed class Group(GroupKey key)
     {
@@ -248,6 +250,8 @@ internal sealed class StaticBatcher : IDisposable
         public required int Layer { get; init; }
 
         public required float CullDistance { get; init; }
+
+        public required Scene Scene { get; init; }
 
         public void Dispose() => Gpu?.Dispose();
     }

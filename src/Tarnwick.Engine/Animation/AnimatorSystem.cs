@@ -38,7 +38,7 @@ internal sealed class AnimatorSystem
         var dt = Time.DeltaTime;
         foreach (var a in _snapshot)
         {
-            if (a.IsDestroyed || !a.EnabledCalled) continue;
+            if (a.IsDestroyed || !a.EnabledCalled || a.SceneObject.Scene.IsWaking) continue;
             try { a.Step(dt); }
             catch (Exception e) { Debug.LogException(e, $"Animator of [{a.SceneObject.Path}]"); }
         }

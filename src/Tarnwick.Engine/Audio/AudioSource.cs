@@ -31,11 +31,23 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
+    private bool _playWhenShown;
+
     internal float EffectiveVolume => Mute ? 0f : _volume * AudioListener.Volume;
 
     protected internal override void Awake()
     {
-        if (PlayOnAwake && Clip is not null) Play();
+        if (!PlayOnAwake || Clip is null) return;
+        // A scene waking behind the loading screen is not heard yet: it plays when the scene is shown.
+        if (SceneObject.Scene.IsWaking) _playWhenShown = true;
+        else Play();
+    }
+
+    protected internal override void Start()
+    {
+        if (!_playWhenShown) return;
+        _playWhenShown = false;
+        if (Clip is not null && !IsPlaying) Play();
     }
 
     protected internal override void OnDisable() => Stop();

@@ -2,10 +2,15 @@ namespace Tarnwick.Engine;
 
 public sealed partial class EngineRuntime
 {
-    /// <summary>All scenes searched by look-ups: the loaded ones, then the persistent one.</summary>
+    /// <summary>
+    /// All scenes searched by look-ups: the loaded ones, then the persistent one. While a scene's components wake,
+    /// that scene instead of the ones it replaces.
+    /// </summary>
     private IEnumerable<Scene> SearchScenes()
     {
-        foreach (var s in Scenes.LoadedScenes) yield return s;
+        if (Scenes.InWakeSlice) yield return Scenes.WakingScene!;
+        foreach (var s in Scenes.LoadedScenes)
+            if (Scenes.IsSeen(s)) yield return s;
         yield return Scenes.PersistentScene;
     }
 

@@ -1,6 +1,9 @@
 namespace Tarnwick.Engine;
 
-/// <summary>Something the runtime ticks once per frame, after components' Update (the DI tick, the preference store's flush).</summary>
+/// <summary>
+/// Something the runtime ticks once per frame, after components' Update (the DI tick, the preference store's flush);
+/// not while a scene is waking (see <see cref="Scene.IsWaking"/>).
+/// </summary>
 public interface IFrameService
 {
     void Tick();
@@ -34,6 +37,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<Component> _batchQueue = [];
     private readonly HashSet<Component> _batchSet = [];
     private readonly List<IFrameService> _frameServices = [];
+    private readonly List<Component> _enabledWhileWaking = [];
     private int _batchDepth;
 
     public EngineRuntime(EngineOptions? options = null)
@@ -159,9 +163,12 @@ public sealed partial class EngineRuntime : IDisposable
 
         Input.BeginFrame(input ?? InputSnapshot.Empty, realDelta);
         Scenes.TickAsync();
+        Scenes.ShowReadied();
         RunStarts();
 
-        c.Accumulator += c.DeltaTime;
+        // A scene that is still waking is half-built: the world does not step until it is whole.
+        if (Scenes.WakingScene is not null) c.Accumulator = 0;
+        else c.Accumulator += c.DeltaTime;
         var steps = 0;
         while (c.Accumulator >= EngineClock.FixedStep - 1e-7)
         {
@@ -191,7 +198,8 @@ public sealed partial class EngineRuntime : IDisposable
             if (comp.EnabledCalled && comp.Started)
                 Call(comp, static x => x.Update(), "Update");
 
-        foreach (var s in _frameServices.ToArray())
+        // Services act on the game's scenes; while one is half-built (waking out of sight) they wait for it.
+        foreach (var s in Scenes.WakingScene is null ? _frameServices.ToArray() : [])
         {
             try { s.Tick(); }
             catch (Exception e) { Debug.LogException(e, $"Frame service {s.GetType().Name}"); }
@@ -347,6 +355,15 @@ public sealed partial class EngineRuntime : IDisposable
     private void Enable(Component c)
     {
         c.EnabledCalled = true;
+        if (Scenes.InWakeSlice || c.SceneObject.Scene.IsWaking)
+        {
+            // Goes live (updates, starts) with the rest of its scene once that is whole, even when its Awake moved
+            // it to another scene (kept across loads).
+            _enabledWhileWaking.Add(c);
+            Call(c, static x => x.OnEnable(), "OnEnable");
+            return;
+        }
+
         if (_liveSet.Add(c))
         {
             _live.Add(c);
@@ -355,6 +372,33 @@ public sealed partial class EngineRuntime : IDisposable
 
         Call(c, static x => x.OnEnable(), "OnEnable");
         if (!c.Started && c.EnabledCalled && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+    }
+
+    /// <summary>Injects the components of a scene about to wake, all before any of them wakes (as a batch does).</summary>
+    internal void InjectForWake(IReadOnlyList<Component> components)
+    {
+        if (Injector is null) return;
+        foreach (var c in components) if (!c.IsDestroyed) SafeInject(c);
+    }
+
+    /// <summary>Wakes one component of a scene built ahead (Awake, then OnEnable when enabled).</summary>
+    internal void WakeBuilt(Component c)
+    {
+        if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Wake(c);
+    }
+
+    /// <summary>The components enabled while their scene woke go live, in the order they were enabled; they start next frame.</summary>
+    internal void ReleaseWoken()
+    {
+        foreach (var c in _enabledWhileWaking)
+        {
+            if (c.IsDestroyed || !c.EnabledCalled || !_liveSet.Add(c)) continue;
+            _live.Add(c);
+            _liveDirty = true;
+            if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        }
+
+        _enabledWhileWaking.Clear();
     }
 
     private void Disable(Component c)

@@ -81,6 +81,9 @@ public sealed class Coroutine : YieldInstruction
 
     internal int StepFrame { get; set; } = -1;
 
+    /// <summary>The waking scene whose wake started this routine: it resumes once that scene is whole.</summary>
+    internal Scene? HeldFor { get; set; }
+
     public override bool KeepWaiting => !IsFinished;
 }
 
@@ -102,7 +105,7 @@ public sealed class RoutineScheduler
     public Coroutine Start(Component? owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var co = new Coroutine(owner, routine) { NeedsFirstStep = false };
+        var co = new Coroutine(owner, routine) { NeedsFirstStep = false, HeldFor = _rt.Scenes.InWakeSlice ? _rt.Scenes.WakingScene : null };
         if (owner is not null && !owner.SceneObject.ActiveInHierarchy)
         {
             Debug.LogWarning($"Routine not started: object [{owner.SceneObject.Path}] is inactive");
@@ -147,6 +150,20 @@ public sealed class RoutineScheduler
         _added.Clear();
     }
 
+    /// <summary>
+    /// A waking scene is whole: the routines it held wait from now, so a timed wait started in an Awake counts from
+    /// the scene's first frame on screen, as it would had the scene woken then.
+    /// </summary>
+    internal void ReleaseHeld(Scene scene)
+    {
+        foreach (var co in _running.Concat(_added))
+        {
+            if (co.IsFinished || (co.HeldFor != scene && co.Owner?.SceneObject.Scene != scene)) continue;
+            co.HeldFor = null;
+            co.Waiting?.Begin(_rt);
+        }
+    }
+
     /// <summary>Resumes every routine whose wait is over. <paramref name="endOfFrame"/> selects the end-of-frame ones.</summary>
     internal void Tick(bool endOfFrame)
     {
@@ -163,6 +180,8 @@ public sealed class RoutineScheduler
                     continue;
                 }
 
+                // A waking scene's routines (and those its wake started elsewhere) resume once the scene is whole.
+                if (co.HeldFor is { IsWaking: true } || (co.Owner is not null && co.Owner.SceneObject.Scene.IsWaking)) continue;
                 var w = co.Waiting;
                 if (endOfFrame != (w?.AtEndOfFrame ?? false)) continue;
                 if (!endOfFrame && co.StepFrame == _rt.Clock.FrameCount) continue;

@@ -53,12 +53,13 @@ public sealed class Camera : Component
     {
         get
         {
+            var rt = EngineRuntime.Current;
             Camera? best = null;
-            foreach (var c in EngineRuntime.Current.Render.Cameras)
-                if (c.IsActiveAndEnabled && c.TargetTexture is null && c.CompareTag("MainCamera") && (best is null || c.Depth > best.Depth)) best = c;
+            foreach (var c in rt.Render.Cameras)
+                if (c.IsActiveAndEnabled && c.TargetTexture is null && c.CompareTag("MainCamera") && (best is null || c.Depth > best.Depth) && rt.Scenes.IsSeen(c.SceneObject.Scene)) best = c;
             if (best is not null) return best;
-            foreach (var c in EngineRuntime.Current.Render.Cameras)
-                if (c.IsActiveAndEnabled && c.TargetTexture is null) return c;
+            foreach (var c in rt.Render.Cameras)
+                if (c.IsActiveAndEnabled && c.TargetTexture is null && rt.Scenes.IsSeen(c.SceneObject.Scene)) return c;
             return null;
         }
     }

@@ -19,6 +19,13 @@ public class AsyncOperation : YieldInstruction
 
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>
+    /// For scene loads: the scene's components may wake (out of sight, over several frames) as soon as it is
+    /// prepared, before its activation is allowed, so that showing it later costs little. A loading screen that
+    /// waits out a minimum time sets it; by default nothing of the scene wakes until its activation is allowed.
+    /// </summary>
+    public bool WakeBeforeActivation { get; set; }
+
     /// <summary>Raised once on the main thread when the operation completes.</summary>
     public event Action<AsyncOperation>? Completed;
 

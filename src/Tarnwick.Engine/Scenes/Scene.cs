@@ -29,6 +29,13 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>
+    /// True while the scene's components wake over several frames (and the window readies its surfaces) before it
+    /// replaces the scenes on screen. Until it is whole nothing of it updates, steps, animates or is drawn, and
+    /// finds, the main camera and the interface outside its own wake do not see it.
+    /// </summary>
+    public bool IsWaking { get; internal set; }
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>

@@ -5,6 +5,18 @@ namespace Tarnwick.Engine;
 /// Synchronous loads take effect at the end of the current frame; asynchronous loads prepare on the next
 /// frame (progress 0.9) and activate on the first frame after activation is allowed.
 /// </summary>
+/// <remarks>
+/// Activating an asynchronous load wakes its scene: every component gets Awake then OnEnable in the order it was
+/// built, as a synchronous load does, but with <see cref="WakeSliceMs"/> set the wake is spread over the ends of
+/// several frames and, with a <see cref="Warmup"/>, followed by frames in which the window readies the scene's
+/// surfaces. Until the scene is whole it is <see cref="Scene.IsWaking"/>: none of it updates, steps, animates or
+/// is drawn, and the scenes it replaces stay on screen (their frames go on as usual). While its components wake
+/// they see the world as it will be (finds and the main camera skip the scenes being replaced); outside its wake
+/// nobody else sees it. When it is whole the replaced scenes unload (their OnDisable and OnDestroy after the new
+/// scene's Awake and OnEnable), it becomes active, <see cref="SceneLoaded"/> is raised, the operation completes
+/// and its Starts run on the next frame. Other activations and synchronous loads requested meanwhile wait until
+/// then, in order.
+/// </remarks>
 public sealed class SceneSystem
 {
     private readonly EngineRuntime _rt;
@@ -13,6 +25,7 @@ public sealed class SceneSystem
     private readonly List<PendingLoad> _pending = [];
     private int _nextHandle = 1;
     private Scene? _active;
+    private Waking? _waking;
 
     internal SceneSystem(EngineRuntime rt)
     {
@@ -46,11 +59,38 @@ public sealed class SceneSystem
 
     private Scene? _building;
 
-    public Scene ActiveScene => _active ?? Untitled;
+    /// <summary>The active scene; while a single load's components wake, the scene they will be active in.</summary>
+    public Scene ActiveScene => _waking is { InSlice: true } w && w.Load.Mode == LoadSceneMode.Single ? w.Scene : _active ?? Untitled;
 
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
     public IReadOnlyList<ISceneSource> Sources => _sources;
+
+    /// <summary>
+    /// Milliseconds of components' waking per frame for an activating load (at least one component a frame);
+    /// 0 wakes the whole scene at the end of one frame. Windowed hosts set it to keep frames short.
+    /// </summary>
+    public double WakeSliceMs { get; set; }
+
+    /// <summary>Readies a woken scene's surfaces before it is shown (the window); none: it is shown at once.</summary>
+    public ISceneWarmup? Warmup { get; set; }
+
+    /// <summary>The scene being woken, or null.</summary>
+    public Scene? WakingScene => _waking?.Scene;
+
+    /// <summary>True while the components of <see cref="WakingScene"/> are being woken (inside its wake's slice).</summary>
+    internal bool InWakeSlice => _waking is { InSlice: true };
+
+    /// <summary>
+    /// Whether finds and the main camera see the objects of <paramref name="scene"/> now: not a waking scene outside
+    /// its own wake, nor the scenes it replaces while its components wake.
+    /// </summary>
+    public bool IsSeen(Scene scene)
+    {
+        if (_waking is not { } w) return true;
+        if (scene == w.Scene) return w.InSlice;
+        return !w.InSlice || scene.IsPersistent || w.Load.Mode != LoadSceneMode.Single;
+    }
 
     public void AddSource(ISceneSource source) => _sources.Insert(0, source);
 
@@ -220,6 +260,7 @@ public sealed class SceneSystem
     /// <summary>Drops loads still in progress and their built objects (the runtime is shutting down).</summary>
     internal void AbandonPending()
     {
+        if (_waking is { } w) Unload(w.Scene);
         foreach (var p in _pending)
         {
             p.Preparation?.Wait();
@@ -229,41 +270,57 @@ public sealed class SceneSystem
         _pending.Clear();
     }
 
-    /// <summary>Runs requested synchronous loads and allowed activations; called at the end of the frame.</summary>
+    /// <summary>
+    /// Runs requested synchronous loads, wakes the next async load that may wake (one scene wakes at a time) and
+    /// shows a woken one once it may activate; called at the end of the frame.
+    /// </summary>
     internal void ProcessPending()
     {
-        if (_pending.Count == 0) return;
-        var batch = _pending.Where(p => p.Operation is null || p.ActivateNow).ToList();
-        foreach (var p in batch)
+        if (_pending.Count > 0)
         {
-            _pending.Remove(p);
-            if (p.Error is not null)
+            var frame = _rt.Clock.FrameCount;
+            var batch = _pending.Where(p => p.Operation is null || p.ActivateNow
+                || (p.Error is null && p.Built is not null && p.Operation.WakeBeforeActivation && p.Stage == LoadStage.Ready && p.ReadyFrame != frame)).ToList();
+            foreach (var p in batch)
             {
+                // Synchronous loads are never held up; scenes built ahead wake one after the other.
+                if (p.Built is not null && p.Error is null && _waking is not null) continue;
+                _pending.Remove(p);
+                if (p.Error is not null)
+                {
+                    p.Operation?.Complete();
+                    Failed(p.Name, p.Mode, p.Error.Message);
+                    continue;
+                }
+
+                string? failure = null;
+                try
+                {
+                    if (p.Built is { } built)
+                    {
+                        BeginWake(p, built);
+                        continue;
+                    }
+
+                    Activate(p.Name, p.Mode, FindSource(p.Name)!.Prepare(p.Name));
+                }
+                catch (SceneLoadException e)
+                {
+                    Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
+                    failure = e.Message;
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, $"Scene '{p.Name}' failed to load");
+                    failure = $"{e.GetType().Name}: {e.Message}";
+                }
+
                 p.Operation?.Complete();
-                Failed(p.Name, p.Mode, p.Error.Message);
-                continue;
+                if (failure is not null) Failed(p.Name, p.Mode, failure);
             }
-
-            string? failure = null;
-            try
-            {
-                if (p.Built is { } built) ActivateBuilt(built, p.Mode);
-                else Activate(p.Name, p.Mode, FindSource(p.Name)!.Prepare(p.Name));
-            }
-            catch (SceneLoadException e)
-            {
-                Debug.LogError($"Scene '{p.Name}' failed to load: {e.Message}");
-                failure = e.Message;
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, $"Scene '{p.Name}' failed to load");
-                failure = $"{e.GetType().Name}: {e.Message}";
-            }
-
-            p.Operation?.Complete();
-            if (failure is not null) Failed(p.Name, p.Mode, failure);
         }
+
+        if (_waking is { Started: true } w) ContinueWake(w);
     }
 
     internal bool HasPendingSingleLoad => _pending.Any(p => p.Mode == LoadSceneMode.Single);
@@ -309,38 +366,114 @@ public sealed class SceneSystem
         return scene;
     }
 
-    /// <summary>Makes a scene built ahead live: the old scenes go, then its components wake in the order they were added.</summary>
-    private void ActivateBuilt(Scene scene, LoadSceneMode mode)
+    /// <summary>Starts waking a scene built ahead: its components are injected and the first slice wakes (see the class remarks).</summary>
+    private void BeginWake(PendingLoad p, Scene scene)
     {
-        if (mode == LoadSceneMode.Single)
-        {
-            foreach (var s in _loaded.ToList()) Unload(s);
-        }
-
         var held = scene.HeldForActivation ?? [];
         scene.HeldForActivation = null;
-        _loaded.Add(scene);
+        scene.IsLoaded = true;
+        scene.IsWaking = true;
+        var w = new Waking(p, scene, held);
+        _waking = w;
+        RunSlice(w, inject: true);
+        w.Started = true;
+    }
+
+    /// <summary>
+    /// Wakes the next slice of the waking scene, or lets the window ready it, or shows it once it is whole and its
+    /// activation is allowed. A scene whose wake started this frame is whole already when no slice is set.
+    /// </summary>
+    private void ContinueWake(Waking w)
+    {
+        if (w.Next < w.Queue.Count)
+        {
+            if (w.SliceFrame != _rt.Clock.FrameCount) RunSlice(w, inject: false);
+            if (w.Next < w.Queue.Count) return;
+        }
+
+        if (!w.Warmed && Warmup is { } warmup)
+        {
+            // The window's readying starts on the frame after the last components woke (their meshes exist now).
+            if (w.SliceFrame == _rt.Clock.FrameCount) return;
+            try
+            {
+                w.Warmed = warmup.WarmStep(w.Scene);
+            }
+            catch (Exception e)
+            {
+                // Readying is only a head start: a failure shows the scene as it is.
+                Debug.LogException(e, $"Readying scene '{w.Scene.Name}' for its first frame");
+                w.Warmed = true;
+            }
+
+            if (!w.Warmed) return;
+        }
+
+        if (w.Load.Operation is { AllowSceneActivation: false }) return;
+        // Readied for a window, it is shown at the start of the next frame, so its Starts, first Update and
+        // LateUpdate (cameras in place) come before its first picture.
+        if (Warmup is not null) w.ShowNextFrame = true;
+        else FinishWake(w);
+    }
+
+    /// <summary>Shows a readied scene at the start of a frame (before Start); called by the runtime before Start.</summary>
+    internal void ShowReadied()
+    {
+        if (_waking is { ShowNextFrame: true } w && w.Load.Operation is not { AllowSceneActivation: false }) FinishWake(w);
+    }
+
+    private void RunSlice(Waking w, bool inject)
+    {
         var previous = _building;
-        _building = scene;
+        _building = w.Scene;
+        w.InSlice = true;
+        w.SliceFrame = _rt.Clock.FrameCount;
         try
         {
-            using (_rt.BeginBatch())
+            if (inject) _rt.InjectForWake(w.Queue);
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (w.Next < w.Queue.Count && _waking == w)
             {
-                scene.IsLoaded = true;
-                _rt.QueueInBatch(held);
+                _rt.WakeBuilt(w.Queue[w.Next++]);
+                if (WakeSliceMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= WakeSliceMs) break;
             }
         }
         finally
         {
+            w.InSlice = false;
             _building = previous;
         }
+    }
 
-        if (mode == LoadSceneMode.Single || _active is null || !_active.IsLoaded) SetActiveScene(scene);
-        SceneLoaded?.Invoke(scene, mode);
+    /// <summary>The waking scene is whole: the scenes it replaces go, it becomes live and active, and the load completes.</summary>
+    private void FinishWake(Waking w)
+    {
+        _waking = null;
+        if (w.Load.Mode == LoadSceneMode.Single)
+            foreach (var s in _loaded.ToList()) Unload(s);
+        w.Scene.IsWaking = false;
+        _loaded.Add(w.Scene);
+        _rt.ReleaseWoken();
+        _rt.Routines.ReleaseHeld(w.Scene);
+        if (w.Load.Mode == LoadSceneMode.Single || _active is null || !_active.IsLoaded) SetActiveScene(w.Scene);
+        SceneLoaded?.Invoke(w.Scene, w.Load.Mode);
+        w.Load.Operation?.Complete();
     }
 
     private void Unload(Scene scene)
     {
+        if (_waking is { } w && w.Scene == scene)
+        {
+            // Unloading a scene that is still waking drops it: its load completes without a scene.
+            _waking = null;
+            DestroyRoots(scene);
+            scene.IsWaking = false;
+            scene.IsLoaded = false;
+            _rt.ReleaseWoken();
+            w.Load.Operation?.Complete();
+            return;
+        }
+
         DestroyRoots(scene);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
@@ -389,6 +522,31 @@ public sealed class SceneSystem
         Parsing,
         Preparing,
         Ready,
+    }
+
+    /// <summary>A scene whose components are being woken, and how far that has got.</summary>
+    private sealed class Waking(PendingLoad load, Scene scene, List<Component> queue)
+    {
+        public PendingLoad Load { get; } = load;
+
+        public Scene Scene { get; } = scene;
+
+        /// <summary>The scene's built components in build order; those before <see cref="Next"/> have been woken.</summary>
+        public List<Component> Queue { get; } = queue;
+
+        public int Next { get; set; }
+
+        public bool InSlice { get; set; }
+
+        /// <summary>Set once the first slice ran (components it woke may already have asked for other loads).</summary>
+        public bool Started { get; set; }
+
+        /// <summary>Frame of the last slice: one slice a frame.</summary>
+        public int SliceFrame { get; set; } = -1;
+
+        public bool Warmed { get; set; }
+
+        public bool ShowNextFrame { get; set; }
     }
 
     private sealed class PendingLoad(string name, LoadSceneMode mode, AsyncOperation? op)

@@ -30,6 +30,8 @@ public sealed partial class UiSystem
         _tweenTick.AddRange(_tweens);
         foreach (var t in _tweenTick)
         {
+            // A waking scene's tweens start moving when the scene is shown.
+            if (t.Target is Component { SceneObject.Scene.IsWaking: true } or SceneObject { Scene.IsWaking: true }) continue;
             bool running;
             try { running = t.Step(realDelta); }
             catch (Exception e)

@@ -47,13 +47,28 @@ public sealed partial class UiSystem
         return _list;
     }
 
+    /// <summary>
+    /// The draw list of the enabled canvases of one scene only, whether it is shown yet or not (a window rehearses
+    /// a waking scene's interface with it). The next frame's layout puts the shown canvases back.
+    /// </summary>
+    public UiDrawList BuildDrawList(int screenWidth, int screenHeight, Scene only)
+    {
+        _list.Clear();
+        _emit = _list;
+        try { Layout(screenWidth, screenHeight, only); }
+        finally { _emit = null; }
+        return _list;
+    }
+
     /// <summary>Lays every canvas out without drawing (rects, raycast targets, canvas scale factors).</summary>
-    public void Layout(int screenWidth, int screenHeight)
+    public void Layout(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight, null);
+
+    private void Layout(int screenWidth, int screenHeight, Scene? only)
     {
         _stamp++;
         _targets.Clear();
         _selectables.Clear();
-        SortCanvases();
+        SortCanvases(only);
         var w = Math.Max(screenWidth, 1);
         var h = Math.Max(screenHeight, 1);
         foreach (var canvas in _sorted)
@@ -107,11 +122,12 @@ public sealed partial class UiSystem
         RoutePointer(input.Snapshot, dt);
     }
 
-    private void SortCanvases()
+    /// <summary>The root canvases to lay out: those of <paramref name="only"/>, else those of every scene shown (not waking).</summary>
+    private void SortCanvases(Scene? only)
     {
         _sorted.Clear();
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) _sorted.Add(c);
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && (only is null ? !c.SceneObject.Scene.IsWaking : c.SceneObject.Scene == only)) _sorted.Add(c);
         // Insertion sort: stable, allocation-free, and the list is tiny and almost always sorted already.
         for (var i = 1; i < _sorted.Count; i++)
         {

@@ -152,6 +152,9 @@ public sealed class LoadingSceneController : Component
         }
 
         _async.AllowSceneActivation = false;
+        // With a window the new scene wakes behind the bar while the minimum time runs out, so showing it afterwards
+        // is quick. Headless runs (no frame to keep short) wake it when it is let in, as before.
+        _async.WakeBeforeActivation = !Application.IsHeadless;
         // The animals' bodies are worked out on worker threads behind the bar, so the new scene's first frame
         // only copies them. Headless runs (no frame to keep short) build them as they come.
         if (!Application.IsHeadless) _bodies = _blueprints?.PrepareAll();
