@@ -69,7 +69,7 @@ HELP_PAD = [
     ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
     ("L-stick press", "decoration info"),
-    ("R-stick press (home)", "lie down, again: sleep"),
+    ("R-stick (home)", "lie down, again: sleep"),
     ("Start", "pause"),
 ]
 
