@@ -7,6 +7,7 @@ own things at home: the resting place (a soft patch of grass by a big log) and t
 build_scenes.py imports this module: objects_for(scene_name) adds the home's objects, camera_components_for adds the
 culling to the home's cameras, and write_scenes() writes content/Scenes/PlayerSettings.json.
 """
+import math
 import os
 import sys
 
@@ -44,30 +45,29 @@ def click(method):
     return {"type": "Button", "OnClick": {"Calls": [{"Target": "@HomeActions#HomeActionsUIController", "Method": method}]}}
 
 
-def round_button(name, x, y, size, icon_name, label_key, key, method, color=BUTTON, key_name="Key", key_active=True):
-    """A round button like the family bar's: icon, label inside, the key above (x, y: centre from the bottom left)."""
+def round_button(name, x, y, size, icon_name, label_key, key, method, color=BUTTON, anchor=(0, 0)):
+    """A round button like the family bar's: icon, label inside, the key above (x, y: centre from the anchor)."""
     kids = [obj("Icon", [rect(pos=(0, 8), size=(int(size * 0.5), int(size * 0.5))), image(INK, RaycastTarget=False),
                          {"type": "HudIcon", "icon": icon_name}]),
             obj("Label", [rect((0.5, 0), pos=(0, 14), size=(size + 4, 20))] + term(label_key))]
     if key:
-        kids.append(obj(key_name, [rect((0.5, 1), pos=(0, 12), size=(80, 20)),
-                                   text(key, 15, Color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=1.5)],
-                        active=key_active))
-    return obj(name, [rect((0, 0), pos=(x, y), size=(size, size)), image(color), {"type": "HudIcon", "icon": "disc"}, click(method)], kids)
+        kids.append(obj("Key", [rect((0.5, 1), pos=(0, 12), size=(80, 20)),
+                                text(key, 15, Color="#ffe9a8", Bold=True, OutlineColor="#000000c8", OutlineWidth=1.5)]))
+    return obj(name, [rect(anchor, pos=(x, y), size=(size, size)), image(color), {"type": "HudIcon", "icon": "disc"}, click(method)], kids)
 
 
 def home_actions():
-    """Bottom left at 1280x720. The hunting pair finishes the family bar's row (family 52, breed 126; hunt 200,
-    family hunt 274, centres at y 672); the action group stands above the row (centres at y 585, x 52-200), inside
-    x 16-330 and below the offers' side views (y 340-540)."""
+    """At 1280x720: the hunting pair finishes the family bar's row at the bottom left (family 52, breed 126; hunt
+    200, family hunt 274, centres at y 672). The action group stands at the bottom centre above the potions (centres
+    x 560-720, y 585): the grab and eat prompts use that spot too, and the whole panel steps aside while one shows."""
     go = obj("GoToDesert", [stretch()], [
         round_button("HuntAloneButton", 200, 48, 68, "run", "Home.Actions.HuntAlone", "H", "OnHuntAloneBtnAction", HUNT),
         round_button("HuntFamilyButton", 274, 48, 68, "attack", "Home.Actions.HuntFamily", "H", "OnHuntWithFamilyBtnAction", HUNT),
     ])
     actions = obj("ActionsPanel", [stretch()], [
-        round_button("LayDownButton", 52, 135, 60, "lie", "Home.Actions.LieDown", "Z", "OnLayDownBtnAction"),
-        round_button("SleepButton", 126, 135, 60, "sleep", "Home.Actions.Sleep", "X", "OnSleepBtnAction"),
-        round_button("RoarButton", 200, 135, 60, "roar", "Home.Actions.Roar", "R", "OnRoarBtnAction"),
+        round_button("LayDownButton", -80, 135, 64, "lie", "Home.Actions.LieDown", "Z", "OnLayDownBtnAction", anchor=(0.5, 0)),
+        round_button("SleepButton", 0, 135, 64, "sleep", "Home.Actions.Sleep", "X", "OnSleepBtnAction", anchor=(0.5, 0)),
+        round_button("RoarButton", 80, 135, 64, "roar", "Home.Actions.Roar", "R", "OnRoarBtnAction", anchor=(0.5, 0)),
     ], active=False)
     return obj("HomeActions", [
         {"type": "Canvas", "SortOrder": 11}, {"type": "CanvasScaler", "ReferenceResolution": [1280, 720], "MatchWidthOrHeight": 0.5}, stretch(),
@@ -109,17 +109,19 @@ def prop(name, model, x, z, yaw=0, tint=None, **kw):
 
 
 def den():
-    """A patch of soft grass by a big log, flowers at its edge: walking in offers lie down, sleep and roar."""
+    """A nook of soft grass between two big logs, flowers and stones at its edge: walking in offers lie down, sleep
+    and roar."""
     x, z = DEN
-    tufts = [prop(f"Tuft_{i}", "GrassTuft", x + dx, z + dz, yaw=i * 47, tint="#c8e08a")
-             for i, (dx, dz) in enumerate([(-1.2, -0.6), (0.9, -1.1), (1.4, 0.7), (-0.4, 1.3), (0.1, -0.1), (-1.6, 0.8), (0.6, 0.4)])]
+    ring = [(math.cos(a) * r, math.sin(a) * r) for r, n in ((0.9, 5), (1.8, 9)) for a in [i * math.tau / n + r for i in range(n)]]
+    tufts = [prop(f"Tuft_{i}", "GrassTuft", x + dx, z + dz, yaw=i * 47, tint="#d8e6a0") for i, (dx, dz) in enumerate(ring)]
     flowers = [prop(f"Flowers_{i}", "Flowers", x + dx, z + dz, yaw=i * 90)
-               for i, (dx, dz) in enumerate([(-2.4, -1.2), (2.3, -0.9), (1.9, 1.9)])]
-    log = prop("Log", "Log", x - 0.6, z + 2.1, yaw=80)
+               for i, (dx, dz) in enumerate([(-2.6, -1.4), (2.5, -1.0), (2.1, 2.0), (-2.2, 1.9)])]
+    stones = [prop(f"Stone_{i}", "RockSmall", x + dx, z + dz, yaw=i * 70) for i, (dx, dz) in enumerate([(2.9, 0.4), (-3.0, -0.2)])]
+    logs = [prop("Log", "Log", x - 0.4, z + 2.4, yaw=80), prop("LogSide", "Log", x - 2.5, z + 0.6, yaw=20, Variant=1)]
     trigger = obj("RestTrigger", [{"type": "TerrainSnap"}, {"type": "BoxCollider", "IsTrigger": True, "Size": [DEN_RADIUS * 2, 3, DEN_RADIUS * 2],
                                                              "Center": [0, 1.5, 0]}, {"type": "LayDownTrigger"}],
                   layer="Triggers", position=[x, 0, z])
-    return obj("RestingPlace", children=[log, trigger] + tufts + flowers)
+    return obj("RestingPlace", children=logs + [trigger] + tufts + flowers + stones)
 
 
 def home_talks():

@@ -40,6 +40,7 @@ HELP_KEYS2 = [
     ("Tab / level badge", "character window"),
     ("O / coin counter", "shop"),
     ("H", "go home / go hunting"),
+    ("Z / X (home)", "lie down / sleep"),
     ("K", "family"),
     ("T", "a cub's care (at home)"),
     ("I", "decoration info (at home)"),
@@ -68,6 +69,7 @@ HELP_PAD = [
     ("D-pad right", "rewards row"),
     ("D-pad down", "locations"),
     ("L-stick press", "decoration info"),
+    ("R-stick (home)", "lie down, again: sleep"),
     ("Start", "pause"),
 ]
 

@@ -319,7 +319,7 @@ HOME_CUTSCENES = {
     ],
     "LocationInfo": [
         ("Master", "Look at you. You are strong enough now to travel beyond this forest.",
-         "Посмотри на себя. Теперь ты достаточно силён, чтобы странствовать за пределами этого леса."),
+         "Посмотри на себя. Теперь тебе хватит сил, чтобы странствовать за пределами этого леса."),
         ("Master", "New lands are waiting. Open the location list with L and choose where your paws will take you.",
          "Тебя ждут новые земли. Открой список локаций клавишей L и выбери, куда поведут тебя лапы."),
     ],

@@ -1,4 +1,5 @@
 using Tarnwick.Game.Core;
+using Tarnwick.Game.Player;
 using Tarnwick.Game.UI;
 
 namespace Quorbel;
@@ -9,16 +10,16 @@ namespace Quorbel;
 /// While open the whole panel follows the grab prompt: it hides while something grabbable is in reach and comes
 /// back when nothing is. It is a part of the display, not a window over play: the animal keeps its input.
 /// <para>Keys (only while no window is open): H goes hunting the way the last trip went (the family along or not,
-/// as remembered); while the action group shows, <see cref="LieDownKey"/> / <see cref="SleepKey"/> (gamepad: the
-/// left / right stick pressed) lie down and sleep. Roar keeps the player's own roar key.</para>
+/// as remembered); while the action group shows, <see cref="LieDownKey"/> / <see cref="SleepKey"/> lie down and
+/// sleep, and on the gamepad <see cref="RestPad"/> lies down, pressed again while lying it sleeps. Roar keeps the
+/// player's own roar key.</para>
 /// </summary>
 public sealed class HomeActionsUIController : AbstractUIConroller, IPlayWindow
 {
     public const KeyCode HuntKey = KeyCode.H;
     public const KeyCode LieDownKey = KeyCode.Z;
     public const KeyCode SleepKey = KeyCode.X;
-    public const GamepadButton LieDownPad = GamepadButton.LeftStick;
-    public const GamepadButton SleepPad = GamepadButton.RightStick;
+    public const GamepadButton RestPad = GamepadButton.RightStick;
 
     private static HomeActionsUIController? _instance;
 
@@ -105,8 +106,10 @@ public sealed class HomeActionsUIController : AbstractUIConroller, IPlayWindow
         }
 
         if (!IsActionsPanelShown) return;
-        if (Input.GetKeyDown(LieDownKey) || Input.GetPadButtonDown(LieDownPad)) OnLayDownBtnAction();
-        else if (Input.GetKeyDown(SleepKey) || Input.GetPadButtonDown(SleepPad)) OnSleepBtnAction();
+        var rest = Input.GetPadButtonDown(RestPad);
+        var lying = player?.BEHAVIOR?.State == AnimalBehaviorTest.AnimalState.ANIMAL_LAY_DOWN;
+        if (Input.GetKeyDown(LieDownKey) || (rest && !lying)) OnLayDownBtnAction();
+        else if (Input.GetKeyDown(SleepKey) || rest) OnSleepBtnAction();
     }
 
     private bool GrabInReach => _player?.GrabTarget is not null && !_player.IsPlayerGrabbing;
