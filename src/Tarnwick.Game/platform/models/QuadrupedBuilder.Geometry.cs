@@ -5,14 +5,25 @@ namespace Tarnwick.Game.Platform.Models;
 public static partial class QuadrupedBuilder
 {
     /// <summary>Collects parts in their joints' spaces, remembering which vertices belong to which joint.</summary>
-    private sealed class Geometry(bool far = false)
+    private sealed class Geometry(int level = 0)
     {
+        /// <summary>Sides and rings each copy keeps of the finest's: the finest, the middle and the far copy.</summary>
+        private static ReadOnlySpan<float> SideShares => [1f, 0.55f, 0.45f];
+
+        private static ReadOnlySpan<float> RingShares => [1f, 0.5f, 0.4f];
+
         /// <summary>
         /// The far copy: the same parts with fewer sides and rings, without the parts too small to see from
         /// there (eyes, fangs, bristles, knees), so a distant animal keeps its own outline at a fraction of the
         /// triangles.
         /// </summary>
-        public bool Far { get; } = far;
+        public bool Far => level >= 2;
+
+        /// <summary>
+        /// A copy for the middle distance or farther: leaves out the fangs, bristles and knees, which are a few pixels
+        /// from there; the eyes stay (with fewer sides) until the far copy.
+        /// </summary>
+        public bool Coarse => level >= 1;
 
         public MeshBuilder Coat { get; } = new();
 
@@ -22,19 +33,19 @@ public static partial class QuadrupedBuilder
 
         public List<(int Start, int Count, int Joint, CoatRole Role)> DetailRanges { get; } = [];
 
-        /// <summary>Rings of a round part: the far copy keeps about two fifths, at least two.</summary>
-        public int Rings(int fine) => Far ? Math.Max(2, (int)MathF.Round(fine * 0.4f)) : fine;
+        /// <summary>Rings of a round part: the coarser copies keep their share, at least two.</summary>
+        public int Rings(int fine) => level == 0 ? fine : Math.Max(2, (int)MathF.Round(fine * RingShares[level]));
 
-        /// <summary>Sides of a round part: the far copy keeps about two fifths, at least three.</summary>
-        public int Sides(int fine) => Far ? Math.Max(3, (int)MathF.Round(fine * 0.45f)) : fine;
+        /// <summary>Sides of a round part: the coarser copies keep their share, at least three.</summary>
+        public int Sides(int fine) => level == 0 ? fine : Math.Max(3, (int)MathF.Round(fine * SideShares[level]));
 
         /// <summary>
-        /// A box (24 vertices with its hard edges); the far copy draws an eight-sided solid of the same extent
+        /// A box (24 vertices with its hard edges); the coarser copies draw an eight-sided solid of the same extent
         /// instead (six vertices): hooves, nose and crest are a few pixels there.
         /// </summary>
         public void Block(MeshBuilder mb, Vector3 center, Vector3 size, Color color, Vector3 euler = default)
         {
-            if (!Far)
+            if (!Coarse)
             {
                 LowPoly.Box(mb, center, size, color, euler);
                 return;

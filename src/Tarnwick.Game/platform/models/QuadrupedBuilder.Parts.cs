@@ -21,7 +21,7 @@ public static partial class QuadrupedBuilder
         g.AddCoat(chest, CoatRole.Body, mb => mb.Sphere(new Vector3(bw * 0.52f * cs, bh * 0.55f * cs, 0.33f * l), White, At(new Vector3(0, bh * 0.12f, -0.04f * l)), rings, segs));
         if (s.Mane)
             g.AddCoat(chest, CoatRole.Mane, mb => mb.Sphere(new Vector3(bw * 0.42f * cs, bh * 0.5f, 0.13f * l), White, At(new Vector3(0, -bh * 0.02f, 0.17f * l)), g.Rings(5), g.Sides(8)));
-        if (s.CrestHeight > 0f && s.CrestAlongBack && !g.Far)
+        if (s.CrestHeight > 0f && s.CrestAlongBack && !g.Coarse)
         {
             // Bristles along the spine, tallest over the shoulders.
             var ch = s.CrestHeight;
@@ -71,16 +71,17 @@ public static partial class QuadrupedBuilder
         g.AddCoat(head, CoatRole.Muzzle, mb => mb.Sphere(new Vector3(hs * 0.3f, hs * 0.24f, (sl * 0.6f) + (hs * 0.12f)), White, At(new Vector3(0, -hs * 0.08f, snoutZ)), g.Rings(5), g.Sides(8)));
         var tip = (hs * 0.36f) + sl + (hs * 0.06f);
         g.AddDetail(head, mb => g.Block(mb, new Vector3(0, -hs * 0.02f, tip - (hs * 0.06f)), new Vector3(hs * 0.24f, hs * 0.13f, hs * 0.12f), s.NoseColor, new Vector3(-15, 0, 0)));
-        // Eyes and fangs are a few pixels from the far level's distance: the far copy leaves them out.
+        // Eyes are a few pixels from the far level's distance, fangs already from the middle one's: the copies
+        // for there leave them out.
         for (var side = -1; side <= 1 && !g.Far; side += 2)
         {
             var eye = new Vector3(side * hs * 0.27f, hs * 0.14f, hs * 0.36f);
-            g.AddDetail(head, mb => mb.Sphere(new Vector3(hs * 0.075f), s.EyeColor, At(eye), 3, 5));
+            g.AddDetail(head, mb => mb.Sphere(new Vector3(hs * 0.075f), s.EyeColor, At(eye), g.Coarse ? 2 : 3, g.Coarse ? 4 : 5));
         }
 
         var jawLen = (hs * 0.28f) + sl;
         g.AddCoat(jaw, CoatRole.Muzzle, mb => g.Block(mb, new Vector3(0, -hs * 0.04f, jawLen * 0.5f), new Vector3(hs * 0.36f, hs * 0.12f, jawLen), White));
-        if (s.Feet == FootKind.Paw && !g.Far)
+        if (s.Feet == FootKind.Paw && !g.Coarse)
             for (var side = -1; side <= 1; side += 2)
             {
                 var fang = new Vector3(side * hs * 0.1f, -hs * 0.1f, tip - (hs * 0.14f));
@@ -118,7 +119,7 @@ public static partial class QuadrupedBuilder
         var lower = d.LowerLength(leg);
         var down = Matrix4x4.CreateRotationX(MathF.PI);
         g.AddCoat(j.Upper, CoatRole.Leg, mb => mb.Cylinder(top, lt * 0.42f, upper + (lt * 0.35f), White, down * Matrix4x4.CreateTranslation(0, lt * 0.35f, 0), g.Sides(7), caps: false));
-        if (!g.Far) g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.42f), White, null, 3, 6));
+        if (!g.Coarse) g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Sphere(new Vector3(lt * 0.42f), White, null, 3, 6));
         g.AddCoat(j.Lower, CoatRole.Leg, mb => mb.Cylinder(lt * 0.41f, lt * 0.32f, lower, White, down, g.Sides(6), caps: false));
         var ph = d.PawHeight;
         var ps = s.PawSize;

@@ -62,9 +62,9 @@ public static partial class QuadrupedBuilder
             rest[j] = joints[j].Parent < 0 ? local : local * rest[joints[j].Parent];
         }
 
-        Geometry Parts(bool far)
+        Geometry Parts(int level)
         {
-            var g = new Geometry(far);
+            var g = new Geometry(level);
             AddTorso(g, recipe, d, hips, spine, chest);
             AddNeckAndHead(g, recipe, d, neck, head, jaw, earL, earR);
             for (var leg = 0; leg < 4; leg++) AddLeg(g, recipe, d, leg, legs[leg]);
@@ -73,18 +73,25 @@ public static partial class QuadrupedBuilder
         }
 
         var painter = new CoatPainter(recipe, d);
-        var g = Parts(far: false);
+        var g = Parts(level: 0);
         var coat = g.Finish(g.Coat, g.CoatRanges, rest, painter, recipe.Name + "Coat", out var coatLocal, out var coatNormals, out var coatRef, out var coatBounds,
             out var coatTexture, out var coatMapping);
         var details = g.Finish(g.Detail, g.DetailRanges, rest, null, recipe.Name + "Details", out var detailLocal, out var detailNormals, out _, out var detailBounds, out _, out _);
-        var f = Parts(far: true);
-        var farCoat = f.Finish(f.Coat, f.CoatRanges, rest, painter, recipe.Name + "Coat_far", out var farCoatLocal, out var farCoatNormals, out _, out _, out _, out _,
-            shared: (coatMapping, coatRef));
-        var farDetails = f.Finish(f.Detail, f.DetailRanges, rest, null, recipe.Name + "Details_far", out var farDetailLocal, out var farDetailNormals, out _, out _, out _, out _);
-        var coatLevels = QuadrupedSkin.LevelsOf(coat, coatLocal, coatNormals, Ranges(g.CoatRanges),
-            (farCoat, farCoatLocal, farCoatNormals, Ranges(f.CoatRanges)));
-        var detailLevels = QuadrupedSkin.LevelsOf(details, detailLocal, detailNormals, Ranges(g.DetailRanges),
-            (farDetails, farDetailLocal, farDetailNormals, Ranges(f.DetailRanges)));
+        // The coarser levels: the same parts with fewer sides, mapped with the finest level's coat.
+        var coarseCoats = new List<(Mesh, Vector3[], Vector3[], List<(int, int, int)>)>();
+        var coarseDetails = new List<(Mesh, Vector3[], Vector3[], List<(int, int, int)>)>();
+        for (var level = 1; level < QuadrupedSkin.LevelsOfDetail; level++)
+        {
+            var f = Parts(level);
+            var farCoat = f.Finish(f.Coat, f.CoatRanges, rest, painter, $"{recipe.Name}Coat_lod{level}", out var farCoatLocal, out var farCoatNormals, out _, out _, out _, out _,
+                shared: (coatMapping, coatRef));
+            var farDetails = f.Finish(f.Detail, f.DetailRanges, rest, null, $"{recipe.Name}Details_lod{level}", out var farDetailLocal, out var farDetailNormals, out _, out _, out _, out _);
+            coarseCoats.Add((farCoat, farCoatLocal, farCoatNormals, Ranges(f.CoatRanges)));
+            coarseDetails.Add((farDetails, farDetailLocal, farDetailNormals, Ranges(f.DetailRanges)));
+        }
+
+        var coatLevels = QuadrupedSkin.LevelsOf(coat, coatLocal, coatNormals, Ranges(g.CoatRanges), coarseCoats);
+        var detailLevels = QuadrupedSkin.LevelsOf(details, detailLocal, detailNormals, Ranges(g.DetailRanges), coarseDetails);
         return new QuadrupedBlueprint(recipe, d, [.. joints], coatLevels, detailLevels, coatRef, coatTexture, coatBounds.Encapsulate(detailBounds));
     }
 

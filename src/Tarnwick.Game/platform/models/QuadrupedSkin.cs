@@ -7,10 +7,9 @@ namespace Tarnwick.Game.Platform.Models;
 /// vertices into the root's space with the joints' current matrices and hands them to the renderer, which
 /// overwrites the buffers it already holds. One mesh per material means one draw call per material for the whole
 /// animal, instead of one per body part.
-/// Each mesh also has coarser levels of detail: the middle one clustered from the built mesh (cubes of
-/// <see cref="LevelCellFractions"/>[0] of the mesh's longest side; vertices of different joints never merge), the
-/// farthest built again from the animal's own parts with fewer sides (or, for a mesh given without such a copy,
-/// clustered with bigger cubes). Only the level in use is skinned.
+/// Each mesh also has coarser levels of detail, built again from the animal's own parts with fewer sides (or, for a
+/// mesh given without such copies, clustered from it: cubes of <see cref="LevelCellFractions"/> of the mesh's longest
+/// side; vertices of different joints never merge). Only the level in use is skinned.
 /// </summary>
 public sealed class QuadrupedSkin
 {
@@ -24,7 +23,10 @@ public sealed class QuadrupedSkin
     private readonly Transform[] _joints;
     private readonly Matrix4x4[] _current;
     private readonly Matrix4x4[] _last;
-    private readonly List<Target[]> _targets = [];
+    // A level is copied from its blueprint when first asked for: headless (nothing drawn, nothing skinned) an
+    // animal only ever holds its finest meshes, and one in view holds the levels it has been seen at.
+    private readonly List<Target?[]> _targets = [];
+    private readonly List<Target[]?> _sources = [];
     private bool _valid;
 
     internal QuadrupedSkin(QuadrupedRig rig, IReadOnlyList<Transform> joints)
@@ -36,12 +38,15 @@ public sealed class QuadrupedSkin
     }
 
     /// <summary>The meshes of the level in use, one per material.</summary>
-    public IReadOnlyList<Mesh> Meshes => _targets.Select(t => t[Level].Mesh).ToList();
+    public IReadOnlyList<Mesh> Meshes => Enumerable.Range(0, _targets.Count).Select(t => MeshAt(t, Level)).ToList();
 
     /// <summary>Levels of detail, 0 the finest.</summary>
     public int LevelCount => Levels;
 
-    private static int Levels => 1 + LevelCellFractions.Length;
+    private static int Levels => LevelsOfDetail;
+
+    /// <summary>How many levels every skin has, the finest included.</summary>
+    internal static int LevelsOfDetail => 1 + LevelCellFractions.Length;
 
     /// <summary>The level being skinned and drawn.</summary>
     public int Level { get; private set; }
@@ -50,19 +55,38 @@ public sealed class QuadrupedSkin
     public int RefreshCount { get; private set; }
 
     /// <summary>The mesh of target <paramref name="target"/> (in order of adding) at level <paramref name="level"/>.</summary>
-    public Mesh MeshAt(int target, int level) => _targets[target][level].Mesh;
+    public Mesh MeshAt(int target, int level) => TargetAt(target, level).Mesh;
+
+    private Target TargetAt(int target, int level)
+    {
+        var levels = _targets[target];
+        return levels[level] ??= _sources[target]![level].Copy();
+    }
 
     /// <param name="ranges">(first vertex, vertex count, joint index) in <paramref name="mesh"/>, whose vertices are in joint space.</param>
-    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges) =>
+    internal void AddTarget(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges)
+    {
         _targets.Add(LevelsOf(mesh, localVertices, localNormals, ranges));
+        _sources.Add(null);
+    }
 
-    /// <summary>Adds a copy of levels made by <see cref="LevelsOf"/>: meshes of its own, the joint-space data shared.</summary>
-    internal void AddTarget(Target[] levels) => _targets.Add([.. levels.Select(t => t.Copy())]);
+    /// <summary>
+    /// Adds levels made by <see cref="LevelsOf"/> for this animal: each level gets meshes of its own when first used,
+    /// the joint-space data shared.
+    /// </summary>
+    internal void AddTarget(Target[] levels)
+    {
+        _targets.Add(new Target?[levels.Length]);
+        _sources.Add(levels);
+    }
 
     /// <summary>Every level of detail of one mesh; pure data, so it may be made on any thread.</summary>
-    /// <param name="far">The same parts built with fewer sides, in the same form as the fine mesh: the farthest level.</param>
+    /// <param name="built">
+    /// The same parts built again with fewer sides, in the same form as the fine mesh, for the coarser levels in
+    /// order (the middle, then the farthest); a level not given is clustered from the fine mesh.
+    /// </param>
     internal static Target[] LevelsOf(Mesh mesh, Vector3[] localVertices, Vector3[] localNormals, List<(int Start, int Count, int Joint)> ranges,
-        (Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, List<(int Start, int Count, int Joint)> Ranges)? far = null)
+        IReadOnlyList<(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, List<(int Start, int Count, int Joint)> Ranges)>? built = null)
     {
         (localVertices, localNormals, ranges) = Weld(mesh, localVertices, localNormals, ranges);
         var levels = new Target[Levels];
@@ -80,13 +104,18 @@ public sealed class QuadrupedSkin
 
         var size = mesh.LocalBounds.Size;
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        var clustered = far is null ? Levels : Levels - 1;
-        for (var k = 1; k < clustered; k++)
-            levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
-        if (far is { } f)
+        for (var k = 1; k < Levels; k++)
         {
-            var (farLocal, farNormals, farRanges) = Weld(f.Mesh, f.Local, f.LocalNormals, f.Ranges);
-            levels[Levels - 1] = new Target(f.Mesh, farLocal, farNormals, [.. farRanges], new Vector3[farLocal.Length], new Vector3[farLocal.Length]);
+            if (built is not null && k - 1 < built.Count)
+            {
+                var f = built[k - 1];
+                var (local, normals, partRanges) = Weld(f.Mesh, f.Local, f.LocalNormals, f.Ranges);
+                levels[k] = new Target(f.Mesh, local, normals, [.. partRanges], new Vector3[local.Length], new Vector3[local.Length]);
+            }
+            else
+            {
+                levels[k] = Coarse(levels[0], byPart, jointOf, MathF.Max(1e-3f, longest * LevelCellFractions[k - 1]), ThinPartCells[k - 1], $"{mesh.Name}_lod{k}");
+            }
         }
 
         return levels;
@@ -212,9 +241,9 @@ public sealed class QuadrupedSkin
         if (!changed) return false;
         Array.Copy(_current, _last, _current.Length);
         _valid = true;
-        foreach (var levels in _targets)
+        for (var k = 0; k < _targets.Count; k++)
         {
-            var t = levels[Level];
+            var t = TargetAt(k, Level);
             foreach (var (start, count, joint) in t.Ranges)
             {
                 var m = _current[joint];
@@ -246,14 +275,15 @@ public sealed class QuadrupedSkin
     internal sealed record Target(Mesh Mesh, Vector3[] Local, Vector3[] LocalNormals, (int Start, int Count, int Joint)[] Ranges, Vector3[] Positions, Vector3[] Normals)
     {
         /// <summary>
-        /// A level for another animal: a mesh and refresh buffers of its own (a refresh overwrites them), the
-        /// read-only joint-space data and ranges shared.
+        /// A level for another animal: a mesh and refresh buffers of its own (a refresh overwrites them; an update
+        /// hands the mesh new vertex arrays and never writes into the old ones), the read-only joint-space data,
+        /// ranges, triangles, colours and texture coordinates shared.
         /// </summary>
         public Target Copy()
         {
             var m = new Mesh(Mesh.Name);
-            m.Set((Vector3[])Mesh.Vertices.Clone(), (int[])Mesh.Indices.Clone(), (Vector3[])Mesh.Normals.Clone(),
-                Mesh.Colors.Length > 0 ? (Color[])Mesh.Colors.Clone() : null, Mesh.Uv.Length > 0 ? (Vector2[])Mesh.Uv.Clone() : null);
+            m.Set((Vector3[])Mesh.Vertices.Clone(), Mesh.Indices, (Vector3[])Mesh.Normals.Clone(),
+                Mesh.Colors.Length > 0 ? Mesh.Colors : null, Mesh.Uv.Length > 0 ? Mesh.Uv : null);
             return new Target(m, Local, LocalNormals, Ranges, new Vector3[Positions.Length], new Vector3[Normals.Length]);
         }
     }
