@@ -177,6 +177,8 @@ public static class Program
         var framesAfter = -1;
         var slow = new List<(int Frame, double Ms)>();
         Quorbel.LoadingSceneController? loading = null;
+        // While the bar runs (from the loading screen's third frame to its minimum): the bar keeps moving if this stays short.
+        var waitLongest = 0.0;
 
         // The loading screen may let its woken scene in within the frame its minimum passes, before the frame ends.
         void NoteAllowed()
@@ -202,7 +204,7 @@ public static class Program
                 if (framesAfter >= 0 && frame > 50) slow.Add((framesAfter, frame));
                 if (framesAfter >= 0 && ++framesAfter == 60)
                 {
-                    Console.WriteLine($"timing: scene change to {sceneName}: active {Math.Max(0, sceneStart - allowedAt):0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms");
+                    Console.WriteLine($"timing: scene change to {sceneName}: active {Math.Max(0, sceneStart - allowedAt):0} ms after the loading minimum, longest frame after the minimum {longest:0.0} ms, longest frame of the loading screen before it {waitLongest:0.0} ms");
                     // Frame 0 is the one in which the new scene woke.
                     if (slow.Count > 0) Console.WriteLine($"timing: {sceneName}: frames over 50 ms: {string.Join(", ", slow.Select(f => $"#{f.Frame} {f.Ms:0}"))}");
                     slow.Clear();
@@ -212,6 +214,7 @@ public static class Program
             }
             else
             {
+                if (loading is not null && frames > 2) waitLongest = Math.Max(waitLongest, frame);
                 NoteAllowed();
             }
 
@@ -229,6 +232,7 @@ public static class Program
             interfaceSum = 0;
             sceneStart = clock.ElapsedMilliseconds;
             if (allowedAt >= 0) framesAfter = 0;
+            else waitLongest = 0;
             Console.WriteLine($"timing: scene {scene.Name} active after {clock.ElapsedMilliseconds} ms (frame {runtime.Clock.FrameCount})");
         };
         runtime.Quitting += Report;

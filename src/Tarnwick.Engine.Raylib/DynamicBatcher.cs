@@ -33,12 +33,13 @@ internal sealed class DynamicBatcher : IDisposable
     public static bool Eligible(MeshRenderer r, Material m) =>
         !r.IsStatic && r.Mesh is { } mesh && mesh.Vertices.Length is > 0 and <= MaxMeshVertices && m.Blend == BlendMode.Opaque && m.Color.A >= 0.999f;
 
-    /// <summary>Queues a visible renderer for this camera's merged draws.</summary>
-    public void Add(MeshRenderer r)
+    /// <summary>Queues a visible renderer for this camera's merged draws in window frame <paramref name="frame"/>.</summary>
+    public void Add(MeshRenderer r, int frame)
     {
         var key = StaticBatcher.SurfaceKey.Of(r.Material!, _textureOf);
         if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(r.Material!);
         g.Members.Add(r);
+        g.LastUsed = frame;
     }
 
     /// <summary>Builds and draws the queued groups through <paramref name="draw"/> (buffer, surface), then forgets them.</summary>
@@ -75,8 +76,16 @@ internal sealed class DynamicBatcher : IDisposable
         _poolUsed = 0;
     }
 
-    /// <summary>Drops the surfaces seen so far (they hold their first material); used ones come back on the next draw.</summary>
-    public void ForgetSurfaces() => _groups.Clear();
+    /// <summary>
+    /// Drops the surfaces not drawn since window frame <paramref name="since"/> (they hold their first material, so an
+    /// unloaded scene's would stay reachable). The others keep their place: their buffers keep the same members in
+    /// the same order and are not refilled. A dropped surface drawn again later simply comes back.
+    /// </summary>
+    public void ForgetSurfaces(int since)
+    {
+        foreach (var (key, g) in _groups)
+            if (g.LastUsed < since) _groups.Remove(key);
+    }
 
     private uint[] ColorsOf(Mesh mesh, EColor tint)
     {
@@ -129,6 +138,8 @@ internal sealed class DynamicBatcher : IDisposable
     private sealed class Group(Material surface)
     {
         public Material Surface { get; } = surface;
+
+        public int LastUsed { get; set; }
 
         public List<MeshRenderer> Members { get; } = [];
     }

@@ -182,7 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (DynamicBatcher.Eligible(r, r.Material)) _dynamic.Add(r);
+            if (DynamicBatcher.Eligible(r, r.Material)) _dynamic.Add(r, _textures.Frame);
             else DrawRenderer(r);
         }
 
@@ -313,7 +313,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         });
 
         // Surfaces of the unloaded scene must not stay keyed (with their materials) in the per-frame merging.
-        _dynamic.ForgetSurfaces();
+        _dynamic.ForgetSurfaces(since);
     }
 
     /// <summary>A vertical gradient from the sky's top through the horizon (placed by the camera's pitch) to the ground colour.</summary>

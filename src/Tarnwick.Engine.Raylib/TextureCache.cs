@@ -23,7 +23,14 @@ internal sealed class TextureCache : IDisposable
     public int Frame { get; set; }
 
     /// <summary>Marks the material's texture as in use this frame without drawing it.</summary>
-    public void Touch(Material m) => Entry(m);
+    public void Touch(Material m)
+    {
+        // Only marks a copy already on the device: uploading (or reading) the texture of a renderer that was never
+        // drawn here would make the release sweep's frame pay for textures nobody looks at.
+        var t = m.TextureData;
+        if (t is null && m.Texture is { Length: > 0 } path) _byPath.TryGetValue(path, out t);
+        if (t?.BackendData is Use u && u.Owner == this && !u.Texture.Released) u.Texture.LastUsed = Frame;
+    }
 
     /// <summary>
     /// Frees the copies not used since frame <paramref name="since"/>. A texture whose copy was freed is uploaded (or

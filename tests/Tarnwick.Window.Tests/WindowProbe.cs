@@ -69,8 +69,8 @@ public static class WindowProbe
 
     /// <summary>
     /// Scene A, then B, then A again, in one window. A draws a red-textured box of its own, a glass box whose mesh B
-    /// uses too, a render-texture camera and a box kept across loads (out of B's view). Well after B has replaced A
-    /// the probe prints "in-b meshes M textures T rendertextures R own O shared S kept K" (O, S, K: whether that mesh
+    /// uses too, a render-texture camera and a box kept across loads (out of B's view); B adds a blue-textured box
+    /// behind its camera. Well after B has replaced A the probe prints "in-b meshes M textures T rendertextures R own O shared S kept K" (O, S, K: whether that mesh
     /// is still on the device); the screenshot is of A drawn again, its box in the middle of the picture.
     /// </summary>
     private static int Scenes(string shot, string dataDir)
@@ -81,6 +81,7 @@ public static class WindowProbe
         var shared = MeshBuilder.CreateBox(new Vector3(1, 1, 1));
         var keptMesh = MeshBuilder.CreateBox(new Vector3(1, 3, 1));
         var red = new Texture2D(2, 2, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 4).SelectMany(b => b)]);
+        var blue = new Texture2D(2, 2, [.. Enumerable.Repeat<byte[]>([0, 0, 255, 255], 4).SelectMany(b => b)]);
         var keptMade = false;
         runtime.Scenes.AddSource(new CodeSceneSource()
             .Add("A", _ =>
@@ -106,6 +107,8 @@ public static class WindowProbe
                 cam.Transform.LookAt(new Vector3(0, 1, -8));
                 cam.AddComponent<Camera>().Tag();
                 Glass("Shared", shared, new Vector3(0, 1, -8));
+                // Behind the camera: never drawn, so its texture never goes on the device (not even by the release sweep).
+                Solid("Behind", MeshBuilder.CreateBox(Vector3.One), EColor.White, new Vector3(0, 1, 8)).Material!.TextureData = blue;
             }));
         using var host = new RaylibHost(runtime, new RaylibHostOptions { FrameLimit = 40 + (3 * RaylibHost.ReleaseDelayFrames), ScreenshotFile = shot, VSync = false });
         host.Open();

@@ -58,7 +58,7 @@ public sealed class WindowTests
         Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
 
         // A's own mesh, its texture and its render texture are gone; the mesh B shares and the box kept across
-        // loads (not in B's view) stay.
+        // loads (not in B's view) stay; B's box behind its camera put nothing on the device.
         Assert.Contains("in-b meshes 2 textures 0 rendertextures 0 own False shared True kept True", r.Stdout);
         // A again: its box, freed while B was shown, is uploaded and textured again.
         var (red, green, blue) = PngImage.Load(shot)[640, 360];

@@ -38,6 +38,7 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly HashSet<Component> _batchSet = [];
     private readonly List<IFrameService> _frameServices = [];
     private readonly List<Component> _enabledWhileWaking = [];
+    private int _nextWokenStart;
     private int _batchDepth;
 
     public EngineRuntime(EngineOptions? options = null)
@@ -387,9 +388,30 @@ public sealed partial class EngineRuntime : IDisposable
         if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Wake(c);
     }
 
-    /// <summary>The components enabled while their scene woke go live, in the order they were enabled; they start next frame.</summary>
+    /// <summary>
+    /// Starts the components enabled while their scene wakes, in the order they were enabled (as the start pass
+    /// does, including those enabled by these Starts), for up to <paramref name="budgetMs"/> (0: all; at least one);
+    /// true once every one has started.
+    /// </summary>
+    internal bool StartWoken(double budgetMs)
+    {
+        var begin = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_nextWokenStart < _enabledWhileWaking.Count)
+        {
+            var c = _enabledWhileWaking[_nextWokenStart++];
+            if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
+            c.Started = true;
+            Call(c, static x => x.Start(), "Start");
+            if (budgetMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds >= budgetMs) break;
+        }
+
+        return _nextWokenStart >= _enabledWhileWaking.Count;
+    }
+
+    /// <summary>The components enabled while their scene woke go live, in the order they were enabled; those not started yet start next frame.</summary>
     internal void ReleaseWoken()
     {
+        _nextWokenStart = 0;
         foreach (var c in _enabledWhileWaking)
         {
             if (c.IsDestroyed || !c.EnabledCalled || !_liveSet.Add(c)) continue;

@@ -14,7 +14,8 @@ namespace Tarnwick.Engine;
 /// they see the world as it will be (finds and the main camera skip the scenes being replaced); outside its wake
 /// nobody else sees it. When it is whole the replaced scenes unload (their OnDisable and OnDestroy after the new
 /// scene's Awake and OnEnable), it becomes active, <see cref="SceneLoaded"/> is raised, the operation completes
-/// and its Starts run on the next frame. Other activations and synchronous loads requested meanwhile wait until
+/// and its Starts run on the next frame. With a <see cref="Warmup"/> (a window) its Starts run out of sight as well,
+/// after all its Awakes and before it is readied, and it is shown at the start of a frame. Other activations and synchronous loads requested meanwhile wait until
 /// then, in order.
 /// </remarks>
 public sealed class SceneSystem
@@ -393,7 +394,16 @@ public sealed class SceneSystem
 
         if (!w.Warmed && Warmup is { } warmup)
         {
-            // The window's readying starts on the frame after the last components woke (their meshes exist now).
+            // With a window the Starts run out of sight too (after every Awake, in the order of enabling, a slice a
+            // frame), so the frame that shows the scene holds only its first Update and draw.
+            if (!w.StartsDone)
+            {
+                if (w.SliceFrame == _rt.Clock.FrameCount) return;
+                RunStartSlice(w);
+                if (!w.StartsDone) return;
+            }
+
+            // The window's readying starts on the frame after the last components started (their meshes exist now).
             if (w.SliceFrame == _rt.Clock.FrameCount) return;
             try
             {
@@ -420,6 +430,23 @@ public sealed class SceneSystem
     internal void ShowReadied()
     {
         if (_waking is { ShowNextFrame: true } w && w.Load.Operation is not { AllowSceneActivation: false }) FinishWake(w);
+    }
+
+    private void RunStartSlice(Waking w)
+    {
+        var previous = _building;
+        _building = w.Scene;
+        w.InSlice = true;
+        w.SliceFrame = _rt.Clock.FrameCount;
+        try
+        {
+            w.StartsDone = _rt.StartWoken(WakeSliceMs);
+        }
+        finally
+        {
+            w.InSlice = false;
+            _building = previous;
+        }
     }
 
     private void RunSlice(Waking w, bool inject)
@@ -547,6 +574,8 @@ public sealed class SceneSystem
         public bool Warmed { get; set; }
 
         public bool ShowNextFrame { get; set; }
+
+        public bool StartsDone { get; set; }
     }
 
     private sealed class PendingLoad(string name, LoadSceneMode mode, AsyncOperation? op)

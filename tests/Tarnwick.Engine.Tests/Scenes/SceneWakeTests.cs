@@ -96,6 +96,35 @@ public sealed class SceneWakeTests : IDisposable
     }
 
     [Fact]
+    public void With_a_window_the_starts_run_out_of_sight_too_and_the_scene_is_shown_with_its_first_update()
+    {
+        var warmup = new CountingWarmup();
+        _h.Runtime.Scenes.Warmup = warmup;
+        _h.LoadScene("Menu");
+        _h.RunFrame();
+        Probe.Journal.Clear();
+        var op = SceneManager.LoadSceneAsync("World")!;
+        op.AllowSceneActivation = false;
+        op.WakeBeforeActivation = true;
+        _h.RunFrames(30);
+
+        Assert.Equal(2, warmup.Steps);
+        Assert.True(warmup.SceneHiddenEachStep);
+        Assert.All((string[])["A", "B", "C"], o => Assert.Equal(["Awake", "OnEnable", "Start"], Probe.For(o)));
+        Assert.Null(SceneObject.Find("A"));
+
+        op.AllowSceneActivation = true;
+        _h.RunFrame(); // the end of this frame finds it allowed
+        Assert.False(op.IsDone);
+        _h.RunFrame();
+        Assert.True(op.IsDone);
+        Assert.Equal(
+            ["A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "C.Awake", "C.OnEnable", "A.Start", "B.Start", "C.Start", "MenuRoot.OnDisable", "MenuRoot.OnDestroy"],
+            Lifecycle("A", "B", "C", "MenuRoot"));
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update"], Probe.For("A").Take(5));
+    }
+
+    [Fact]
     public void Scene_changes_asked_for_while_a_scene_wakes_are_taken_in_turn()
     {
         _h.LoadScene("Menu");

@@ -70,6 +70,19 @@ public sealed class HomeTalksTests : GameScenario
         Assert.Equal(["HomeIntro", "BreedIntro"], _played);
     }
 
+    [Fact]
+    public void A_first_visit_talk_waits_while_another_window_is_open_over_play()
+    {
+        GoHome(false, 1, 1);
+        var help = EngineObject.FindObjectOfType<Tarnwick.Game.UI.Hud.HudHelpOverlay>()!;
+        help.Toggle();
+        H.RunSeconds(2f);
+        Assert.Empty(_played);
+        help.Hide();
+        H.RunFrames(2);
+        Assert.Equal(["HomeIntro"], _played);
+    }
+
     public static TheoryData<string, string?> Triggers => new()
     {
         { "chicken farm bought", "ChickensInfo" },
