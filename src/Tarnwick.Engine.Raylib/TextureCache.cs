@@ -87,8 +87,18 @@ internal sealed class TextureCache : IDisposable
             if (g.Valid && g.Users == 1 && g.Native.Width == t.Width && g.Native.Height == t.Height && t.Pixels.Length == g.Pixels.Length)
             {
                 Forget(g);
-                fixed (byte* p = t.Pixels) Raylib.UpdateTexture(g.Native, p);
-                if (g.Native.Mipmaps > 1) Raylib.GenTextureMipmaps(ref g.Native);
+                if (g.Native.Mipmaps > 1)
+                {
+                    // New levels go up with the pixels (see MipChain): the device copy is replaced, not regenerated.
+                    Raylib.UnloadTexture(g.Native);
+                    g.Native = UploadWithLevels(t);
+                    Sample(g.Native);
+                }
+                else
+                {
+                    fixed (byte* p = t.Pixels) Raylib.UpdateTexture(g.Native, p);
+                }
+
                 t.Pixels.CopyTo(g.Pixels, 0);
                 g.Hash = Hash(t);
                 Remember(g);
@@ -116,39 +126,43 @@ internal sealed class TextureCache : IDisposable
                     return g;
 
         var made = new GpuTexture { Width = t.Width, Height = t.Height, Pixels = (byte[])t.Pixels.Clone(), Hash = hash };
-        if (t.Width > 0 && t.Height > 0 && t.Pixels.Length >= t.Width * t.Height * 4)
-        {
-            fixed (byte* p = t.Pixels)
-            {
-                var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                made.Native = Raylib.LoadTextureFromImage(img);
-            }
-        }
-
-        Finish(made, $"{t.Width}x{t.Height} pixels");
+        var mipmapped = t.Width > 0 && t.Height > 0 && t.Pixels.Length >= t.Width * t.Height * 4;
+        if (mipmapped) made.Native = UploadWithLevels(t);
+        Finish(made, $"{t.Width}x{t.Height} pixels", mipmapped);
         Remember(made);
         return made;
+    }
+
+    /// <summary>A device copy of a texture made in code, its mipmap levels worked out here (see <see cref="MipChain"/>).</summary>
+    private static unsafe RlTexture UploadWithLevels(ETexture t)
+    {
+        var levels = MipChain.Build(t.Pixels, t.Width, t.Height, out var count);
+        fixed (byte* p = levels)
+        {
+            var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(img);
+        }
     }
 
     private GpuTexture Load(ETexture t)
     {
         var made = new GpuTexture { Width = t.Width, Height = t.Height, Pixels = [] };
         made.Native = Raylib.LoadTexture(t.SourceFile!);
-        Finish(made, t.SourceFile!);
+        Finish(made, t.SourceFile!, mipmapped: false);
         return made;
     }
 
-    private void Finish(GpuTexture made, string what)
+    /// <param name="mipmapped">Its levels were uploaded with it; otherwise the driver makes them.</param>
+    private void Finish(GpuTexture made, string what, bool mipmapped)
     {
         made.Valid = Raylib.IsTextureValid(made.Native);
         if (made.Valid)
         {
-            Raylib.GenTextureMipmaps(ref made.Native);
+            if (!mipmapped) Raylib.GenTextureMipmaps(ref made.Native);
             // Mipmapped, filtered bilinearly within the nearest level: blending two levels per pixel (trilinear)
             // measured about a millisecond more for a herd of painted coats on the software renderer, and shows
             // only as a faint seam between levels on large surfaces seen at a grazing angle.
-            Raylib.SetTextureFilter(made.Native, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(made.Native, TextureWrap.Repeat);
+            Sample(made.Native);
         }
         else
         {
@@ -156,6 +170,12 @@ internal sealed class TextureCache : IDisposable
         }
 
         _all.Add(made);
+    }
+
+    private static void Sample(RlTexture native)
+    {
+        Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(native, TextureWrap.Repeat);
     }
 
     private void Remember(GpuTexture g)

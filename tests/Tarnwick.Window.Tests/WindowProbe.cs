@@ -70,8 +70,9 @@ public static class WindowProbe
     /// <summary>
     /// Scene A, then B, then A again, in one window. A draws a red-textured box of its own, a glass box whose mesh B
     /// uses too, a render-texture camera and a box kept across loads (out of B's view); B adds a blue-textured box
-    /// behind its camera. Well after B has replaced A the probe prints "in-b meshes M textures T rendertextures R own O shared S kept K" (O, S, K: whether that mesh
-    /// is still on the device); the screenshot is of A drawn again, its box in the middle of the picture.
+    /// behind its camera. Well after B has replaced A the probe prints "in-b meshes M textures T rendertextures R
+    /// own O shared S kept K" (O, S, K: whether that mesh is still on the device); the screenshot is of A drawn
+    /// again, its box in the middle of the picture.
     /// </summary>
     private static int Scenes(string shot, string dataDir)
     {
