@@ -8,8 +8,10 @@ Every decoration keeps clear of the houses, the cubs' spots, the gate out, the c
 stroll; the cave's parts stand by the cave, the stairs and the ramp lead up the lookout rock, the stepping-stone
 path crosses the stream, and the wall closes the garden until it is bought away.
 """
+import json
 import math
-from scene_json import obj
+import os
+from scene_json import ROOT, obj, write
 
 HOME = "HomeSceneForest-Android"
 
@@ -256,5 +258,46 @@ def home_objects():
     ]
 
 
+# The home world's scattered trees, bushes and rocks keep out of the decorations' ground: without these clearings a
+# tree could stand inside the temple or the cave once it is bought. The first entries are the world's own clearings.
+WORLD_TEMPLATE = "Templates/World/HomeWorld.json"
+WORLD_CLEARINGS = {
+    "Trees": [{"Center": [30, 32], "Radius": 30}],
+    "Bushes": [{"Center": [-10, -5], "Radius": 22}],
+    "Rocks": [],
+}
+CLEARING_MARGIN = 1.5
+
+
+def decoration_clearings():
+    """One circle per decoration (its footprint's half-diagonal plus a margin) and one over the fenced garden."""
+    out = []
+    for name, (x, z, _yaw) in LAYOUT.items():
+        x0, x1, z0, z1, _h = FOOTPRINT[name]
+        radius = math.hypot(max(-x0, x1), max(-z0, z1)) + CLEARING_MARGIN
+        out.append({"Center": [x, z], "Radius": round(radius, 2)})
+    g = GARDEN
+    out.append({"Center": [(g["west"] + g["east"]) / 2, (g["north"] + g["south"]) / 2],
+                "Radius": round(math.hypot(g["east"] - g["west"], g["north"] - g["south"]) / 2 + CLEARING_MARGIN, 2)})
+    return out
+
+
+def clear_world_scatter():
+    """Writes the clearings into the home world's scatter layers (the rest of that template is authored by hand)."""
+    with open(os.path.join(ROOT, WORLD_TEMPLATE), encoding="utf-8") as f:
+        world = json.load(f)
+    extra = decoration_clearings()
+    for child in world["object"]["children"]:
+        if child["name"] not in WORLD_CLEARINGS:
+            continue
+        for comp in child.get("components", []):
+            if comp["type"] == "Scatter":
+                comp["Clearings"] = WORLD_CLEARINGS[child["name"]] + extra
+    write(WORLD_TEMPLATE, world)
+
+
 def objects_for(scene_name):
-    return home_objects() if scene_name == HOME else []
+    if scene_name != HOME:
+        return []
+    clear_world_scatter()
+    return home_objects()
