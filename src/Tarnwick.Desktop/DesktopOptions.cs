@@ -27,6 +27,8 @@ public sealed class DesktopOptions
           --content-url URL   content server of the downloadable locations, cross-promotion and analytics
                               (a second address after a comma is the fallback server; default:
                               $TARNWICK_CONTENT_URL, else a server the game starts on a free loopback port)
+          --split-present     with --timing: wait for the world's and then the interface's pixels to be filled
+                              before presenting, and print each scene's mean interface time (slower frames)
           --verbose           also print the game's information lines (scene changes, settings) on the console
           --help              show this text
         """;
@@ -40,6 +42,8 @@ public sealed class DesktopOptions
     public bool Fullscreen { get; private set; }
 
     public bool Uncapped { get; private set; }
+
+    public bool SplitPresent { get; private set; }
 
     public string? Scene { get; private set; }
 
@@ -95,6 +99,10 @@ public sealed class DesktopOptions
                 case "--uncapped":
                     if (!NoValue(a, value, ref error)) return null;
                     o.Uncapped = true;
+                    break;
+                case "--split-present":
+                    if (!NoValue(a, value, ref error)) return null;
+                    o.SplitPresent = true;
                     break;
                 case "--verbose":
                     if (!NoValue(a, value, ref error)) return null;

@@ -96,6 +96,7 @@ public static class Program
             Uncapped = options.Uncapped,
             FrameLimit = options.Frames,
             ScreenshotFile = options.Screenshot,
+            SplitPresent = options.SplitPresent,
         });
         try
         {
@@ -113,7 +114,7 @@ public static class Program
         if (server?.Urls is [var first, var second, ..]) Tarnwick.Game.Content.NetworkConfig.Use(first, second, first);
         else if (contentUrls.Count > 0) Tarnwick.Game.Content.NetworkConfig.Use(contentUrls[0], contentUrls.Count > 1 ? contentUrls[1] : null, contentUrls[0]);
         else Tarnwick.Game.Content.NetworkConfig.Use(string.Empty);
-        if (options.Timing) ReportTiming(runtime, clock);
+        if (options.Timing) ReportTiming(runtime, clock, options.SplitPresent ? () => host.LastInterfaceMs : null);
         // The round of visits starts in the open world unless told otherwise.
         var direct = options.Scene ?? (options.Visits > 0 ? Tarnwick.Game.Config.CoreConfig.GAME_SCENE_FOREST : null);
         if (options.Visits > 0) _ = new WorldVisits(runtime, host, options.Visits);
@@ -160,8 +161,9 @@ public static class Program
     }
 
     /// <summary>Start-up figures for the benchmarks: real milliseconds since the process started.</summary>
-    private static void ReportTiming(EngineRuntime runtime, System.Diagnostics.Stopwatch clock)
+    private static void ReportTiming(EngineRuntime runtime, System.Diagnostics.Stopwatch clock, Func<double>? interfaceMs)
     {
+        var interfaceSum = 0.0;
         var first = true;
         var sceneName = string.Empty;
         var frames = 0;
@@ -190,6 +192,8 @@ public static class Program
         runtime.FrameEnded += () =>
         {
             frames++;
+            // The interface pass of the frame drawn before this one (the first frame's reads zero).
+            if (interfaceMs is not null) interfaceSum += interfaceMs();
             var now = clock.Elapsed.TotalMilliseconds;
             var frame = now - lastFrameEnd;
             lastFrameEnd = now;
@@ -225,6 +229,7 @@ public static class Program
             Report();
             sceneName = scene.Name;
             frames = 0;
+            interfaceSum = 0;
             sceneStart = clock.ElapsedMilliseconds;
             if (allowedAt >= 0) framesAfter = 0;
             else waitLongest = 0;
@@ -237,6 +242,7 @@ public static class Program
         {
             if (sceneName.Length == 0 || frames <= 60) return;
             Console.WriteLine($"timing: {sceneName}: {frames} frames, mean {(clock.ElapsedMilliseconds - sceneStart) / (double)frames:0.0} ms per frame");
+            if (interfaceMs is not null) Console.WriteLine($"timing: {sceneName}: interface pass {interfaceSum / frames:0.00} ms per frame");
         }
     }
 }

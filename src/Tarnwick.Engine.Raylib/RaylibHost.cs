@@ -76,6 +76,12 @@ public sealed class RaylibHost : IDisposable
     public double LastRasterMs { get; private set; }
 
     /// <summary>
+    /// With <see cref="RaylibHostOptions.SplitPresent"/>: milliseconds of the last frame's interface pass, its draws
+    /// issued and its pixels filled (the world's pixels are waited for before it, so they are not counted).
+    /// </summary>
+    public double LastInterfaceMs { get; private set; }
+
+    /// <summary>
     /// Saves the picture of frame <paramref name="frame"/> (1-based; 0 = the next frame drawn) as an RGB PNG. A shot
     /// still pending when the loop ends is taken from the last frame.
     /// </summary>
@@ -257,8 +263,13 @@ public sealed class RaylibHost : IDisposable
         }
 
         _scene!.Draw(_runtime, w, h);
+        if (_options.SplitPresent) WaitForPixels();
+        var t = Stopwatch.GetTimestamp();
         _ui!.Draw(_runtime.Ui.BuildDrawList(w, h), w, h);
         if (Overlay is { } overlay) _ui.Draw(overlay, w, h);
+        if (!_options.SplitPresent) return;
+        WaitForPixels();
+        LastInterfaceMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
 
     private void TrackFocus()

@@ -161,7 +161,7 @@ def story_ui():
         {"type": "QuestWindowUIController", "Root": "@StoryUI/QuestWindow", "showButton": c + "/QuestButton", "closeButton": w + "/CloseButton",
          "storyTitle": w + "/StoryPanel/QuestTitle#Text", "storyDescription": w + "/StoryPanel/QuestDescription#Text",
          "storyProgress": w + "/StoryPanel/QuestProgress#Text"},
-        {"type": "QuestNotificatorUIController", "questButton": c + "/QuestButton#Button", "questButtonImage": c + "/QuestButton#Image",
+        {"type": "QuestNotificatorUIController", "panel": c + "/Panel", "questButton": c + "/QuestButton#Button", "questButtonImage": c + "/QuestButton#Image",
          "title": c + "/Panel/Title#Text", "progress": c + "/Panel/Progress#Text", "messageBox": c + "/Message", "message": c + "/Message/Text#Text"},
         {"type": "DoubleQuestRewardUIController", "Root": "@StoryUI/DoubleReward", "Coins": "@StoryUI/DoubleReward/Window/Coins#Text",
          "XP": "@StoryUI/DoubleReward/Window/Xp#Text"},

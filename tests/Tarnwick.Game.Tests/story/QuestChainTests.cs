@@ -102,9 +102,17 @@ public sealed class QuestChainTests : HarnessTest
         new SceneObject("Statue").AddComponent<QuestSign>();
         new SceneObject("Stranger").AddComponent<NpcController>().npcName = "Rafi";
         Assert.False(QuestNotificatorUIController.IsStoryQuestReachable(), "a sign alone or another character is not the target");
+        var corner = new SceneObject("QuestCorner").AddComponent<QuestNotificatorUIController>();
+        corner.panel = new SceneObject("Panel");
+        corner.title = new SceneObject("Title").AddComponent<Tarnwick.Engine.UI.Text>();
+        corner.progress = new SceneObject("Progress").AddComponent<Tarnwick.Engine.UI.Text>();
+        corner.Refresh();
+        Assert.False(corner.panel.ActiveSelf, "nothing to show: no empty panel either");
         var tav = new SceneObject("Tav");
         tav.AddComponent<NpcController>().npcName = "Tav";
         Assert.True(QuestNotificatorUIController.IsStoryQuestReachable());
+        corner.Refresh();
+        Assert.True(corner.panel.ActiveSelf);
         tav.SetActive(false);
         Assert.False(QuestNotificatorUIController.IsStoryQuestReachable(), "a switched-off character cannot be talked to");
     }

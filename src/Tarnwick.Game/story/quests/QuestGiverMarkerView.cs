@@ -22,6 +22,15 @@ public sealed class QuestGiverMarkerView : Component
     public SceneObject? content;
     public Text? label;
 
+    /// <summary>
+    /// The quest corner under the bars (its panel and the quest list button), in canvas units from the top left:
+    /// the mark never sits on it.
+    /// </summary>
+    public static readonly RectF QuestCorner = new(16, 120, 384, 210);
+
+    /// <summary>How far the mark and its label reach from the point it marks, in canvas units (y down).</summary>
+    private const float MarkHalfWidth = 70f, MarkAbove = 42f, MarkBelow = 34f;
+
     /// <summary>Canvas units kept free at the screen's edges.</summary>
     public float margin = 110f;
 
@@ -65,10 +74,21 @@ public sealed class QuestGiverMarkerView : Component
         if (behind) at = size - at;
         var inside = !behind && at.X >= margin && at.X <= size.X - margin && at.Y >= margin && at.Y <= size.Y - margin;
         if (!inside) at = MateMarkerView.PinToEdge(at, size, margin, behind);
+        at = KeepOffQuestCorner(at);
         _rect!.AnchorMin = _rect.AnchorMax = new Vector2(0, 1);
         _rect.AnchoredPosition = new Vector2(at.X, -at.Y);
         if (label is null) return;
         var metres = (int)MathF.Round(Vector3.Distance(player!.Transform.Position, npc.Transform.Position));
         label.Value = string.Format(CultureInfo.CurrentCulture, _localization.Get(DistanceKey), _localization.Get("Story.Npc.Master"), metres);
+    }
+
+    /// <summary>
+    /// Where the mark for <paramref name="at"/> (canvas units, y down) is drawn: moved just right of the quest corner
+    /// when it would cover any of it (pinned to the left edge it lands on the quest list button), else unchanged.
+    /// </summary>
+    public static Vector2 KeepOffQuestCorner(Vector2 at)
+    {
+        var box = new RectF(at.X - MarkHalfWidth, at.Y - MarkAbove, 2 * MarkHalfWidth, MarkAbove + MarkBelow);
+        return box.Intersect(QuestCorner).Width > 0 ? at with { X = QuestCorner.XMax + MarkHalfWidth } : at;
     }
 }

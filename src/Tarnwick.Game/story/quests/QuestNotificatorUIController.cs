@@ -23,6 +23,8 @@ public sealed class QuestNotificatorUIController : Component
 
     public Button? questButton;
     public Image? questButtonImage;
+    /// <summary>The dark panel behind the title and progress: shown only while it has one of them to show.</summary>
+    public SceneObject? panel;
     public Text? title;
     public Text? progress;
     public SceneObject? messageBox;
@@ -99,6 +101,7 @@ public sealed class QuestNotificatorUIController : Component
         var shown = IsStoryQuestReachable();
         title?.SceneObject.SetActive(shown);
         progress?.SceneObject.SetActive(shown);
+        panel?.SetActive(shown && (text.Title.Length > 0 || (progress is not null && progress.Value.Length > 0)));
     }
 
     /// <summary>True when the current story quest can be followed in this scene.</summary>
