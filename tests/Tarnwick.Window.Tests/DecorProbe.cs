@@ -24,10 +24,19 @@ public static class DecorProbe
         using var game = new ProbeGame(dataDir, CoreConfig.HOME_SCENE, 4000);
         var runtime = game.Runtime;
         var host = game.Host;
-        // Badges are paid already, so no level-up or rating window covers the shots.
+        // The home's first-visit talks are over and badges are paid already, so no talk, level-up or rating window
+        // covers the shots.
+        LocalStorage.SetInt(StorageKeys.HomeCsFirstTime.Name, 0);
+        LocalStorage.SetInt(StorageKeys.HomeCsFirstTimeMate.Name, 0);
         foreach (var mission in Enum.GetValues<Tarnwick.Game.Player.Progression.MissionType>())
             LocalStorage.SetInt(StorageKeys.BadgeRewardedPrefix.For(((int)mission).ToString(System.Globalization.CultureInfo.InvariantCulture)), 1);
 
+        var views = new Queue<(HomeItemType, string)>();
+        foreach (var v in (Environment.GetEnvironmentVariable("DECOR_VIEWS") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            views.Enqueue((Enum.Parse<HomeItemType>(v), $"{shots}-view-{v}.png"));
+        SceneObject? overviewCamera = null;
+        var byKeys = Environment.GetEnvironmentVariable("DECOR_KEYS") == "1";
+        var lastState = "";
         var step = 0;
         var wait = 0;
         runtime.AfterUpdate += () =>
@@ -48,6 +57,24 @@ public static class DecorProbe
                     player.FaceHorizontally(e.Transform.Position);
                     step = 1;
                     wait = 0;
+                    break;
+                case 1 when wait > 30 && byKeys:
+                    // Driven from outside by the keyboard (DECOR_KEYS=1): tell each state once, with a shot.
+                    var state = buyable.CurrentElement?.IsBought == true ? "bought" : buyable.IsPreviewing ? "preview" : info.IsOpened ? "window" : "zone";
+                    if (state != lastState)
+                    {
+                        Console.WriteLine("state " + state);
+                        host.RequestScreenshot($"{shots}-keys-{state}.png", host.Frames + 10);
+                        lastState = state;
+                        if (state == "bought") wait = 31;
+                    }
+
+                    if (state == "bought" && wait > 90)
+                    {
+                        step = 7;
+                        wait = 0;
+                    }
+
                     break;
                 case 1 when wait > 30:
                     Console.WriteLine($"current {buyable.CurrentElement?.homeItemType}");
@@ -79,19 +106,25 @@ public static class DecorProbe
                     info.Buy();
                     foreach (var other in buyable.Elements)
                     {
+
                         buyable.SetCurrent(other.homeItemType);
                         buyable.BuyCurrentObject();
                     }
 
                     Console.WriteLine($"bought {buyable.Elements.Count(x => x.IsBought)}");
+                    foreach (var x in buyable.Elements) x.Apply();
                     step = 6;
                     wait = 0;
                     break;
-                case 6 when wait > 90:
+                case 6 when wait is 30 or 150:
+                    // The talks that follow buying the chickens and the statue would cover the views.
+                    EngineObject.FindObjectOfType<Tarnwick.Game.Story.Cutscenes.CutSceneController>()?.HideCutScene();
+                    break;
+                case 6 when wait > 240:
                     // Over the whole home from the south-east, above everything.
-                    var overview = new SceneObject("Overview");
-                    overview.Transform.Position = new Vector3(28, 48, -82);
-                    overview.Transform.LookAt(new Vector3(-10, 0, 2));
+                    var overview = overviewCamera = new SceneObject("Overview");
+                    overview.Transform.Position = new Vector3(12, 34, -66);
+                    overview.Transform.LookAt(new Vector3(-12, 0, 4));
                     var cam = overview.AddComponent<Camera>();
                     cam.FieldOfView = 55;
                     cam.FarClip = 400;
@@ -104,7 +137,17 @@ public static class DecorProbe
                     step = 7;
                     wait = 0;
                     break;
-                case 7 when wait > 5:
+                case 7 when wait > 12 && views.Count > 0:
+                    // Each decoration named in VIEWS seen through its own camera, bought.
+                    foreach (var x in buyable.Elements) x.PreviewCamera?.SetActive(false);
+                    if (overviewCamera is not null) EngineObject.Destroy(overviewCamera);
+                    overviewCamera = null;
+                    var (viewType, shot) = views.Dequeue();
+                    buyable.Find(viewType)?.PreviewCamera?.SetActive(true);
+                    host.RequestScreenshot(shot, host.Frames + 8);
+                    wait = 0;
+                    break;
+                case 7 when wait > 12:
                     PlayerPrefs.Save();
                     Application.Quit();
                     step = 8;

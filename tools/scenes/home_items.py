@@ -118,6 +118,9 @@ REMOVE = {"DecorationLockWall"}
 OPENS = {"DecorationLockWall": HOUSE_2, "DecorationStonesPath": BRIDGE}
 # Bought, these are walkable floor for the cubs (over the stream).
 WALKABLE = {"DecorationStonesPath"}
+# These stand at the water's surface (the home's water level is 0), not on the bed below it; their stones rise
+# from the surface (the stones stand a hand high out of the water).
+ON_WATER = {"DecorationStonesPath": 0.0}
 
 # The fenced garden of the second house, x 15..33, z -48..-34; its north side has the wall's 10 m gap at x 19..29.
 GARDEN = {"west": 15, "east": 33, "north": -34, "south": -48}
@@ -141,17 +144,38 @@ def look(frm, to):
     return [round(pitch, 2), round(yaw, 2), 0]
 
 
-def preview_camera(fp):
-    """A camera in front of the model and above it, framing all of it (off until a preview)."""
+# Preview cameras that look from elsewhere than the front (degrees about the model, clockwise from above), and
+# how much further and higher: the lookout rock between two of its stairs, the stepping stones from the bank
+# above, the wall from the garden side so the opened gate shows.
+CAMERA = {
+    "DecorationJumpRock": (45, 1.3, 3),
+    "DecorationStonesPath": (90, 0.8, 6),
+    "DecorationRiseUp": (-60, 1.0, 2),
+    "DecorationStairs1": (40, 1.0, 2),
+    "DecorationStairs2": (40, 1.0, 2),
+    "DecorationStairs3": (40, 1.0, 2),
+    "DecorationMushroomsFarm": (180, 1.2, 3),
+    "DecorationCavePart2": (0, 1.0, 3),
+}
+
+
+def preview_camera(name, fp):
+    """A camera in front of the model and above it, framing all of it (off until a preview), with the point it
+    looks at; at start the game lifts it clear of the ground there and aims it again."""
     x0, x1, z0, z1, h = fp
     width, depth = x1 - x0, z1 - z0
     size = max(width, depth * 0.8, h)
     target = ((x0 + x1) / 2, h * 0.42, (z0 + z1) / 2)
-    distance = size * 1.35 + 3
-    at = (target[0] + distance * 0.28, h * 0.55 + distance * 0.32, z1 + distance * 0.9)
+    azimuth, scale, lift = CAMERA.get(name, (0, 1.0, 0))
+    distance = (size * 1.35 + 3) * scale
+    ox, oz = distance * 0.28, depth / 2 + distance * 0.9
+    a = math.radians(azimuth)
+    at = (target[0] + ox * math.cos(a) + oz * math.sin(a), h * 0.55 + distance * 0.32 + lift, target[2] - ox * math.sin(a) + oz * math.cos(a))
     at = tuple(round(v, 2) for v in at)
-    return obj("PreviewCamera", [{"type": "Camera", "FieldOfView": 50, "NearClip": 0.2, "FarClip": 300, "Depth": 5}],
-               position=list(at), rotation=look(at, target), active=False)
+    return [obj("PreviewCamera", [{"type": "Camera", "FieldOfView": 50, "NearClip": 0.2, "FarClip": 300, "Depth": 5},
+                                  {"type": "PreviewCameraAim", "Target": "@../PreviewTarget"}],
+                position=list(at), rotation=look(at, target), active=False),
+            obj("PreviewTarget", position=[round(v, 2) for v in target])]
 
 
 # Metres the zone reaches past the footprint.
@@ -176,11 +200,18 @@ def icon(fp):
 
 def model(name, fp):
     comps = [{"type": "DecorationModel", "Type": name}]
+    if name in ON_WATER:
+        comps[0]["SnapToTerrain"] = False
     if name in WALKABLE:
         x0, x1, z0, z1, h = fp
-        comps.append({"type": "NavWalkableArea", "Center": [(x0 + x1) / 2, h / 2, (z0 + z1) / 2], "Size": [x1 - x0, h + 1.5, z1 - z0]})
+        comps.append({"type": "NavWalkableArea", "Center": [(x0 + x1) / 2, 0.18 - 1, (z0 + z1) / 2], "Size": [x1 - x0, 2, z1 - z0]})
+    children = None
+    if name in WALKABLE:
+        # A thin floor along the stones at their tops, so paws (the cat's, the cubs') stay on them over the gaps.
+        x0, x1, z0, z1, h = fp
+        children = [obj("Walkway", [{"type": "BoxCollider", "Size": [x1 - x0 - 0.4, 0.1, z1 - z0], "Center": [(x0 + x1) / 2, 0.13, (z0 + z1) / 2]}])]
     # Shown from the start only where buying takes it away; the others appear once bought.
-    return obj("Model", comps, active=name in REMOVE)
+    return obj("Model", comps, children, active=name in REMOVE)
 
 
 def element(name):
@@ -192,8 +223,9 @@ def element(name):
         comp["OpensNavigation"] = OPENS[name]
     if name in WALKABLE:
         comp["Walkable"] = True
-    return obj(name, [{"type": "TerrainSnap"}, comp], [model(name, fp), zone(name, fp), icon(fp), preview_camera(fp)],
-               position=[x, 0, z], rotation=[0, yaw, 0])
+    snap = [] if name in ON_WATER else [{"type": "TerrainSnap"}]
+    return obj(name, snap + [comp], [model(name, fp), zone(name, fp), icon(fp)] + preview_camera(name, fp),
+               position=[x, ON_WATER.get(name, 0), z], rotation=[0, yaw, 0])
 
 
 def fence(name, x, z, yaw):

@@ -81,6 +81,7 @@ public sealed class BuyableObjectsController : Component
         if (CurrentElement is not { } e) return false;
         _previewing = true;
         SuppressIcons(true);
+        e.PreviewCamera?.GetComponent<PreviewCameraAim>()?.Lift();
         e.PreviewCamera?.SetActive(true);
         PlayerCameraObject()?.SetActive(false);
         e.ShowBoughtState();

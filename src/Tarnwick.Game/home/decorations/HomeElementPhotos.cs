@@ -36,6 +36,7 @@ public sealed class HomeElementPhotos
         }
 
         var buyable = BuyableObjectsController.Instance;
+        camera.GetComponent<PreviewCameraAim>()?.Lift();
         element.Model?.SetActive(true);
         buyable?.SuppressIcons(true);
         Texture2D? picture = null;

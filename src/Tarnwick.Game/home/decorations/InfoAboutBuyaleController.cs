@@ -241,8 +241,10 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
         InfoBtn = info.SceneObject;
         InfoBtn.SetActive(false);
 
-        // The preview bar: the decoration's name and the way back.
-        var bar = UiKit.Rect("PreviewBar", buttonCanvas.Transform, new(0.5f, 0f), new(0, 70), new(560, 84));
+        // The preview bar: the decoration's name and the way back. Its own canvas, as the heads-up display is away
+        // during a preview.
+        var barCanvas = UiKit.Canvas("HomeElementPreview", ButtonSortOrder, Transform);
+        var bar = UiKit.Rect("PreviewBar", barCanvas.Transform, new(0.5f, 0f), new(0, 70), new(560, 84));
         UiKit.Paint(bar, UiPalette.Window);
         _previewTitle = UiKit.Label(bar.Transform, "Title", "", 24, new(0f, 0.5f), new(150, 0), new(270, 60), TextAlign.MiddleLeft, UiPalette.Gold, true);
         UiKit.Button(bar.Transform, "ClosePreviewButton", _loc.Get("Decor.ClosePreview"), new(1f, 0.5f), new(-110, 0), new(190, 58),

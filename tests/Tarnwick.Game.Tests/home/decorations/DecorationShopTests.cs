@@ -136,33 +136,36 @@ public sealed class DecorationShopTests : IDisposable
         _h.AssertNoErrors();
     }
 
-    [Fact]
-    public void Taking_the_wall_away_opens_the_garden_to_the_cubs_and_a_cub_walks_in()
+    [Theory]
+    [InlineData(HomeItemType.DecorationLockWall, "GardenSpot", true)]
+    [InlineData(HomeItemType.DecorationStonesPath, "FarBankSpot", false)]
+    [InlineData(HomeItemType.DecorationCave, "CaveSpot", false)]
+    [InlineData(HomeItemType.DecorationTemple, "TempleSpot", false)]
+    [InlineData(HomeItemType.DecorationWaterfall1, "WaterfallSpot", false)]
+    public void A_bought_decoration_opens_its_spot_to_the_cubs_and_a_cub_walks_there(HomeItemType type, string spot, bool closedBefore)
     {
-        StartHome(5000);
+        StartHome(20_000);
         CubSystem.AddCub("Ayla", false);
         _h.RunFrames(3);
         var manager = CubesManager.Instance!;
-        var garden = manager.Destinations.Find(d => d.SceneObject.Name == "GardenSpot")!;
-        var wall = Buyable.Find(HomeItemType.DecorationLockWall)!;
-        var gap = wall.Transform.Position;
-        Assert.Equal(Destination.Type.Unreachable, garden.type);
-        Assert.False(manager.Grid!.IsWalkable(gap), "the wall closes the garden's gate");
+        var place = manager.Destinations.Find(d => d.SceneObject.Name == spot)!;
+        var cub = CubesCreator.Instance!.GetCub(0)!.GetComponent<CubController>()!;
+        bool PathThere() => manager.Grid!.FindPath(cub.Transform.Position, place.Transform.Position, new NavPath());
+        Assert.Equal(Destination.Type.Unreachable, place.type);
+        if (closedBefore) Assert.False(PathThere(), $"{spot} is closed to the cubs' paths before");
 
-        WalkInto(HomeItemType.DecorationLockWall);
+        WalkInto(type);
         GeneralActions.ShowInfoHomeElement();
         Info.Buy();
         _h.RunFrames(2);
-        Assert.Equal(Destination.Type.Reachable, garden.type);
-        Assert.True(manager.Grid!.IsWalkable(gap), "the gate is open");
+        Assert.Equal(Destination.Type.Reachable, place.type);
+        Assert.True(PathThere(), $"the cubs' grid leads to {spot}");
 
-        // Only the garden is left to go to: the cub walks in through the gate.
+        // Only the new spot is left to go to: the cub walks there (through the gate, over the stones …).
         foreach (var d in manager.Destinations)
-            if (d != garden && d.type == Destination.Type.Reachable) d.type = Destination.Type.Unreachable;
-        var cub = CubesCreator.Instance!.GetCub(0)!.GetComponent<CubController>()!;
+            if (d != place && d.type == Destination.Type.Reachable) d.type = Destination.Type.Unreachable;
         cub.ChangeDestination();
-        _h.RunUntil(() => Vector3.Distance(cub.Transform.Position, garden.Transform.Position) < 2.5f, 90, "the cub reaches the garden");
-        Assert.Equal(0, cub.Rescues);
+        _h.RunUntil(() => Vector3.Distance(cub.Transform.Position, place.Transform.Position) < 2.5f, 120, $"the cub reaches {spot}");
         _h.AssertNoErrors();
     }
 

@@ -38,9 +38,24 @@ public static class HomeNavigation
             var b = c.Bounds;
             if (b.Size.Y < 0.3f) continue;
             var grow = new Vector3(0.3f, 0, 0.3f);
-            blocked.Add(new NavArea(Bounds.FromMinMax(b.Min - grow, b.Max + grow), false));
+            blocked.Add(new NavArea(AtLeastOneCell(Bounds.FromMinMax(b.Min - grow, b.Max + grow), grid.CellSize), false));
         }
 
         grid.AddAreas(blocked);
+    }
+
+    /// <summary>
+    /// Widens a box narrower than a cell to a little more than one cell across, so a thin obstacle (a fence, a wall
+    /// seen end-on) closes the cells beside it: cells are closed by their centres, and a thin box can fall between
+    /// two rows of centres and close none.
+    /// </summary>
+    private static Bounds AtLeastOneCell(Bounds b, float cell)
+    {
+        var min = b.Min;
+        var max = b.Max;
+        var need = cell + 0.02f;
+        if (max.X - min.X < need) (min.X, max.X) = (b.Center.X - (need / 2f), b.Center.X + (need / 2f));
+        if (max.Z - min.Z < need) (min.Z, max.Z) = (b.Center.Z - (need / 2f), b.Center.Z + (need / 2f));
+        return Bounds.FromMinMax(min, max);
     }
 }
