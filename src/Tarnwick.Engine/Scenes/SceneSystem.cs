@@ -457,8 +457,11 @@ public sealed class SceneSystem
         w.SliceFrame = _rt.Clock.FrameCount;
         try
         {
-            if (inject) _rt.InjectForWake(w.Queue);
+            // The injection counts against the slice: when it used the slice up the Awakes start next frame, so
+            // the loading screen does not stall for the injection and a long Awake in one frame.
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (inject) _rt.InjectForWake(w.Queue);
+            if (inject && WakeSliceMs > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= WakeSliceMs) return;
             while (w.Next < w.Queue.Count && _waking == w)
             {
                 _rt.WakeBuilt(w.Queue[w.Next++]);

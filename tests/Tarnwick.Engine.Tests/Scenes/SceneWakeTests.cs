@@ -70,6 +70,19 @@ public sealed class SceneWakeTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_that_injects_a_waking_scene_leaves_its_Awakes_to_the_next_when_the_injection_used_up_the_slice()
+    {
+        _h.LoadScene("Menu");
+        _h.RunFrame();
+        SceneManager.LoadSceneAsync("World");
+        _h.RunUntil(() => _h.Runtime.Scenes.WakingScene is not null, 1f, "the wake to begin");
+        Assert.Empty(Probe.For("A"));
+        _h.RunFrame();
+        Assert.Equal(["Awake", "OnEnable"], Probe.For("A"));
+        Assert.Empty(Probe.For("B"));
+    }
+
+    [Fact]
     public void A_load_that_may_wake_early_wakes_behind_a_held_activation_and_its_waits_count_from_when_it_is_shown()
     {
         _h.LoadScene("Menu");
