@@ -48,6 +48,7 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
     [Inject] private HomeElementPhotos _photos = new();
 
     private readonly List<Button> _buttons = [];
+    private readonly List<(Text Text, string Term)> _fixedTexts = [];
     private readonly List<Image> _rings = [];
     private ModalInputHold? _hold;
     private Text? _previewTitle;
@@ -72,9 +73,26 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
     {
         SceneInstance.Take(ref _instance, this);
         Build();
+        _loc.LanguageChanged += Relabel;
     }
 
-    protected override void OnDestroy() => SceneInstance.Release(ref _instance, this);
+    protected override void OnDestroy()
+    {
+        _loc.LanguageChanged -= Relabel;
+        SceneInstance.Release(ref _instance, this);
+    }
+
+    /// <summary>The fixed texts again in the language just chosen, and the open decoration's texts with them.</summary>
+    private void Relabel()
+    {
+        foreach (var (text, term) in _fixedTexts) text.Value = _loc.Get(term);
+        if (IsOpened || IsPreviewing) ShowInfoCurrentObject();
+    }
+
+    private void Fixed(Text? text, string term)
+    {
+        if (text is not null) _fixedTexts.Add((text, term));
+    }
 
     [Inject]
     public void HoldKeys(PlayWindows windows)
@@ -236,6 +254,7 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
         buttonCanvas.AddComponent<HideWithHud>();
         var info = UiKit.Button(buttonCanvas.Transform, "InfoButton", _loc.Get("Decor.InfoButton"), new(0.5f, 0f), new(0, 150), new(300, 56),
             UiPalette.ButtonGold, () => GeneralActions.ShowInfoHomeElement(), 22);
+        Fixed(UiKit.LabelOf(info), "Decor.InfoButton");
         var key = UiKit.Label(info.Transform, "Key", "I", 15, new(0f, 0.5f), new(26, 0), new(30, 30), color: UiPalette.Ink, bold: true);
         key.OutlineColor = new Color(0, 0, 0, 0.8f);
         InfoBtn = info.SceneObject;
@@ -247,8 +266,8 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
         var bar = UiKit.Rect("PreviewBar", barCanvas.Transform, new(0.5f, 0f), new(0, 70), new(560, 84));
         UiKit.Paint(bar, UiPalette.Window);
         _previewTitle = UiKit.Label(bar.Transform, "Title", "", 24, new(0f, 0.5f), new(150, 0), new(270, 60), TextAlign.MiddleLeft, UiPalette.Gold, true);
-        UiKit.Button(bar.Transform, "ClosePreviewButton", _loc.Get("Decor.ClosePreview"), new(1f, 0.5f), new(-110, 0), new(190, 58),
-            UiPalette.ButtonRed, ClosePreview, 22);
+        Fixed(UiKit.LabelOf(UiKit.Button(bar.Transform, "ClosePreviewButton", _loc.Get("Decor.ClosePreview"), new(1f, 0.5f), new(-110, 0),
+            new(190, 58), UiPalette.ButtonRed, ClosePreview, 22)), "Decor.ClosePreview");
         PreviewButton = bar;
         bar.SetActive(false);
 
@@ -274,18 +293,21 @@ public sealed class InfoAboutBuyaleController : AbstractUIConroller
         var hint = UiKit.Label(w, "NotEnoughMoney", _loc.Get("Decor.NotEnoughCoins"), 18, new(0f, 1f), new(textX, -306), new(380, 30),
             TextAlign.MiddleLeft, new Color(1f, 0.62f, 0.5f, 1f));
         NotEnoughMoneyHint = hint.SceneObject;
+        Fixed(hint, "Decor.NotEnoughCoins");
 
-        AddButton(w, "BuyButton", _loc.Get("Decor.Buy"), -250, UiPalette.ButtonGold, Buy);
-        AddButton(w, "PreviewButton", _loc.Get("Decor.Preview"), 0, UiPalette.ButtonGreen, Preview);
-        AddButton(w, "CloseButton", _loc.Get("Decor.Close"), 250, UiPalette.ButtonRed, Close);
+        AddButton(w, "BuyButton", "Decor.Buy", -250, UiPalette.ButtonGold, Buy);
+        AddButton(w, "PreviewButton", "Decor.Preview", 0, UiPalette.ButtonGreen, Preview);
+        AddButton(w, "CloseButton", "Decor.Close", 250, UiPalette.ButtonRed, Close);
         shade.SetActive(false);
     }
 
-    private void AddButton(Transform w, string name, string label, float x, Color color, Action onClick)
+    private void AddButton(Transform w, string name, string term, float x, Color color, Action onClick)
     {
         var ring = UiKit.Rect(name + "Focus", w, new(0.5f, 0f), new(x, 54), new(228, 68));
         _rings.Add(UiKit.Paint(ring, UiPalette.Gold, raycast: false));
         ring.SetActive(false);
-        _buttons.Add(UiKit.Button(w, name, label, new(0.5f, 0f), new(x, 54), new(216, 56), color, onClick));
+        var button = UiKit.Button(w, name, _loc.Get(term), new(0.5f, 0f), new(x, 54), new(216, 56), color, onClick);
+        Fixed(UiKit.LabelOf(button), term);
+        _buttons.Add(button);
     }
 }

@@ -5,10 +5,12 @@ using Tarnwick.Game.Core;
 using Tarnwick.Game.Family.Cubs;
 using Tarnwick.Game.Family.Cubs.Home;
 using Tarnwick.Game.Home.Decorations;
+using Tarnwick.Game.Platform;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Player.Progression;
 using Tarnwick.Game.Tests.Monetisation;
 using Tarnwick.Game.UI;
+using Tarnwick.Game.UI.Widgets;
 using Tarnwick.Testing;
 
 namespace Tarnwick.Game.Tests.Home.Decorations;
@@ -101,6 +103,21 @@ public sealed class DecorationShopTests : IDisposable
         Assert.True(OutOfMoneyUIController.I!.IsOpened);
         Assert.Equal((3499, false, false, true), (RpgData.CoinsAmount, RpgData.IsHomeElementUnlocked(e.homeItemType), e.Model!.ActiveSelf, e.Trigger!.ActiveSelf));
         Assert.True(Info.IsOpened, "the info window stays for when the player comes back with coins");
+    }
+
+    [Fact]
+    public void The_window_speaks_the_language_just_chosen_while_it_is_open()
+    {
+        StartHome(100);
+        WalkInto(HomeItemType.DecorationTree3);
+        GeneralActions.ShowInfoHomeElement();
+        var terms = GameServices.TryGet<Localization>()!;
+        var buy = UiKit.LabelOf(Info.Buttons[0])!;
+        Assert.Equal(("Silver Birch", "Buy"), (Info.Title!.Value, buy.Value));
+
+        terms.CurrentLanguageCode = "ru";
+        Assert.Equal(("Белая берёза", "Купить"), (Info.Title.Value, buy.Value));
+        terms.CurrentLanguageCode = "en";
     }
 
     [Fact]
