@@ -27,7 +27,13 @@ public class SpawningBenchmarks
         _host = _world.Host;
         _host.Runtime.Scenes.LoadImmediate(CoreConfig.GAME_SCENE_FOREST);
         _host.RunFrame();
-        if (extra > 0) AddCreaturesAroundPlayer(extra);
+        if (extra > 0)
+        {
+            // Placed as part of the world: their first frame (every Start) belongs to the set-up, as the world's own
+            // creatures' does.
+            AddCreaturesAroundPlayer(extra);
+            _host.RunFrame();
+        }
         _host.RunFrames(warmFrames);
     }
 

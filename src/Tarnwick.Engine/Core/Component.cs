@@ -34,6 +34,9 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled;
     internal LifecycleMask Callbacks;
 
+    /// <summary>What this component is to the interface's layout walk.</summary>
+    internal UI.UiRole UiRole;
+
     /// <summary>The owning scene object. Null only before attachment.</summary>
     public SceneObject SceneObject => _owner!;
 
@@ -127,5 +130,6 @@ public abstract class Component : EngineObject
     {
         _owner = owner;
         Callbacks = LifecycleMaskExtensions.For(GetType());
+        UiRole = UI.UiRoles.For(GetType());
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class EngineRuntime : IDisposable
     private Component[] _updateSnapshot = [];
     private Component[] _lateSnapshot = [];
     private bool _liveDirty;
+    private readonly HashSet<Component> _kept = [];
+    private readonly Predicate<Component> _dropFromLive;
     private readonly List<Component> _pendingStart = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<(EngineObject Obj, double At)> _timedDestroys = [];
@@ -44,6 +46,7 @@ public sealed partial class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+        _dropFromLive = c => !_liveSet.Contains(c) || !_kept.Add(c);
         Clock = new EngineClock();
         Routines = new RoutineScheduler(this);
         MakeCurrent();
@@ -467,12 +470,34 @@ public sealed partial class EngineRuntime : IDisposable
     private void RefreshSnapshots()
     {
         if (!_liveDirty) return;
-        var kept = new HashSet<Component>(_live.Count);
-        _live.RemoveAll(c => !_liveSet.Contains(c) || !kept.Add(c));
-        _liveSnapshot = [.. _live];
-        _fixedSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.FixedUpdate) != 0)];
-        _updateSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.Update) != 0)];
-        _lateSnapshot = [.. _live.Where(c => (c.Callbacks & LifecycleMask.LateUpdate) != 0)];
+        // Drops what left the live set and later copies of what came back (a component keeps its first place).
+        _kept.Clear();
+        _kept.EnsureCapacity(_live.Count);
+        _live.RemoveAll(_dropFromLive);
+        _kept.Clear();
+        int fixedCount = 0, updateCount = 0, lateCount = 0;
+        foreach (var c in _live)
+        {
+            if ((c.Callbacks & LifecycleMask.FixedUpdate) != 0) fixedCount++;
+            if ((c.Callbacks & LifecycleMask.Update) != 0) updateCount++;
+            if ((c.Callbacks & LifecycleMask.LateUpdate) != 0) lateCount++;
+        }
+
+        // New arrays each time: a phase may still be walking the previous ones.
+        var live = new Component[_live.Count];
+        var fixedOnes = new Component[fixedCount];
+        var updates = new Component[updateCount];
+        var lates = new Component[lateCount];
+        int l = 0, f = 0, u = 0, t = 0;
+        foreach (var c in _live)
+        {
+            live[l++] = c;
+            if ((c.Callbacks & LifecycleMask.FixedUpdate) != 0) fixedOnes[f++] = c;
+            if ((c.Callbacks & LifecycleMask.Update) != 0) updates[u++] = c;
+            if ((c.Callbacks & LifecycleMask.LateUpdate) != 0) lates[t++] = c;
+        }
+
+        (_liveSnapshot, _fixedSnapshot, _updateSnapshot, _lateSnapshot) = (live, fixedOnes, updates, lates);
         _liveDirty = false;
     }
 

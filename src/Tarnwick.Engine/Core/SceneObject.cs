@@ -41,6 +41,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list without the interface, for the engine's per-frame walks.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Full path from the root, names joined by '/'.</summary>
     public string Path => Transform.Parent is null ? Name : Transform.Parent.SceneObject.Path + "/" + Name;
 

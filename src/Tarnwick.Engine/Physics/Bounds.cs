@@ -15,8 +15,17 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 
-    public bool Intersects(Bounds o) =>
-        Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+    public bool Intersects(in Bounds o)
+    {
+        // Each corner once (the same arithmetic as Min and Max): this test runs for every grid candidate.
+        var e = Size * 0.5f;
+        var oe = o.Size * 0.5f;
+        var min = Center - e;
+        var max = Center + e;
+        var oMin = o.Center - oe;
+        var oMax = o.Center + oe;
+        return min.X <= oMax.X && max.X >= oMin.X && min.Y <= oMax.Y && max.Y >= oMin.Y && min.Z <= oMax.Z && max.Z >= oMin.Z;
+    }
 
     public Bounds Encapsulate(Bounds o) => FromMinMax(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
 

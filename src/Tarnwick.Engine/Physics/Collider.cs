@@ -21,6 +21,12 @@ public abstract class Collider : Component
     internal int CellX1;
     internal int CellZ1;
     internal bool InLargeList;
+
+    /// <summary>Whether the bounds it was put in the grid's large list with are finite (set with the list).</summary>
+    internal bool LargeBoundsFinite;
+
+    /// <summary>The physics world's trigger pass number in which this collider was last noted as moved.</summary>
+    internal int MovedPass;
     internal bool Registered;
     internal int QueryStamp;
     internal readonly List<Collider> Contacts = [];

@@ -3,20 +3,37 @@ namespace Tarnwick.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _triggers = [];
-    private readonly Dictionary<(int, int), TriggerPair> _pairs = [];
+    private readonly Dictionary<long, TriggerPair> _pairs = [];
     private readonly List<(Collider A, Collider B)> _pendingExits = [];
     private readonly List<(TriggerEventKind Kind, Collider A, Collider B)> _events = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<Collider> _near = [];
-    private readonly List<(int, int)> _stale = [];
+    private readonly List<long> _stale = [];
     private readonly List<Component> _receivers = [];
-    private readonly HashSet<Collider> _movedSincePass = [];
+    // Colliders (re)indexed since the last trigger pass, in the order they moved; a collider's MovedPass says
+    // whether it is among them (a field test instead of a set lookup on every candidate).
+    private readonly List<Collider> _movedSincePass = [];
+    private int _movePass = 1;
     private (TriggerEventKind Kind, Collider A, Collider B)[] _eventBuffer = [];
     private Component[] _receiverBuffer = [];
     private int _stepIndex;
 
     /// <summary>Remembers that a collider was (re)indexed, so the next trigger pass looks at its pairs again.</summary>
-    internal void NoteMoved(Collider c) => _movedSincePass.Add(c);
+    internal void NoteMoved(Collider c)
+    {
+        if (c.MovedPass == _movePass) return;
+        c.MovedPass = _movePass;
+        _movedSincePass.Add(c);
+    }
+
+    private bool MovedSincePass(Collider c) => c.MovedPass == _movePass;
+
+    private void ForgetMoved(Collider c)
+    {
+        if (c.MovedPass != _movePass) return;
+        c.MovedPass = 0;
+        _movedSincePass.Remove(c);
+    }
 
     /// <summary>
     /// Finds every trigger overlap and sends, in this order: exits of pairs ended by a disable, destroy or ignore
@@ -36,7 +53,7 @@ public sealed partial class PhysicsWorld
         // area. When almost everything moves and few triggers stand still, those few ask the grid themselves.
         var still = 0;
         foreach (var t in _triggers)
-            if (!_movedSincePass.Contains(t)) still++;
+            if (!MovedSincePass(t)) still++;
         var fromMoved = still > 0 && _movedSincePass.Count <= 32 * still;
         if (fromMoved) NoteMovedNearStillTriggers();
 
@@ -44,7 +61,7 @@ public sealed partial class PhysicsWorld
         {
             var shape = t.WorldShape;
             _candidates.Clear();
-            var triggerMoved = _movedSincePass.Contains(t);
+            var triggerMoved = MovedSincePass(t);
             if (triggerMoved || !fromMoved)
             {
                 _grid.Query(t.IndexedBounds, _candidates);
@@ -65,10 +82,11 @@ public sealed partial class PhysicsWorld
             {
                 if (o.IsTrigger && o.InstanceId < t.InstanceId) continue;
                 if (!MayTouch(t, o) || (o is TerrainCollider tc && !tc.HasField)) continue;
-                var unchanged = !triggerMoved && !_movedSincePass.Contains(o) && _pairs.ContainsKey(PairKey(t, o));
-                if (!unchanged && !ShapeMath.Overlap(shape, o.WorldShape)) continue;
                 var key = PairKey(t, o);
-                if (_pairs.TryGetValue(key, out var pair))
+                _pairs.TryGetValue(key, out var pair);
+                var unchanged = pair is not null && !triggerMoved && !MovedSincePass(o);
+                if (!unchanged && !ShapeMath.Overlap(shape, o.WorldShape)) continue;
+                if (pair is not null)
                 {
                     pair.SeenStep = _stepIndex;
                     _events.Add((TriggerEventKind.Stay, t, o));
@@ -97,6 +115,7 @@ public sealed partial class PhysicsWorld
         }
 
         _movedSincePass.Clear();
+        _movePass++;
         var n = _events.Count;
         if (_eventBuffer.Length < n) _eventBuffer = new (TriggerEventKind, Collider, Collider)[Math.Max(n, _eventBuffer.Length * 2)];
         _events.CopyTo(_eventBuffer);
@@ -121,7 +140,7 @@ public sealed partial class PhysicsWorld
             _grid.Query(m.IndexedBounds, _near, triggersOnly: true);
             foreach (var t in _near)
             {
-                if (t == m || _movedSincePass.Contains(t)) continue;
+                if (t == m || MovedSincePass(t)) continue;
                 if (t.MovedNearStep != _stepIndex)
                 {
                     t.MovedNearStep = _stepIndex;
@@ -139,7 +158,7 @@ public sealed partial class PhysicsWorld
         c.Contacts.Clear();
     }
 
-    private void EndPair((int, int) key, Collider a, Collider b)
+    private void EndPair(long key, Collider a, Collider b)
     {
         if (!_pairs.Remove(key, out var pair)) return;
         a.Contacts.Remove(b);
@@ -187,7 +206,7 @@ public sealed partial class PhysicsWorld
         void Collect(SceneObject so)
         {
             if (so.IsDestroyed) return;
-            var comps = so.Components;
+            var comps = so.ComponentList;
             for (var i = 0; i < comps.Count; i++)
                 if ((comps[i].Callbacks & wanted) != 0) _receivers.Add(comps[i]);
         }

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<CharacterMotor> _motors = [];
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _scratch = [];
-    private readonly HashSet<(int, int)> _ignored = [];
+    private readonly HashSet<long> _ignored = [];
     private readonly HashSet<Collider> _moved = [];
     private Collider[] _movedScratch = [];
 
@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
         if (c is CharacterMotor motor) _motors.Remove(motor);
         c.Transform.AttachedColliders?.Remove(c);
         _moved.Remove(c);
-        _movedSincePass.Remove(c);
+        ForgetMoved(c);
         _grid.Remove(c);
         if (c.IsTrigger) _triggers.Remove(c);
         DropContacts(c);
@@ -146,8 +146,9 @@ public sealed partial class PhysicsWorld
         _grid.Query(b, into);
     }
 
-    private static (int, int) PairKey(Collider a, Collider b) =>
-        a.InstanceId < b.InstanceId ? (a.InstanceId, b.InstanceId) : (b.InstanceId, a.InstanceId);
+    /// <summary>One number for an unordered pair: the smaller id in the high half (a long hashes far cheaper than a tuple).</summary>
+    private static long PairKey(Collider a, Collider b) =>
+        a.InstanceId < b.InstanceId ? ((long)a.InstanceId << 32) | (uint)b.InstanceId : ((long)b.InstanceId << 32) | (uint)a.InstanceId;
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.IsTrigger) && (c is not TerrainCollider t || t.HasField);

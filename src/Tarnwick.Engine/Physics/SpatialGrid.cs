@@ -36,9 +36,11 @@ internal sealed class SpatialGrid
     public void Insert(Collider c, Bounds b)
     {
         c.IndexedBounds = b;
-        if (c.WorldShape.Kind == ShapeKind.Terrain || !IsFinite(b))
+        var finite = IsFinite(b);
+        if (c.WorldShape.Kind == ShapeKind.Terrain || !finite)
         {
             c.InLargeList = true;
+            c.LargeBoundsFinite = finite;
             _large.Add(c);
             return;
         }
@@ -50,6 +52,7 @@ internal sealed class SpatialGrid
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
         {
             c.InLargeList = true;
+            c.LargeBoundsFinite = true;
             _large.Add(c);
             return;
         }
@@ -127,7 +130,7 @@ internal sealed class SpatialGrid
         {
             if (c.QueryStamp == stamp || (triggersOnly && !c.IsTrigger)) continue;
             // A large volume (a lake, a river) far from the query is left out, as a small one in another cell is.
-            if (finite && IsFinite(c.IndexedBounds) && !c.IndexedBounds.Intersects(b)) continue;
+            if (finite && c.LargeBoundsFinite && !c.IndexedBounds.Intersects(b)) continue;
             c.QueryStamp = stamp;
             into.Add(c);
         }
@@ -198,6 +201,11 @@ internal sealed class SpatialGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private static bool IsFinite(Bounds b) =>
-        float.IsFinite(b.Min.X) && float.IsFinite(b.Min.Z) && float.IsFinite(b.Max.X) && float.IsFinite(b.Max.Z);
+    private static bool IsFinite(in Bounds b)
+    {
+        var e = b.Size * 0.5f;
+        var min = b.Center - e;
+        var max = b.Center + e;
+        return float.IsFinite(min.X) && float.IsFinite(min.Z) && float.IsFinite(max.X) && float.IsFinite(max.Z);
+    }
 }

@@ -148,13 +148,14 @@ public sealed partial class UiSystem
     private void Visit(SceneObject o, in LayoutFrame parent, bool isCanvasRoot)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        var comps = o.Components;
+        var comps = o.ComponentList;
         RectTransform? rt = null;
         CanvasGroup? group = null;
         LayoutGroup? layout = null;
         var clip = false;
         for (var i = 0; i < comps.Count; i++)
         {
+            if ((comps[i].UiRole & UiRole.Structure) == 0) continue;
             switch (comps[i])
             {
                 case RectTransform r: rt = r; break;
@@ -219,6 +220,7 @@ public sealed partial class UiSystem
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
+            if ((c.UiRole & UiRole.Content) == 0) continue;
             if (c is Graphic g)
             {
                 if (!g.Enabled || g.IsDestroyed) continue;
@@ -241,7 +243,7 @@ public sealed partial class UiSystem
         }
 
         layout?.Arrange(local);
-        var children = o.Transform.Children;
+        var children = o.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, f, isCanvasRoot: false);
 
         if (clip) _emit?.Add(new UiDrawCommand(UiDrawKind.PopClip, default, Color.White));

@@ -44,17 +44,23 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Registers the game's component types, layers and scene files, starts the container with the project
-    /// bindings and opens the loading scene. Call once per runtime, before its first frame. When the loading scene
-    /// is missing or damaged, <see cref="SceneLoadGuard.FatalMessage"/> says so and the runtime is asked to quit.
-    /// </summary>
-    /// <summary>
     /// Starts compiling the engine's and the game's code (and <paramref name="more"/>) in the background, so the
     /// first frames of play do not wait for the compiler; a host calls it before its first scene loads.
     /// </summary>
     public static Task<int> WarmUpCode(params System.Reflection.Assembly[] more) =>
-        CodeWarmup.Start([typeof(EngineRuntime).Assembly, typeof(GameBoot).Assembly, .. more]);
+        CodeWarmup.Start([typeof(EngineRuntime).Assembly, typeof(GameBoot).Assembly, .. more], WarmUpWorkers);
 
+    /// <summary>
+    /// Threads the warm-up compiles on: every method is compiled optimised the first time, which takes longer than
+    /// the loading does on two threads; a third of the cores, two to four, leaves the rest to the loading.
+    /// </summary>
+    private static int WarmUpWorkers => Math.Clamp(Environment.ProcessorCount / 3, 2, 4);
+
+    /// <summary>
+    /// Registers the game's component types, layers and scene files, starts the container with the project
+    /// bindings and opens the loading scene. Call once per runtime, before its first frame. When the loading scene
+    /// is missing or damaged, <see cref="SceneLoadGuard.FatalMessage"/> says so and the runtime is asked to quit.
+    /// </summary>
     public static DiContainer Start(EngineRuntime runtime, GameLaunchOptions? options = null)
     {
         runtime.MakeCurrent();

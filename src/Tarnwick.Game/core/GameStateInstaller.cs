@@ -83,7 +83,6 @@ public sealed class GameStateInstaller(GameRandom random, GameClock? clock = nul
         container.BindInstance(new SettingsApplier(settings));
         container.BindInstance(new SceneSlots());
         container.BindInstance(new QuadrupedBlueprints());
-        container.BindInstance(new CreatureBuildBudget());
     }
 
     private static T Connected<T>(T service, Action<T> connect)

@@ -26,6 +26,7 @@ public sealed class StaticStateTests
         ["Tarnwick.Engine.Texture2D._nextId"] = "texture ids key the renderer's uploaded textures",
         ["Tarnwick.Engine.ComponentRegistry.Types"] = "the component types of the loaded code",
         ["Tarnwick.Engine.LifecycleMaskExtensions.Cache"] = "which lifecycle methods each component type overrides",
+        ["Tarnwick.Engine.UI.UiRoles.Cache"] = "what each component type is to the interface's layout walk",
         ["Tarnwick.Engine.SerializedMembers.Cache"] = "the serialised members of each type",
         ["Tarnwick.Engine.DI.DiContainer.PointCache"] = "the injection points of each type",
         ["Tarnwick.Engine.AnimationEventDispatcher.Cache"] = "the animation event methods of each type",

@@ -12,15 +12,14 @@ namespace Tarnwick.Game.Creatures.Spawning;
 /// Keeps an area stocked: <see cref="count"/> creatures of <see cref="animalPrefab"/> placed on the terrain inside
 /// the <see cref="width"/> × <see cref="height"/> rectangle centred on the spawner, each death replaced after
 /// <see cref="spawnAfterTime"/> seconds. A point with no terrain below is skipped (the area holds one fewer).
-/// The first fill starts on the first frame, once the world's terrain exists: every placement is drawn then (the
-/// same draws for the same seed), and the creatures are built as the shared <see cref="CreatureBuildBudget"/>
-/// allows, those nearest the player's animal first, so a world's herds do not stall one frame.
+/// The first fill is made at creation (in Start, once the world's terrain exists), all at once: play scenes come
+/// through the loading screen, which runs their Starts out of sight, so the herds are there before the first frame
+/// the player sees and no frame of play pays for building them.
 /// </summary>
 public sealed class AnimalSpawner : Component
 {
     [Inject] private GameRandom _random = null!;
     [Inject] private ActivePlayer _activePlayer = new();
-    [Inject] private CreatureBuildBudget _budget = new();
 
     private static readonly ILog Log = LogManager.GetLogger("AnimalSpawner");
 
@@ -31,8 +30,6 @@ public sealed class AnimalSpawner : Component
     public float spawnAfterTime = 5f;
 
     private readonly List<SceneObject> _spawned = [];
-    private readonly List<(Vector3 Point, Quaternion Yaw)> _toBuild = [];
-    private int _built;
 
     /// <summary>Creatures this spawner has made that still exist (alive or carcass).</summary>
     public IReadOnlyList<SceneObject> Spawned
@@ -44,29 +41,16 @@ public sealed class AnimalSpawner : Component
         }
     }
 
-    /// <summary>True while the first fill still has creatures to build.</summary>
-    public bool Filling => _built < _toBuild.Count;
-
     protected override void Start()
     {
+        // Every placement is drawn before any creature is built (a creature's set-up may draw numbers too), so the
+        // same seed gives the same herd.
+        var placements = new List<(Vector3 Point, Quaternion Yaw)>(count);
         for (var i = 0; i < count; i++)
-            if (Place(out var point, out var yaw)) _toBuild.Add((point, yaw));
+            if (Place(out var point, out var yaw)) placements.Add((point, yaw));
         var near = _activePlayer.FindAnimal()?.Position ?? Transform.Position;
-        // Stable: equally near placements keep their drawing order.
-        _toBuild.Sort(Comparer<(Vector3 Point, Quaternion Yaw)>.Create((a, b) =>
-            Vector3.DistanceSquared(a.Point, near).CompareTo(Vector3.DistanceSquared(b.Point, near))));
-        BuildSome();
-    }
-
-    protected override void Update() => BuildSome();
-
-    private void BuildSome()
-    {
-        if (!Filling) return;
-        for (; Filling && _budget.TryTake(); _built++) Build(_toBuild[_built].Point, _toBuild[_built].Yaw);
-        if (Filling) return;
-        _toBuild.Clear();
-        _built = 0;
+        // Those nearest the player's animal first (OrderBy is stable: equally near ones keep their drawing order).
+        foreach (var (point, yaw) in placements.OrderBy(p => Vector3.DistanceSquared(p.Point, near))) Build(point, yaw);
     }
 
     private bool Place(out Vector3 point, out Quaternion yaw)

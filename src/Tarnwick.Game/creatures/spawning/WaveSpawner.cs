@@ -9,8 +9,8 @@ namespace Tarnwick.Game.Creatures.Spawning;
 
 /// <summary>
 /// Releases a fixed pool of creatures a few at a time. The pool (<see cref="mobCount"/> copies of
-/// <see cref="mobPrefab"/>, built inactive, so they wake only when released) is made from the first frame on, as
-/// the shared <see cref="CreatureBuildBudget"/> allows, and finished at once should the wave start before it is complete; the wave starts when the player's animal enters the
+/// <see cref="mobPrefab"/>, built inactive, so they wake only when released) is made at start, all at once (play
+/// scenes run their Starts behind the loading screen); the wave starts when the player's animal enters the
 /// spawner's trigger or <see cref="Spawn"/> is called, releasing <see cref="activeMobs"/> at once; every death
 /// brings in the next entry after <see cref="spawnDelay"/> seconds until the pool is used up, so at most
 /// <see cref="activeMobs"/> are alive together. Creatures appear on ground tagged "Terrain" found by a ray
@@ -20,7 +20,6 @@ namespace Tarnwick.Game.Creatures.Spawning;
 public sealed class WaveSpawner : Component
 {
     [Inject] private GameRandom _random = null!;
-    [Inject] private CreatureBuildBudget _budget = new();
 
     private static readonly ILog Log = LogManager.GetLogger("WaveSpawner");
 
@@ -55,17 +54,10 @@ public sealed class WaveSpawner : Component
     [NonSerializedField]
     public bool used;
 
-    private int _poolWanted;
-
     protected override void Start()
     {
         currentMobCount = mobCount;
         BuildPool();
-    }
-
-    protected override void Update()
-    {
-        while (pool.Count < _poolWanted && _budget.TryTake()) AddToPool();
     }
 
     /// <summary>Starts the wave unless it has started.</summary>
@@ -73,7 +65,6 @@ public sealed class WaveSpawner : Component
     {
         if (used) return;
         used = true;
-        while (pool.Count < _poolWanted) AddToPool();
         Log.Info("SpawnWave");
         for (var i = 0; i < activeMobs; i++) SpawnEnemy();
     }
@@ -83,12 +74,11 @@ public sealed class WaveSpawner : Component
         if (PlayerAnimal.Owns(other)) Spawn();
     }
 
-    /// <summary>Starts a fresh pool: its first entry now, the rest over the next frames.</summary>
+    /// <summary>Starts a fresh pool of <see cref="mobCount"/> inactive copies.</summary>
     private void BuildPool()
     {
         pool.Clear();
-        _poolWanted = mobCount;
-        Update();
+        for (var i = 0; i < mobCount; i++) AddToPool();
     }
 
     private void AddToPool()

@@ -52,7 +52,7 @@ public sealed class AnimalSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void A_herd_is_built_over_frames_nearest_the_player_first_and_the_same_seed_gives_the_same_herd()
+    public void A_herd_is_whole_after_its_first_frame_and_the_same_seed_gives_the_same_herd()
     {
         static List<Vector3> Fill(SpawnWorld w)
         {
@@ -63,17 +63,12 @@ public sealed class AnimalSpawnerTests : IDisposable
             s.width = 40;
             s.height = 10;
             w.H.RunFrame();
-            Assert.InRange(s.Spawned.Count, 1, CreatureBuildBudget.PerFrame);
-            w.H.RunFrames(6);
-            Assert.False(s.Filling);
+            Assert.Equal(6, s.Spawned.Count);
             return s.Spawned.Select(o => o.Transform.Position).ToList();
         }
 
         var first = Fill(_w);
-        var player = new Vector3(30, 1, 20);
-        var distances = first.Select(p => Vector3.Distance(p, player)).ToList();
-        Assert.Equal(6, first.Count);
-        Assert.Equal(distances.Order(), distances);
+        Assert.True(first.Distinct().Count() > 1);
 
         _w.Dispose();
         using var again = new SpawnWorld();

@@ -99,17 +99,16 @@ public sealed class WaveSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void The_pool_is_built_inactive_over_frames_and_a_wave_started_early_finishes_it_first()
+    public void The_whole_pool_is_built_inactive_at_start_and_a_wave_started_at_once_releases_three()
     {
         var o = SpawnWorld.Make("Wave", new Vector3(0, 0, 0));
         var s = o.AddComponent<WaveSpawner>();
         s.mobPrefab = SpawnWorld.Mob;
         _w.H.RunFrame();
-        Assert.InRange(s.pool.Count, 1, CreatureBuildBudget.PerFrame);
+        Assert.Equal(10, s.pool.Count);
         Assert.All(s.pool, m => Assert.False(m!.ActiveSelf));
 
         s.Spawn();
-        Assert.Equal(10, s.pool.Count);
         Assert.Equal(3, Released(s).Count);
         _w.H.RunFrames(12);
         Assert.Equal(10, s.pool.Count);
