@@ -32,7 +32,7 @@ internal static class EngineProgram
     /// The game's open world through our renderer, from the same camera as the bare side, with
     /// <paramref name="animals"/> animated animals walking in view.
     /// </summary>
-    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot, bool splitPresent = false)
+    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot, bool splitPresent = false, bool impostors = true)
     {
         using var runtime = NewRuntime();
         var timer = new FrameLog { MeasureFrom = frames / 3 };
@@ -46,6 +46,7 @@ internal static class EngineProgram
             cam.AddComponent<Camera>().FarClip = OpenWorld.FarClip;
             timer.Attach(cam);
             if (animals > 0) models.AddRange(AddHerd(ground, pos, target, animals));
+            foreach (var m in models) m.FarAsImpostor = impostors;
         }));
         using var host = new RaylibHost(runtime, new RaylibHostOptions { Width = width, Height = height, VSync = false, FrameLimit = frames, ScreenshotFile = screenshot, SplitPresent = splitPresent });
         timer.Host = host;
@@ -65,7 +66,7 @@ internal static class EngineProgram
             Console.WriteLine("animal levels (vertices/triangles of coat + details): " + string.Join(", ", Enumerable.Range(0, skin.LevelCount).Select(l =>
                 $"{skin.MeshAt(0, l).Vertices.Length + skin.MeshAt(1, l).Vertices.Length}/{skin.MeshAt(0, l).TriangleCount + skin.MeshAt(1, l).TriangleCount}")));
             Console.WriteLine("levels in use: " + string.Join(", ", Enumerable.Range(0, skin.LevelCount).Select(l => models.Count(m => m.Skin.Level == l))));
-            Console.WriteLine($"animals: {models.Count}, skin refreshes {models.Sum(m => m.Skin.RefreshCount)} over {host.Frames} frames");
+            Console.WriteLine($"animals: {models.Count}, skin refreshes {models.Sum(m => m.Skin.RefreshCount)} over {host.Frames} frames; last frame: {host.LastImpostorCounts.Quads} impostors shown, {host.LastImpostorCounts.Tiles} of their pictures redrawn");
         }
         return timer.Times;
     }

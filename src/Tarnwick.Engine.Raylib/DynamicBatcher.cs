@@ -17,6 +17,9 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Meshes bigger than this are drawn on their own: the copy would cost more than the draw call.</summary>
     public const int MaxMeshVertices = 2048;
 
+    /// <summary>Engine (left-handed) to native (right-handed) space: Z mirrored.</summary>
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     private readonly Dictionary<StaticBatcher.SurfaceKey, Group> _groups = [];
 
     // Vertex colours times the tint, packed as the device wants them: they rarely change while the vertices move.
@@ -34,11 +37,17 @@ internal sealed class DynamicBatcher : IDisposable
         !r.IsStatic && r.Mesh is { } mesh && mesh.Vertices.Length is > 0 and <= MaxMeshVertices && m.Blend == BlendMode.Opaque && m.Color.A >= 0.999f;
 
     /// <summary>Queues a visible renderer for this camera's merged draws in window frame <paramref name="frame"/>.</summary>
-    public void Add(MeshRenderer r, int frame)
+    public void Add(MeshRenderer r, int frame) => Add(r, frame, Matrix4x4.Identity);
+
+    /// <summary>
+    /// Queues a renderer whose vertices are taken on from native world space by <paramref name="afterWorld"/> (its
+    /// normals stay in world space, where the light is): a picture drawn with another view than the camera's.
+    /// </summary>
+    public void Add(MeshRenderer r, int frame, in Matrix4x4 afterWorld)
     {
         var key = StaticBatcher.SurfaceKey.Of(r.Material!, _textureOf);
         if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(r.Material!);
-        g.Members.Add(r);
+        g.Members.Add((r, afterWorld));
         g.LastUsed = frame;
     }
 
@@ -51,7 +60,7 @@ internal sealed class DynamicBatcher : IDisposable
         {
             if (g.Members.Count == 0) continue;
             var buffer = Next();
-            foreach (var r in g.Members)
+            foreach (var (r, after) in g.Members)
             {
                 var mesh = r.Mesh!;
                 if (!buffer.Fits(mesh))
@@ -60,7 +69,8 @@ internal sealed class DynamicBatcher : IDisposable
                     buffer = Next();
                 }
 
-                _moves.Add(buffer.Append(mesh, r.Transform.WorldMatrix, ColorsOf(mesh, r.Material!.Color)));
+                var native = r.Transform.WorldMatrix * MirrorZ;
+                _moves.Add(buffer.Append(mesh, native * after, native, ColorsOf(mesh, r.Material!.Color)));
             }
 
             _fills.Add((buffer, g.Surface));
@@ -118,8 +128,8 @@ internal sealed class DynamicBatcher : IDisposable
 
     private sealed record PackedColors(int Version, EColor Tint, uint[] Packed);
 
-    /// <summary>One member's vertices to move into its slice of a buffer: world space, Z mirrored.</summary>
-    private readonly unsafe struct Move(Vector3* positions, Vector3* normals, Mesh mesh, Matrix4x4 world)
+    /// <summary>One member's vertices to move into its slice of a buffer: by <c>place</c>, the normals by <c>turn</c>.</summary>
+    private readonly unsafe struct Move(Vector3* positions, Vector3* normals, Mesh mesh, Matrix4x4 place, Matrix4x4 turn)
     {
         public void Run()
         {
@@ -127,10 +137,8 @@ internal sealed class DynamicBatcher : IDisposable
             var n = mesh.Normals.Length == v.Length ? mesh.Normals : null;
             for (var i = 0; i < v.Length; i++)
             {
-                var p = Vector3.Transform(v[i], world);
-                positions[i] = new Vector3(p.X, p.Y, -p.Z);
-                var q = Vector3.TransformNormal(n is null ? Vector3.UnitY : n[i], world);
-                normals[i] = new Vector3(q.X, q.Y, -q.Z);
+                positions[i] = Vector3.Transform(v[i], place);
+                normals[i] = Vector3.TransformNormal(n is null ? Vector3.UnitY : n[i], turn);
             }
         }
     }
@@ -141,7 +149,7 @@ internal sealed class DynamicBatcher : IDisposable
 
         public int LastUsed { get; set; }
 
-        public List<MeshRenderer> Members { get; } = [];
+        public List<(MeshRenderer Renderer, Matrix4x4 AfterWorld)> Members { get; } = [];
     }
 
     /// <summary>
@@ -188,9 +196,9 @@ internal sealed class DynamicBatcher : IDisposable
 
         /// <summary>
         /// Appends <paramref name="m"/> with its winding flipped like every upload; the returned move puts its vertices
-        /// in world space and must run before <see cref="Finish"/>.
+        /// in place (native world space, or a picture's) and must run before <see cref="Finish"/>.
         /// </summary>
-        public unsafe Move Append(Mesh m, Matrix4x4 world, uint[] colors)
+        public unsafe Move Append(Mesh m, Matrix4x4 place, Matrix4x4 turn, uint[] colors)
         {
             var n = m.Vertices.Length;
             var member = (m, m.Version, colors);
@@ -203,7 +211,7 @@ internal sealed class DynamicBatcher : IDisposable
                 _changedIndex = _indices;
             }
 
-            var move = new Move((Vector3*)_mesh.Vertices + _vertices, (Vector3*)_mesh.Normals + _vertices, m, world);
+            var move = new Move((Vector3*)_mesh.Vertices + _vertices, (Vector3*)_mesh.Normals + _vertices, m, place, turn);
             if (!_same)
             {
                 colors.AsSpan(0, n).CopyTo(_mesh.ColorsAs<uint>().Slice(_vertices, n));

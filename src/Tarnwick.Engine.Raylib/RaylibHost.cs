@@ -52,6 +52,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int LastDrawCalls => _scene?.DrawCalls ?? 0;
 
+    /// <summary>Impostor quads of the last view that showed any, and tiles drawn in the last frame that drew any.</summary>
+    public (int Quads, int Tiles) LastImpostorCounts => _scene?.ImpostorCounts ?? default;
+
     /// <summary>Device resources the window holds now (all zero before it opens).</summary>
     public DeviceResourceCounts DeviceResources =>
         _scene is null || _textures is null ? default : new(_scene.MeshCount, _textures.Count, _scene.RenderTextureCount, _scene.StaticBatchCount);

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly StaticBatcher _batcher;
     private readonly DynamicBatcher _dynamic;
+    private readonly ImpostorRenderer _impostors;
     private readonly HashSet<GpuMesh> _uploaded = [];
     private readonly HashSet<GpuMesh> _rehearsalOnly = [];
     private readonly List<(MeshRenderer R, float Dist)> _transparent = [];
@@ -34,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _batcher = new StaticBatcher(textures.Identity);
         _dynamic = new DynamicBatcher(textures.Identity);
+        _impostors = new ImpostorRenderer(textures.Identity);
         _drawMerged = (mesh, surface) => DrawNative(mesh, surface, EColor.White, Matrix4x4.Identity);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
@@ -49,6 +51,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int RenderTextureCount => _targets.Count;
 
+    /// <summary>Impostor quads drawn in the last view that showed any, and tiles drawn in the last frame that drew any.</summary>
+    public (int Quads, int Tiles) ImpostorCounts => (_impostors.LastQuadCount, _impostors.LastTileCount);
+
     public void Draw(EngineRuntime runtime, int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
@@ -61,6 +66,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Stable order: render-texture cameras first, then by depth, ties in enabling order.
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
+
+        // This frame's impostor tiles, seen from the first camera drawn on screen (the quads of every screen camera show them).
+        if (ordered.FirstOrDefault(c => c.TargetTexture is null) is { } screen)
+            _impostors.DrawTiles(render.Impostors, runtime.Clock.FrameCount, screen.Transform.Position, () => SetShaderFrame(render, fogOn: false), _drawMerged);
 
         if (!ordered.Any(c => c.TargetTexture is null))
         {
@@ -148,18 +157,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var aspect = h == 0 ? 1f : w / (float)h;
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * Mathf.Deg2Rad, aspect, Math.Max(0.01f, cam.NearClip), Math.Max(cam.NearClip + 0.1f, cam.FarClip)));
 
-        var sun = render.SunColor;
-        var fogOn = DrawCulling.FogOn(render);
-        var (fogStart, fogEnd) = DrawCulling.FogRange(render);
-        foreach (var shader in (ReadOnlySpan<LitShader>)[_plain, _textured])
-            shader.SetFrame(
-                Mirror(render.SunDirection.NormalizedOrZero()),
-                new Vector3(sun.R, sun.G, sun.B),
-                new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
-                new Vector3(fogStart, fogEnd, fogOn ? 1f : 0f),
-                new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
-
+        var (fogRange, fogColor) = SetShaderFrame(render, fogOn: true);
         var maxDist = DrawCulling.MaxDistance(render, cam);
+        // Impostors show on screen only; pictures for render textures and rehearsals draw the meshes.
+        var impostors = cam.TargetTexture is null && _rehearsing is null ? render.Impostors : null;
+        var frame = runtime.Clock.FrameCount;
 
         // Normally every scene shown but those still waking; when rehearsing, that one scene only.
         var only = _rehearsing;
@@ -175,6 +177,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in render.Renderers)
         {
             if (_batcher.IsBatched(r) || (only is null ? r.SceneObject.Scene.IsWaking : r.SceneObject.Scene != only) || !DrawCulling.Passes(r, cam, maxDist)) continue;
+            if (impostors is not null && r.Impostor is { } imp && impostors.Shows(imp, frame)) continue;
             var bounds = r.WorldBounds;
             if (r.Material!.Blend != BlendMode.Opaque || r.Material.Color.A < 0.999f)
             {
@@ -187,6 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _dynamic.Flush(_drawMerged);
+        if (impostors is not null) _impostors.DrawQuads(impostors, frame, cam, maxDist, fogRange, fogColor);
         Rlgl.EnableColorBlend();
 
         if (_transparent.Count > 0)
@@ -206,6 +210,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Sets both world shaders' light and fog for a frame; returns the fog's range (start, end, on) and colour.</summary>
+    private (Vector3 FogRange, Vector3 FogColor) SetShaderFrame(RenderSettings render, bool fogOn)
+    {
+        var sun = render.SunColor;
+        var (fogStart, fogEnd) = DrawCulling.FogRange(render);
+        var fogRange = new Vector3(fogStart, fogEnd, fogOn && DrawCulling.FogOn(render) ? 1f : 0f);
+        var fogColor = new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B);
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_plain, _textured])
+            shader.SetFrame(
+                Mirror(render.SunDirection.NormalizedOrZero()),
+                new Vector3(sun.R, sun.G, sun.B),
+                new Vector3(render.AmbientLight.R, render.AmbientLight.G, render.AmbientLight.B),
+                fogRange,
+                fogColor);
+        return (fogRange, fogColor);
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -314,6 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Surfaces of the unloaded scene must not stay keyed (with their materials) in the per-frame merging.
         _dynamic.ForgetSurfaces(since);
+        _impostors.ForgetSurfaces(since);
     }
 
     /// <summary>A vertical gradient from the sky's top through the horizon (placed by the camera's pitch) to the ground colour.</summary>
@@ -395,6 +417,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _rehearsal = null;
         _batcher.Dispose();
         _dynamic.Dispose();
+        _impostors.Dispose();
         _plain.Dispose();
         _textured.Dispose();
         _sky.Dispose();

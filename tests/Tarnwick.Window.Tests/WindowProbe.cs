@@ -20,6 +20,7 @@ public static class WindowProbe
         if (args is ["photo-take" or "photo-album", var photoData, var photoShot]) return PhotoProbe.Run(args[0] == "photo-take", photoData, photoShot);
         if (args is ["decor", var decorData, var decorShots, .. var decorType]) return DecorProbe.Run(decorData, decorShots, decorType is [var t] ? t : "DecorationWaterfall1");
         if (args is ["scenes", var shotFile, var scenesData]) return Scenes(shotFile, scenesData);
+        if (args is ["impostors" or "meshes", var farShot, var farData]) return ImpostorProbe.Run(args[0] == "impostors", farShot, farData);
         if (args.Length < 3 || args[0] != "probe")
         {
             Console.Error.WriteLine("usage: probe SHOT.png DATA_DIR | keys DATA_DIR | scenes SHOT.png DATA_DIR");

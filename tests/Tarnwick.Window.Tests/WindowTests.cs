@@ -50,6 +50,29 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void FarObjectsDrawnAsImpostorsShowOneQuadEachWhereAndAsTheirMeshesWould()
+    {
+        using var tmp = new TempFolder();
+        var shots = new Dictionary<string, PngImage>();
+        foreach (var mode in new[] { "meshes", "impostors" })
+        {
+            var r = ChildProcess.RunWindowed(ChildProcess.ProbeDll, [mode, tmp[mode + ".png"], tmp["data-" + mode]], Timeout);
+            Assert.True(r.ExitCode == 0, $"probe exited {r.ExitCode}\n{r.Stderr}");
+            Assert.Contains(mode == "impostors" ? "impostor-quads 3 " : "impostor-quads 0 ", r.Stdout);
+            shots[mode] = PngImage.Load(tmp[mode + ".png"]);
+        }
+
+        // Red right, yellow middle, blue left, lit the same, and the floor between them untouched.
+        foreach (var (x, y) in new[] { (723, 360), (640, 360), (557, 360), (600, 362), (640, 600) })
+        {
+            var (m, i) = (shots["meshes"][x, y], shots["impostors"][x, y]);
+            Assert.True(Math.Abs(m.R - i.R) <= 12 && Math.Abs(m.G - i.G) <= 12 && Math.Abs(m.B - i.B) <= 12, $"at ({x}, {y}) meshes {m}, impostors {i}");
+        }
+
+        Assert.True(shots["impostors"][723, 360].R > 150 && shots["impostors"][557, 360].B > 150, "the boxes' pictures are not where the boxes stand");
+    }
+
+    [Fact]
     public void AReplacedSceneLeavesNothingOnTheDeviceButWhatIsStillUsedAndComesBackWhole()
     {
         using var tmp = new TempFolder();

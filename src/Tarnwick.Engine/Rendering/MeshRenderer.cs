@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component
 
     public bool Visible = true;
 
+    /// <summary>Set when this renderer is drawn into an impostor's tile: while that shows, the view skips the renderer.</summary>
+    public Impostor? Impostor { get; internal set; }
+
     /// <summary>World-space bounds of the mesh under the current transform.</summary>
     public Bounds WorldBounds
     {

@@ -17,6 +17,9 @@ public sealed class RenderSettings
 
     public List<Light> Lights { get; } = [];
 
+    /// <summary>The tiles of far objects drawn as pictures of themselves (see <see cref="Impostor"/>).</summary>
+    public ImpostorAtlas Impostors { get; } = new();
+
     /// <summary>
     /// The main camera as <see cref="Camera.Main"/> chooses it, chosen once per frame for the many objects that each
     /// need it every frame (hundreds of levels of detail). A camera enabled or disabled during the frame, or the

@@ -11,6 +11,8 @@ namespace Tarnwick.Game.Platform.Models;
 public sealed class QuadrupedModel : Component
 {
     private QuadrupedClipSet? _clips;
+    private Impostor? _impostor;
+    private bool _impostorAsked;
 
     /// <summary>Camera distances (to the animal's centre) from which each coarser level of detail is drawn, ascending.</summary>
     public float[] LodDistances = [12f, 28f];
@@ -27,6 +29,15 @@ public sealed class QuadrupedModel : Component
     public QuadrupedSpec Recipe => Rig.Recipe;
 
     public FootPlanting? Planting { get; set; }
+
+    /// <summary>
+    /// At the farthest level the animal is drawn as a picture of itself, redrawn every few frames (see
+    /// <see cref="Impostor"/>), and posed only when that picture is redrawn.
+    /// </summary>
+    public bool FarAsImpostor { get; set; } = true;
+
+    /// <summary>The picture of the animal drawn at the farthest level.</summary>
+    public Impostor Impostor => _impostor ??= new Impostor([CoatRenderer, DetailRenderer]);
 
     /// <summary>Skin even without a window (screenshots, tests of the meshes).</summary>
     public bool SkinWhenHeadless { get; set; }
@@ -69,8 +80,32 @@ public sealed class QuadrupedModel : Component
             DetailRenderer.Mesh = Skin.MeshAt(1, level);
         }
 
+        if (FarAsImpostor && level == Skin.LevelCount - 1)
+        {
+            var imp = Impostor;
+            var bounds = WorldBounds;
+            imp.Center = bounds.Center;
+            imp.Radius = bounds.Extents.X;
+            _impostorAsked = true;
+            // A picture drawn in an earlier frame is shown: nothing to pose until it is drawn again.
+            if (rt.Render.Impostors.Request(imp, rt.Clock.FrameCount) == ImpostorTile.Keep) return;
+        }
+        else
+        {
+            ReleaseImpostor(rt);
+        }
+
         // The skin follows the pose whenever it changed; a distant animal's animator writes it less often.
         Skin.Refresh();
+    }
+
+    protected override void OnDisable() => ReleaseImpostor(EngineRuntime.Current);
+
+    private void ReleaseImpostor(EngineRuntime rt)
+    {
+        if (!_impostorAsked || _impostor is null) return;
+        _impostorAsked = false;
+        rt.Render.Impostors.Release(_impostor);
     }
 
     /// <summary>Distance to the nearest active camera that may see the animal, or null when none can.</summary>

@@ -1,0 +1,14 @@
+namespace Tarnwick.Engine;
+
+/// <summary>What an impostor's owner has to do this frame (see <see cref="ImpostorAtlas.Request"/>).</summary>
+public enum ImpostorTile
+{
+    /// <summary>No tile is free: the meshes are drawn as usual, so they need the current pose.</summary>
+    None,
+
+    /// <summary>The tile is drawn this frame: the meshes need the current pose.</summary>
+    Draw,
+
+    /// <summary>The tile drawn in an earlier frame is shown: the meshes are not drawn and need no pose.</summary>
+    Keep,
+}
