@@ -12,6 +12,10 @@ internal sealed class SpatialGrid
     public const int MaxCellsPerCollider = 64;
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
+
+    // The triggers of each cell again, so the trigger pass's "which triggers are near this collider" skips the
+    // many still colliders (trees, rocks, bodies) that share their cells.
+    private readonly Dictionary<long, List<Collider>> _triggerCells = [];
     private readonly List<Collider> _large = [];
     private readonly Stack<List<Collider>> _spare = new();
     private int _stamp;
@@ -71,15 +75,30 @@ internal sealed class SpatialGrid
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list))
-                {
-                    list = _spare.Count > 0 ? _spare.Pop() : [];
-                    _cells[key] = list;
-                }
-
-                list.Add(c);
+                AddTo(_cells, key, c);
+                if (c.IsTrigger) AddTo(_triggerCells, key, c);
             }
         }
+    }
+
+    private void AddTo(Dictionary<long, List<Collider>> cells, long key, Collider c)
+    {
+        if (!cells.TryGetValue(key, out var list))
+        {
+            list = _spare.Count > 0 ? _spare.Pop() : [];
+            cells[key] = list;
+        }
+
+        list.Add(c);
+    }
+
+    private void RemoveFrom(Dictionary<long, List<Collider>> cells, long key, Collider c)
+    {
+        if (!cells.TryGetValue(key, out var list)) return;
+        list.Remove(c);
+        if (list.Count != 0) return;
+        cells.Remove(key);
+        _spare.Push(list);
     }
 
     public void Remove(Collider c)
@@ -96,13 +115,8 @@ internal sealed class SpatialGrid
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
                 var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) continue;
-                list.Remove(c);
-                if (list.Count == 0)
-                {
-                    _cells.Remove(key);
-                    _spare.Push(list);
-                }
+                RemoveFrom(_cells, key, c);
+                if (c.IsTrigger) RemoveFrom(_triggerCells, key, c);
             }
         }
     }
@@ -136,6 +150,7 @@ internal sealed class SpatialGrid
         }
 
         if (!finite) return;
+        var cells = triggersOnly ? _triggerCells : _cells;
         var x0 = Math.Max(Cell(b.Min.X), MinX);
         var z0 = Math.Max(Cell(b.Min.Z), MinZ);
         var x1 = Math.Min(Cell(b.Max.X), MaxX);
@@ -144,10 +159,10 @@ internal sealed class SpatialGrid
         {
             for (var z = z0; z <= z1; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
                 foreach (var c in list)
                 {
-                    if (c.QueryStamp == stamp || (triggersOnly && !c.IsTrigger)) continue;
+                    if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
                     if (c.IndexedBounds.Intersects(b)) into.Add(c);
                 }

@@ -23,6 +23,8 @@ internal sealed class ConfigTestWorld : IDisposable
         ContentRoot = shippedContent ? ShippedContentRoot() : _temp["content"];
         Directory.CreateDirectory(ContentRoot);
         ResetStatics();
+        // The shipped templates name the game's components; a test run alone has nothing else registering them.
+        ComponentRegistry.RegisterAssembly(typeof(GameStateInstaller).Assembly);
         Debug.WriteToConsole = false;
         Debug.AddSink(Capture);
         Host = new HeadlessHost(new EngineOptions { ContentRoot = ContentRoot, DataFolder = _temp["data"] });
