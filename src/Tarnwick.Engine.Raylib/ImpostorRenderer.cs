@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace Tarnwick.Engine.RaylibBackend;
 
 /// <summary>
-/// The Raylib side of impostors: one atlas render target, the pass that redraws this frame's tiles, and the quads
-/// that show them. The tiles of a frame all lie in one row of the atlas (see <see cref="ImpostorAtlas"/>): that row
-/// is cleared once and every due tile is drawn in the same merged draws, each impostor's vertices moved on the CPU
-/// into its tile by an orthographic view along the line from the camera to it, so one tile costs no draw call of
-/// its own. The quads of a view are one mesh and one draw. On the software renderer each draw call costs about as
+/// The Raylib side of impostors: a ring of page render targets (see <see cref="ImpostorAtlas"/>), the pass that
+/// draws this frame's tiles into this frame's page, and the quads that show them. The page is cleared whole once
+/// and every due tile is drawn in the same merged draws, each impostor's vertices moved on the CPU into its tile by
+/// an orthographic view along the line from the camera to it, so one tile costs no draw call of its own. The quads
+/// of a view are one mesh and one draw per page shown (the pages of the last few frames). On the software renderer each draw call costs about as
 /// much as a few hundred vertices, and a far animal's mesh is several hundred, so a quarter of the far herd drawn
 /// small each frame plus one quad each costs a fraction of drawing them all.
 /// </summary>
@@ -18,9 +18,9 @@ internal sealed class ImpostorRenderer : IDisposable
 
     private readonly DynamicBatcher _tiles;
     private readonly ImpostorShader _shader = new();
-    private readonly List<Impostor> _shown = [];
-    private RenderTexture2D? _atlas;
-    private Raylib_cs.Mesh _quads;
+    private readonly List<List<Impostor>> _shown = [];
+    private RenderTexture2D[] _pages = [];
+    private Raylib_cs.Mesh[] _quads = [];
     private int _quadCapacity;
     private Raylib_cs.Material _material;
 
@@ -46,7 +46,7 @@ internal sealed class ImpostorRenderer : IDisposable
     {
         var due = atlas.DueIn(frame);
         if (due.Count == 0) return;
-        var target = AtlasFor(atlas);
+        var target = PageFor(atlas, atlas.PageOf(frame));
         var nativeEye = SceneRenderer.Mirror(eye);
         var count = 0;
         foreach (var imp in due)
@@ -60,12 +60,8 @@ internal sealed class ImpostorRenderer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        var row = atlas.RowOf(frame);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, row * atlas.TileSize, atlas.Width, atlas.TileSize);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        Rlgl.DisableScissorTest();
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         prepare();
@@ -83,36 +79,45 @@ internal sealed class ImpostorRenderer : IDisposable
     /// </summary>
     public unsafe void DrawQuads(ImpostorAtlas atlas, int frame, Camera cam, float maxDistance, Vector3 fogRange, Vector3 fogColor)
     {
-        _shown.Clear();
-        if (_atlas is not { } target) return;
+        LastQuadCount = 0;
+        if (_pages.Length != atlas.Pages) return;
+        while (_shown.Count < atlas.Pages) _shown.Add([]);
+        foreach (var list in _shown) list.Clear();
         foreach (var imp in atlas.Known)
-            if (atlas.Shows(imp, frame) && cam.MaybeVisible(new Bounds(imp.Center, new Vector3(imp.Radius * 2f)), maxDistance)) _shown.Add(imp);
-        LastQuadCount = _shown.Count;
-        if (_shown.Count == 0) return;
-        EnsureQuads(atlas.Rows * atlas.Columns);
+            if (atlas.ShownFrame(imp, frame) is { } drawn && cam.MaybeVisible(new Bounds(imp.Center, new Vector3(imp.Radius * 2f)), maxDistance))
+                _shown[atlas.PageOf(drawn)].Add(imp);
+
+        EnsureQuads(atlas.Pages, atlas.Columns);
         var eye = SceneRenderer.Mirror(cam.Transform.Position);
-        var positions = _quads.VerticesAs<Vector3>();
-        var uv = _quads.TexCoordsAs<Vector2>();
-        var n = Math.Min(_shown.Count, _quadCapacity);
-        for (var k = 0; k < n; k++)
+        _shader.SetFog(fogRange, fogColor);
+        Rlgl.DisableBackfaceCulling();
+        for (var page = 0; page < atlas.Pages; page++)
         {
-            var imp = _shown[k];
-            Quad(SceneRenderer.Mirror(imp.Center), imp.Radius, eye, positions.Slice(k * CornersPerQuad, CornersPerQuad));
-            var (u0, v0, u1, v1) = atlas.TileRect(imp.Slot);
-            uv[k * CornersPerQuad] = new Vector2(u0, v0);
-            uv[(k * CornersPerQuad) + 1] = new Vector2(u1, v0);
-            uv[(k * CornersPerQuad) + 2] = new Vector2(u1, v1);
-            uv[(k * CornersPerQuad) + 3] = new Vector2(u0, v1);
+            var shown = _shown[page];
+            if (shown.Count == 0) continue;
+            var quads = _quads[page];
+            var positions = quads.VerticesAs<Vector3>();
+            var uv = quads.TexCoordsAs<Vector2>();
+            var n = Math.Min(shown.Count, _quadCapacity);
+            for (var k = 0; k < n; k++)
+            {
+                var imp = shown[k];
+                Quad(SceneRenderer.Mirror(imp.Center), imp.Radius, eye, positions.Slice(k * CornersPerQuad, CornersPerQuad));
+                var (u0, v0, u1, v1) = atlas.TileRect(imp.Slot);
+                uv[k * CornersPerQuad] = new Vector2(u0, v0);
+                uv[(k * CornersPerQuad) + 1] = new Vector2(u1, v0);
+                uv[(k * CornersPerQuad) + 2] = new Vector2(u1, v1);
+                uv[(k * CornersPerQuad) + 3] = new Vector2(u0, v1);
+            }
+
+            Raylib.UpdateMeshBuffer<Vector3>(quads, 0, positions[..(n * CornersPerQuad)], 0);
+            Raylib.UpdateMeshBuffer<Vector2>(quads, 1, uv[..(n * CornersPerQuad)], 0);
+            quads.TriangleCount = n * 2;
+            _material.Maps[0].Texture = _pages[page].Texture;
+            Raylib.DrawMesh(quads, _material, Matrix4x4.Identity);
+            LastQuadCount += n;
         }
 
-        Raylib.UpdateMeshBuffer<Vector3>(_quads, 0, positions[..(n * CornersPerQuad)], 0);
-        Raylib.UpdateMeshBuffer<Vector2>(_quads, 1, uv[..(n * CornersPerQuad)], 0);
-        var draw = _quads;
-        draw.TriangleCount = n * 2;
-        _shader.SetFog(fogRange, fogColor);
-        _material.Maps[0].Texture = target.Texture;
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -174,50 +179,70 @@ internal sealed class ImpostorRenderer : IDisposable
         return (right, up, forward);
     }
 
-    private RenderTexture2D AtlasFor(ImpostorAtlas atlas)
+    private RenderTexture2D PageFor(ImpostorAtlas atlas, int page)
     {
-        if (_atlas is { } t && t.Texture.Width == atlas.Width && t.Texture.Height == atlas.Height) return t;
-        if (_atlas is { } old) Raylib.UnloadRenderTexture(old);
-        var made = Raylib.LoadRenderTexture(atlas.Width, atlas.Height);
-        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(made);
-        Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
-        Raylib.EndTextureMode();
-        _atlas = made;
-        return made;
-    }
-
-    private unsafe void EnsureQuads(int capacity)
-    {
-        if (_quadCapacity >= capacity) return;
-        if (_quadCapacity > 0) Raylib.UnloadMesh(_quads);
-        _quads = new Raylib_cs.Mesh(capacity * CornersPerQuad, capacity * 2);
-        _quads.AllocVertices();
-        _quads.AllocTexCoords();
-        _quads.AllocIndices();
-        var idx = _quads.IndicesAs<ushort>();
-        for (var k = 0; k < capacity; k++)
+        if (_pages.Length != atlas.Pages || _pages[0].Texture.Width != atlas.Width || _pages[0].Texture.Height != atlas.TileSize)
         {
-            var o = (ushort)(k * CornersPerQuad);
-            idx[k * 6] = o;
-            idx[(k * 6) + 1] = (ushort)(o + 1);
-            idx[(k * 6) + 2] = (ushort)(o + 2);
-            idx[(k * 6) + 3] = o;
-            idx[(k * 6) + 4] = (ushort)(o + 2);
-            idx[(k * 6) + 5] = (ushort)(o + 3);
+            UnloadPages();
+            _pages = new RenderTexture2D[atlas.Pages];
+            for (var i = 0; i < _pages.Length; i++)
+            {
+                _pages[i] = Raylib.LoadRenderTexture(atlas.Width, atlas.TileSize);
+                Raylib.SetTextureFilter(_pages[i].Texture, TextureFilter.Bilinear);
+            }
         }
 
-        Raylib.UploadMesh(ref _quads, true);
+        return _pages[page];
+    }
+
+    private void UnloadPages()
+    {
+        foreach (var p in _pages) Raylib.UnloadRenderTexture(p);
+        _pages = [];
+    }
+
+    /// <summary>One quad mesh per page, each for a page's worth of tiles.</summary>
+    private unsafe void EnsureQuads(int pages, int capacity)
+    {
+        if (_quads.Length == pages && _quadCapacity >= capacity) return;
+        UnloadQuads();
+        _quads = new Raylib_cs.Mesh[pages];
+        for (var p = 0; p < pages; p++)
+        {
+            var quads = new Raylib_cs.Mesh(capacity * CornersPerQuad, capacity * 2);
+            quads.AllocVertices();
+            quads.AllocTexCoords();
+            quads.AllocIndices();
+            var idx = quads.IndicesAs<ushort>();
+            for (var k = 0; k < capacity; k++)
+            {
+                var o = (ushort)(k * CornersPerQuad);
+                idx[k * 6] = o;
+                idx[(k * 6) + 1] = (ushort)(o + 1);
+                idx[(k * 6) + 2] = (ushort)(o + 2);
+                idx[(k * 6) + 3] = o;
+                idx[(k * 6) + 4] = (ushort)(o + 2);
+                idx[(k * 6) + 5] = (ushort)(o + 3);
+            }
+
+            Raylib.UploadMesh(ref quads, true);
+            _quads[p] = quads;
+        }
+
         _quadCapacity = capacity;
+    }
+
+    private void UnloadQuads()
+    {
+        foreach (var q in _quads) Raylib.UnloadMesh(q);
+        _quads = [];
+        _quadCapacity = 0;
     }
 
     public void Dispose()
     {
-        if (_atlas is { } a) Raylib.UnloadRenderTexture(a);
-        _atlas = null;
-        if (_quadCapacity > 0) Raylib.UnloadMesh(_quads);
-        _quadCapacity = 0;
+        UnloadPages();
+        UnloadQuads();
         _tiles.Dispose();
         _shader.Dispose();
     }

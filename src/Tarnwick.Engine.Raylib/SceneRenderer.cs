@@ -28,7 +28,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
     private Scene? _rehearsing;
-    private Vector3? _pictureEye;
     private RenderTexture2D? _rehearsal;
 
     public SceneRenderer(TextureCache textures)
@@ -68,8 +67,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
 
-        // Impostor tiles are seen from the first camera drawn on screen (the quads of every screen camera show them).
-        _pictureEye = ordered.FirstOrDefault(c => c.TargetTexture is null)?.Transform.Position;
+        // This frame's impostor tiles, seen from the first camera drawn on screen (the quads of every screen camera
+        // show them), drawn before anything else (see DrawCamera for where their quads go).
+        if (ordered.FirstOrDefault(c => c.TargetTexture is null) is { } screen)
+            _impostors.DrawTiles(render.Impostors, runtime.Clock.FrameCount, screen.Transform.Position, () => SetShaderFrame(render, fogOn: false), _drawMerged);
 
         if (!ordered.Any(c => c.TargetTexture is null))
         {
@@ -97,19 +98,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawCamera(runtime, cam, screenWidth, screenHeight);
             }
         }
-    }
-
-    /// <summary>
-    /// Draws this frame's due impostor tiles, to be shown from the next frame on; call once the frame's picture is
-    /// complete (the interface included), before presenting. Drawn last, the tiles never hold up this frame's own
-    /// drawing: a texture drawn into earlier in the same frame makes the software renderer wait for its pixels
-    /// before any draw that samples it.
-    /// </summary>
-    public void DrawPictures(EngineRuntime runtime)
-    {
-        if (_pictureEye is not { } eye) return;
-        var render = runtime.Render;
-        _impostors.DrawTiles(render.Impostors, runtime.Clock.FrameCount, eye, () => SetShaderFrame(render, fogOn: false), _drawMerged);
     }
 
     /// <summary>
@@ -175,6 +163,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Impostors show on screen only; pictures for render textures and rehearsals draw the meshes.
         var impostors = cam.TargetTexture is null && _rehearsing is null ? render.Impostors : null;
         var frame = runtime.Clock.FrameCount;
+        // The impostor quads sample only pages drawn in earlier frames (see ImpostorAtlas): a draw sampling a texture
+        // drawn into in the same frame makes the software renderer wait until everything issued before it is filled
+        // (with one atlas for all tiles that wait was about 1.3 ms right after the sky, 2 ms at the end of the pass).
+        if (impostors is not null) _impostors.DrawQuads(impostors, frame, cam, maxDist, fogRange, fogColor);
 
         // Normally every scene shown but those still waking; when rehearsing, that one scene only.
         var only = _rehearsing;
@@ -203,7 +195,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _dynamic.Flush(_drawMerged);
-        if (impostors is not null) _impostors.DrawQuads(impostors, frame, cam, maxDist, fogRange, fogColor);
         Rlgl.EnableColorBlend();
 
         if (_transparent.Count > 0)

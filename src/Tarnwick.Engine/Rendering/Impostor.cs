@@ -30,4 +30,7 @@ public sealed class Impostor
 
     /// <summary>Window frame in which the tile was last drawn into the slot (see <see cref="ImpostorAtlas.Rendered"/>).</summary>
     public int RenderedFrame { get; internal set; } = int.MinValue;
+
+    /// <summary>The frame the tile was drawn in before that (its picture is shown while the newer one is drawn).</summary>
+    public int PreviousRenderedFrame { get; internal set; } = int.MinValue;
 }

@@ -1,10 +1,13 @@
 namespace Tarnwick.Engine;
 
 /// <summary>
-/// Where impostors' tiles live and when each is drawn again: a grid of <see cref="Rows"/> × <see cref="Columns"/>
-/// square tiles, and at the end of window frame f only row f mod <see cref="Rows"/> is cleared and redrawn, all its
-/// tiles at once (for the frames after it: see <see cref="Shows"/>). So every impostor's picture is at most <see cref="Rows"/> frames old, and a renderer can clear one strip
-/// and draw every tile of the frame together instead of one by one. A new impostor takes a free tile of the row
+/// Where impostors' tiles live and when each is drawn again: <see cref="Rows"/> × <see cref="Columns"/> slots, and
+/// in window frame f only the tiles of row f mod <see cref="Rows"/> are drawn, all at once, into that frame's page
+/// (one row of tiles; the pages go round, <see cref="Pages"/> of them). A tile drawn in frame d is shown from
+/// frame d + 1 until d + <see cref="Rows"/>, when its next one is drawn, so every picture is at most that many
+/// frames old and no frame samples a page it draws into: the software renderer makes a draw that samples a texture
+/// drawn into in the same frame wait until all that was issued before it is filled. A renderer clears one whole
+/// page a frame and draws every tile of the frame together instead of one by one. A new impostor takes a free tile of the row
 /// drawn in the frame it asks, up to an even share of the rows (the rest wait a frame or two and are drawn as
 /// meshes meanwhile), so the redrawing stays spread over the frames. Pure bookkeeping: the backend draws.
 /// </summary>
@@ -35,9 +38,14 @@ public sealed class ImpostorAtlas
     /// <summary>Side of one tile in pixels.</summary>
     public int TileSize { get; }
 
+    /// <summary>Width of a page in pixels (its height is <see cref="TileSize"/>).</summary>
     public int Width => Columns * TileSize;
 
-    public int Height => Rows * TileSize;
+    /// <summary>Pages in the ring: one more than the rows, so the page drawn in a frame is never one shown in it.</summary>
+    public int Pages => Rows + 1;
+
+    /// <summary>The page drawn into in window frame <paramref name="frame"/>.</summary>
+    public int PageOf(int frame) => ((frame % Pages) + Pages) % Pages;
 
     /// <summary>Impostors asked for and not released, with or without a tile.</summary>
     public IReadOnlyCollection<Impostor> Known => _known;
@@ -80,6 +88,7 @@ public sealed class ImpostorAtlas
             _resident[row]++;
             impostor.Slot = s;
             impostor.RenderedFrame = int.MinValue;
+            impostor.PreviousRenderedFrame = int.MinValue;
             return Due(impostor);
         }
 
@@ -94,29 +103,37 @@ public sealed class ImpostorAtlas
         _due.Remove(impostor);
     }
 
-    /// <summary>The backend drew the tile of <paramref name="impostor"/> in <paramref name="frame"/>.</summary>
+    /// <summary>The backend drew the tile of <paramref name="impostor"/> in <paramref name="frame"/> (into <see cref="PageOf"/> it).</summary>
     public void Rendered(Impostor impostor, int frame)
     {
-        if (impostor.Slot >= 0) impostor.RenderedFrame = frame;
+        if (impostor.Slot < 0 || impostor.RenderedFrame == frame) return;
+        impostor.PreviousRenderedFrame = impostor.RenderedFrame;
+        impostor.RenderedFrame = frame;
     }
 
     /// <summary>
-    /// Whether the view shows <paramref name="impostor"/>'s tile in <paramref name="frame"/> instead of its meshes.
-    /// Tiles are drawn at the end of a frame, after its picture: one drawn in frame d shows from frame d + 1 until
-    /// its row is drawn again at the end of frame d + <see cref="Rows"/>.
+    /// The frame whose tile of <paramref name="impostor"/> the view shows in <paramref name="frame"/> instead of its
+    /// meshes (its page is <see cref="PageOf"/> that frame), or null when it has none to show: the latest tile drawn
+    /// before this frame, while its page has not come round again.
     /// </summary>
-    public bool Shows(Impostor impostor, int frame) =>
-        impostor.Slot >= 0 && impostor.RenderedFrame < frame && impostor.RenderedFrame >= frame - Rows;
+    public int? ShownFrame(Impostor impostor, int frame)
+    {
+        if (impostor.Slot < 0) return null;
+        var drawn = impostor.RenderedFrame < frame ? impostor.RenderedFrame : impostor.PreviousRenderedFrame;
+        return drawn != int.MinValue && drawn < frame && frame - drawn <= Rows ? drawn : null;
+    }
+
+    /// <summary>Whether the view shows <paramref name="impostor"/>'s tile in <paramref name="frame"/> instead of its meshes.</summary>
+    public bool Shows(Impostor impostor, int frame) => ShownFrame(impostor, frame) is not null;
 
     /// <summary>Whether <paramref name="impostor"/>'s tile lies in the row redrawn in <paramref name="frame"/> (it is drawn again if asked for).</summary>
     public bool RedrawnIn(Impostor impostor, int frame) => impostor.Slot >= 0 && impostor.Slot / Columns == RowOf(frame);
 
-    /// <summary>Left, bottom, right and top of a slot's tile as fractions of the atlas, rows counted from the bottom.</summary>
+    /// <summary>Left, bottom, right and top of a slot's tile as fractions of its page (its column of the page).</summary>
     public (float U0, float V0, float U1, float V1) TileRect(int slot)
     {
-        var row = slot / Columns;
         var col = slot % Columns;
-        return (col / (float)Columns, row / (float)Rows, (col + 1) / (float)Columns, (row + 1) / (float)Rows);
+        return (col / (float)Columns, 0f, (col + 1) / (float)Columns, 1f);
     }
 
     private ImpostorTile Due(Impostor impostor)
@@ -136,5 +153,6 @@ public sealed class ImpostorAtlas
 
         impostor.Slot = -1;
         impostor.RenderedFrame = int.MinValue;
+        impostor.PreviousRenderedFrame = int.MinValue;
     }
 }

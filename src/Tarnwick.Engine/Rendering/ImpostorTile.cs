@@ -7,8 +7,8 @@ public enum ImpostorTile
     None,
 
     /// <summary>
-    /// The tile is drawn at the end of this frame: the meshes need the current pose. (The view shows the tile's
-    /// earlier picture meanwhile, or, for a new tile, the meshes.)
+    /// The tile is drawn this frame, to be shown from the next: the meshes need the current pose. (This frame the
+    /// view shows the impostor's earlier picture, or, for a new tile, the meshes.)
     /// </summary>
     Draw,
 

@@ -84,11 +84,19 @@ public sealed class ImpostorAtlasTests
     }
 
     [Fact]
-    public void Tiles_are_laid_out_in_rows_from_the_bottom()
+    public void Each_frame_draws_into_the_page_no_shown_tile_is_on_and_a_slot_is_its_column_of_a_page()
     {
         var atlas = new ImpostorAtlas(rows: 4, columns: 8, tileSize: 32);
-        Assert.Equal((256, 128), (atlas.Width, atlas.Height));
-        Assert.Equal((0.125f, 0.5f, 0.25f, 0.75f), atlas.TileRect((2 * 8) + 1));
-        Assert.Equal(3, atlas.RowOf(-1));
+        Assert.Equal((256, 5), (atlas.Width, atlas.Pages));
+        Assert.Equal((0.125f, 0f, 0.25f, 1f), atlas.TileRect((2 * 8) + 1));
+        Assert.Equal((3, 4), (atlas.RowOf(-1), atlas.PageOf(-1)));
+
+        var imp = new Impostor([]);
+        for (var f = 1; f <= 3 * atlas.Rows; f++)
+        {
+            atlas.Request(imp, f);
+            if (atlas.ShownFrame(imp, f) is { } shown) Assert.NotEqual(atlas.PageOf(f), atlas.PageOf(shown));
+            foreach (var i in atlas.DueIn(f)) atlas.Rendered(i, f);
+        }
     }
 }

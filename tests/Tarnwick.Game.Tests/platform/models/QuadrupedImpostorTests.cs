@@ -12,6 +12,7 @@ public sealed class QuadrupedImpostorTests
         using var w = new ModelTestWorld();
         var m = w.Build("zebra");
         m.SkinWhenHeadless = true;
+        m.FarAsImpostor = true;
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 1, -60);
         cam.AddComponent<Camera>();
@@ -55,6 +56,7 @@ public sealed class QuadrupedImpostorTests
         using var w = new ModelTestWorld();
         var m = w.Build("zebra");
         m.SkinWhenHeadless = true;
+        m.FarAsImpostor = true;
         new SceneObject("Camera") { Transform = { Position = new Vector3(0, 1, -60) } }.AddComponent<Camera>();
         w.Harness.RunFrame();
         Assert.True(m.Impostor.Slot >= 0);
