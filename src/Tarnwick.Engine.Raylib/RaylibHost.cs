@@ -270,9 +270,13 @@ public sealed class RaylibHost : IDisposable
         var t = Stopwatch.GetTimestamp();
         _ui!.Draw(_runtime.Ui.BuildDrawList(w, h), w, h);
         if (Overlay is { } overlay) _ui.Draw(overlay, w, h);
-        if (!_options.SplitPresent) return;
-        WaitForPixels();
-        LastInterfaceMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        if (_options.SplitPresent)
+        {
+            WaitForPixels();
+            LastInterfaceMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        _scene.DrawPictures(_runtime);
     }
 
     private void TrackFocus()

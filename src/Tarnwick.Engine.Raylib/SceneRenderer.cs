@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Action<Raylib_cs.Mesh, Material> _drawMerged;
     private Raylib_cs.Material _material;
     private Scene? _rehearsing;
+    private Vector3? _pictureEye;
     private RenderTexture2D? _rehearsal;
 
     public SceneRenderer(TextureCache textures)
@@ -67,9 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(t => t.c.TargetTexture is null ? 1 : 0)
             .ThenBy(t => t.c.Depth).ThenBy(t => t.i).Select(t => t.c).ToList();
 
-        // This frame's impostor tiles, seen from the first camera drawn on screen (the quads of every screen camera show them).
-        if (ordered.FirstOrDefault(c => c.TargetTexture is null) is { } screen)
-            _impostors.DrawTiles(render.Impostors, runtime.Clock.FrameCount, screen.Transform.Position, () => SetShaderFrame(render, fogOn: false), _drawMerged);
+        // Impostor tiles are seen from the first camera drawn on screen (the quads of every screen camera show them).
+        _pictureEye = ordered.FirstOrDefault(c => c.TargetTexture is null)?.Transform.Position;
 
         if (!ordered.Any(c => c.TargetTexture is null))
         {
@@ -97,6 +97,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawCamera(runtime, cam, screenWidth, screenHeight);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws this frame's due impostor tiles, to be shown from the next frame on; call once the frame's picture is
+    /// complete (the interface included), before presenting. Drawn last, the tiles never hold up this frame's own
+    /// drawing: a texture drawn into earlier in the same frame makes the software renderer wait for its pixels
+    /// before any draw that samples it.
+    /// </summary>
+    public void DrawPictures(EngineRuntime runtime)
+    {
+        if (_pictureEye is not { } eye) return;
+        var render = runtime.Render;
+        _impostors.DrawTiles(render.Impostors, runtime.Clock.FrameCount, eye, () => SetShaderFrame(render, fogOn: false), _drawMerged);
     }
 
     /// <summary>

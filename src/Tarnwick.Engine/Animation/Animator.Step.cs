@@ -39,6 +39,18 @@ public sealed partial class Animator
         }
 
         if (!PoseWithoutWindow && !EngineRuntime.Current.Options.HasWindow) return;
+        if (Picture is { Slot: >= 0 } picture)
+        {
+            var atlas = EngineRuntime.Current.Render.Impostors;
+            if (atlas.RedrawnIn(picture, Time.FrameCount))
+            {
+                WritePose();
+                return;
+            }
+
+            if (atlas.Shows(picture, Time.FrameCount)) return;
+        }
+
         if (NearestSeenDistance() is not { } distance) return;
         // Far away a pose every few frames looks the same; the clip's time still advances every frame.
         var interval = ReducedRateDistance > 0f ? Math.Clamp((int)(distance / ReducedRateDistance) + 1, 1, Math.Max(1, MaxPoseInterval)) : 1;

@@ -58,6 +58,14 @@ public sealed partial class Animator : Component
 
     public int MaxPoseInterval = 4;
 
+    /// <summary>
+    /// With <see cref="CullWhenInvisible"/>: a picture of the object drawn instead of its meshes while it is far (see
+    /// <see cref="Impostor"/>): while a
+    /// picture drawn in an earlier frame is shown nobody sees the joints, so no pose is written; in the frame the
+    /// picture is drawn again the pose is written whatever the distance.
+    /// </summary>
+    public Impostor? Picture;
+
     /// <summary>Multiplies every state's playback; 0 freezes the animation (used for pause).</summary>
     public float Speed { get; set; } = 1f;
 

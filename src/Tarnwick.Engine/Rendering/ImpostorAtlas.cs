@@ -2,8 +2,8 @@ namespace Tarnwick.Engine;
 
 /// <summary>
 /// Where impostors' tiles live and when each is drawn again: a grid of <see cref="Rows"/> × <see cref="Columns"/>
-/// square tiles, and in window frame f only row f mod <see cref="Rows"/> is cleared and redrawn, all its tiles at
-/// once. So every impostor's picture is at most <see cref="Rows"/> frames old, and a renderer can clear one strip
+/// square tiles, and at the end of window frame f only row f mod <see cref="Rows"/> is cleared and redrawn, all its
+/// tiles at once (for the frames after it: see <see cref="Shows"/>). So every impostor's picture is at most <see cref="Rows"/> frames old, and a renderer can clear one strip
 /// and draw every tile of the frame together instead of one by one. A new impostor takes a free tile of the row
 /// drawn in the frame it asks, up to an even share of the rows (the rest wait a frame or two and are drawn as
 /// meshes meanwhile), so the redrawing stays spread over the frames. Pure bookkeeping: the backend draws.
@@ -101,11 +101,15 @@ public sealed class ImpostorAtlas
     }
 
     /// <summary>
-    /// Whether the view shows <paramref name="impostor"/>'s tile in <paramref name="frame"/> instead of its meshes:
-    /// it holds a tile drawn since its row was last cleared.
+    /// Whether the view shows <paramref name="impostor"/>'s tile in <paramref name="frame"/> instead of its meshes.
+    /// Tiles are drawn at the end of a frame, after its picture: one drawn in frame d shows from frame d + 1 until
+    /// its row is drawn again at the end of frame d + <see cref="Rows"/>.
     /// </summary>
     public bool Shows(Impostor impostor, int frame) =>
-        impostor.Slot >= 0 && impostor.RenderedFrame <= frame && impostor.RenderedFrame > frame - Rows;
+        impostor.Slot >= 0 && impostor.RenderedFrame < frame && impostor.RenderedFrame >= frame - Rows;
+
+    /// <summary>Whether <paramref name="impostor"/>'s tile lies in the row redrawn in <paramref name="frame"/> (it is drawn again if asked for).</summary>
+    public bool RedrawnIn(Impostor impostor, int frame) => impostor.Slot >= 0 && impostor.Slot / Columns == RowOf(frame);
 
     /// <summary>Left, bottom, right and top of a slot's tile as fractions of the atlas, rows counted from the bottom.</summary>
     public (float U0, float V0, float U1, float V1) TileRect(int slot)

@@ -74,6 +74,36 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_culled_animator_drawn_as_a_picture_poses_only_in_the_frames_the_picture_is_redrawn()
+    {
+        var (a, head, _) = Cat();
+        a.CullWhenInvisible = true;
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        var atlas = _h.Runtime.Render.Impostors;
+        a.Picture = new Impostor([]);
+
+        var posedIn = new List<int>();
+        for (var f = 0; f < 3 * atlas.Rows; f++)
+        {
+            var last = head.LocalRotation;
+            _h.RunFrame();
+            var frame = _h.Runtime.Clock.FrameCount;
+            if (head.LocalRotation != last) posedIn.Add(frame);
+            // The owner asks for the picture after the animator ran, and the renderer draws it at the frame's end.
+            atlas.Request(a.Picture, frame);
+            foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
+        }
+
+        // Posed in the first frame (no picture yet), then only when its row comes round again.
+        var row = a.Picture.Slot / atlas.Columns;
+        Assert.Equal(posedIn[0], _h.Runtime.Clock.FrameCount - (3 * atlas.Rows) + 1);
+        Assert.All(posedIn.Skip(1), f => Assert.Equal(row, atlas.RowOf(f)));
+        Assert.Equal(3, posedIn.Count);
+    }
+
+    [Fact]
     public void Trigger_int_and_bool_conditions_move_between_states()
     {
         var (a, _, _) = Cat();

@@ -2,12 +2,16 @@ namespace Tarnwick.Engine.Tests.Rendering;
 
 public sealed class ImpostorAtlasTests
 {
-    /// <summary>Asks for every impostor in <paramref name="frame"/> and draws what is due, as the renderer would.</summary>
-    private static List<ImpostorTile> Frame(ImpostorAtlas atlas, IEnumerable<Impostor> all, int frame)
+    /// <summary>
+    /// One frame as the game and the renderer run it: every impostor asked for, the view drawn (which of them it
+    /// shows), then the due tiles drawn at the end of the frame.
+    /// </summary>
+    private static (List<ImpostorTile> Answers, List<bool> Shown) Frame(ImpostorAtlas atlas, IReadOnlyList<Impostor> all, int frame)
     {
         var answers = all.Select(i => atlas.Request(i, frame)).ToList();
+        var shown = all.Select(i => atlas.Shows(i, frame)).ToList();
         foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
-        return answers;
+        return (answers, shown);
     }
 
     [Fact]
@@ -20,14 +24,15 @@ public sealed class ImpostorAtlasTests
         var redrawn = herd.ToDictionary(i => i, _ => 0);
         for (var f = 9; f < 9 + (3 * atlas.Rows); f++)
         {
-            var answers = Frame(atlas, herd, f);
+            var (answers, shown) = Frame(atlas, herd, f);
             Assert.DoesNotContain(ImpostorTile.None, answers);
+            // The due ones show their earlier picture until theirs is drawn at the end of the frame.
+            Assert.All(shown, Assert.True);
             // At most an even share (10 over 4 rows: 3) is redrawn in one frame, all in that frame's row.
             var due = atlas.DueIn(f);
             Assert.InRange(due.Count, 1, 3);
             Assert.All(due, i => Assert.Equal(atlas.RowOf(f), i.Slot / atlas.Columns));
             foreach (var i in due) redrawn[i]++;
-            Assert.All(herd, i => Assert.True(atlas.Shows(i, f)));
             for (var k = 0; k < herd.Count; k++) Assert.Equal(due.Contains(herd[k]) ? ImpostorTile.Draw : ImpostorTile.Keep, answers[k]);
         }
 
@@ -44,11 +49,12 @@ public sealed class ImpostorAtlasTests
         Assert.Equal(ImpostorTile.Draw, atlas.Request(b, 1));
         Assert.Equal(ImpostorTile.None, atlas.Request(c, 1));
         Assert.Equal(-1, c.Slot);
-        // Nothing drew the tiles this frame (no screen camera): the meshes stay in view.
+        // A new tile has no picture yet: the meshes stay in view until it is drawn, and one not drawn is never shown.
         Assert.False(atlas.Shows(a, 1));
         atlas.Rendered(a, 1);
-        Assert.True(atlas.Shows(a, 1));
-        Assert.False(atlas.Shows(a, 2), "with one row the tile is cleared and drawn again every frame");
+        Assert.True(atlas.Shows(a, 2));
+        Assert.False(atlas.Shows(b, 2));
+        Assert.False(atlas.Shows(a, 3), "with one row the tile is cleared and drawn again at the end of every frame");
 
         // A released impostor frees its tile for the one waiting.
         atlas.Release(b);
@@ -65,13 +71,16 @@ public sealed class ImpostorAtlasTests
         var imp = new Impostor([]);
         Frame(atlas, [imp], 1);
         Assert.Equal(1, imp.Slot / atlas.Columns);
-        Assert.Equal([ImpostorTile.Keep], Frame(atlas, [imp], 3));
+        Assert.Equal([ImpostorTile.Keep], Frame(atlas, [imp], 3).Answers);
 
-        // Out of view (not asked) from frame 4 to 6; its row was cleared for others in frame 5.
-        Assert.False(atlas.Shows(imp, 7));
-        Assert.Equal([ImpostorTile.Draw], Frame(atlas, [imp], 7));
+        // Out of view (not asked) from frame 4 to 6: its row was drawn again without it at the end of frame 5.
+        Assert.True(atlas.Shows(imp, 5));
+        Assert.False(atlas.Shows(imp, 6));
+        var back = Frame(atlas, [imp], 7);
+        Assert.Equal([ImpostorTile.Draw], back.Answers);
+        Assert.Equal([false], back.Shown);
         Assert.Equal(atlas.RowOf(7), imp.Slot / atlas.Columns);
-        Assert.True(atlas.Shows(imp, 7));
+        Assert.True(atlas.Shows(imp, 8));
     }
 
     [Fact]

@@ -37,7 +37,17 @@ public sealed class QuadrupedModel : Component
     public bool FarAsImpostor { get; set; } = true;
 
     /// <summary>The picture of the animal drawn at the farthest level.</summary>
-    public Impostor Impostor => _impostor ??= new Impostor([CoatRenderer, DetailRenderer]);
+    public Impostor Impostor
+    {
+        get
+        {
+            if (_impostor is not null) return _impostor;
+            _impostor = new Impostor([CoatRenderer, DetailRenderer]);
+            // The animator posing these joints need not pose while an earlier picture is shown.
+            if (GetComponentInParent<Animator>() is { } animator && animator.Picture is null) animator.Picture = _impostor;
+            return _impostor;
+        }
+    }
 
     /// <summary>Skin even without a window (screenshots, tests of the meshes).</summary>
     public bool SkinWhenHeadless { get; set; }

@@ -29,7 +29,7 @@ public sealed class QuadrupedImpostorTests
             var frame = rt.Clock.FrameCount;
             // What the renderer does with this frame's due tiles.
             foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
-            Assert.True(atlas.Shows(m.Impostor, frame));
+            Assert.True(atlas.Shows(m.Impostor, frame + 1));
             posed.Add(m.Skin.RefreshCount > before);
         }
 
