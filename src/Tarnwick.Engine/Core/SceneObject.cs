@@ -74,6 +74,7 @@ public sealed class SceneObject : EngineObject
         if (component.SceneObject is not null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         _components.Add(component);
+        CallbackUnion |= component.Callbacks;
         if (component is Rigidbody or CharacterMotor) EngineRuntime.Current.Physics.OnComponentAdded(component);
         if (wake) EngineRuntime.Current.OnComponentAdded(component);
         return component;
@@ -148,7 +149,15 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (!_components.Remove(c)) return;
+        CallbackUnion = LifecycleMask.None;
+        foreach (var k in _components) CallbackUnion |= k.Callbacks;
+    }
+
+    /// <summary>Every callback any of its components overrides (a quick "nobody here handles that").</summary>
+    internal LifecycleMask CallbackUnion { get; private set; }
 
     internal void MoveToScene(Scene scene)
     {

@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld
 
         void Collect(SceneObject so)
         {
-            if (so.IsDestroyed) return;
+            if (so.IsDestroyed || (so.CallbackUnion & wanted) == 0) return;
             var comps = so.ComponentList;
             for (var i = 0; i < comps.Count; i++)
                 if ((comps[i].Callbacks & wanted) != 0) _receivers.Add(comps[i]);
