@@ -32,7 +32,7 @@ internal static class EngineProgram
     /// The game's open world through our renderer, from the same camera as the bare side, with
     /// <paramref name="animals"/> animated animals walking in view.
     /// </summary>
-    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot, bool splitPresent = false, bool impostors = false)
+    public static List<float> RunOpenWorld(int frames, int width, int height, int animals, string? screenshot, bool splitPresent = false, bool impostors = true)
     {
         using var runtime = NewRuntime();
         var timer = new FrameLog { MeasureFrom = frames / 3 };

@@ -16,7 +16,7 @@ namespace Tarnwick.Benchmarks.Render;
 /// the quality levels high, low and medium (--quality N sets one level for a single run) and prints low / high and
 /// the medium frame against the 60 fps budget, and each level's processor time per frame (all threads).
 /// --split-present (open world) waits for the frame's pixels before presenting, to print how long filling them took.
-/// --impostors draws the far animals as pictures of themselves (impostors) instead of meshes.
+/// --no-impostors draws the far animals as meshes instead of pictures of themselves (impostors).
 /// </summary>
 public static partial class Program
 {
@@ -83,7 +83,7 @@ public static partial class Program
         var shot = shotAt >= 0 && shotAt + 1 < args.Length ? Path.GetFullPath(args[shotAt + 1].Replace("MODE", mode, StringComparison.Ordinal)) : null;
         var times = mode == "bare"
             ? (world ? BareProgram.RunOpenWorld(frames, width, height, shot) : BareProgram.Run(trees, frames, width, height))
-            : (world ? EngineProgram.RunOpenWorld(frames, width, height, animals, shot, args.Contains("--split-present"), args.Contains("--impostors")) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit")));
+            : (world ? EngineProgram.RunOpenWorld(frames, width, height, animals, shot, args.Contains("--split-present"), !args.Contains("--no-impostors")) : EngineProgram.Run(trees, frames, width, height, args.Contains("--unlit")));
         var label = world ? mode + " (open world" + (animals > 0 ? $", {animals} animals)" : ")") : mode;
         Report(label, world ? null : trees, width, height, times);
         return 0;

@@ -87,7 +87,7 @@ internal sealed class ImpostorRenderer : IDisposable
             if (atlas.ShownFrame(imp, frame) is { } drawn && cam.MaybeVisible(new Bounds(imp.Center, new Vector3(imp.Radius * 2f)), maxDistance))
                 _shown[atlas.PageOf(drawn)].Add(imp);
 
-        EnsureQuads(atlas.Pages, atlas.Columns);
+        EnsureQuads(atlas.Pages, atlas.Rows * atlas.Columns);
         var eye = SceneRenderer.Mirror(cam.Transform.Position);
         _shader.SetFog(fogRange, fogColor);
         Rlgl.DisableBackfaceCulling();
@@ -181,13 +181,13 @@ internal sealed class ImpostorRenderer : IDisposable
 
     private RenderTexture2D PageFor(ImpostorAtlas atlas, int page)
     {
-        if (_pages.Length != atlas.Pages || _pages[0].Texture.Width != atlas.Width || _pages[0].Texture.Height != atlas.TileSize)
+        if (_pages.Length != atlas.Pages || _pages[0].Texture.Width != atlas.Width || _pages[0].Texture.Height != atlas.Height)
         {
             UnloadPages();
             _pages = new RenderTexture2D[atlas.Pages];
             for (var i = 0; i < _pages.Length; i++)
             {
-                _pages[i] = Raylib.LoadRenderTexture(atlas.Width, atlas.TileSize);
+                _pages[i] = Raylib.LoadRenderTexture(atlas.Width, atlas.Height);
                 Raylib.SetTextureFilter(_pages[i].Texture, TextureFilter.Bilinear);
             }
         }

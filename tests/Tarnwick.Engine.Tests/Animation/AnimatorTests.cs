@@ -85,7 +85,7 @@ public sealed class AnimatorTests : IDisposable
         a.Picture = new Impostor([]);
 
         var posedIn = new List<int>();
-        for (var f = 0; f < 3 * atlas.Rows; f++)
+        for (var f = 0; f < 3 * atlas.Period; f++)
         {
             var last = head.LocalRotation;
             _h.RunFrame();
@@ -96,11 +96,11 @@ public sealed class AnimatorTests : IDisposable
             foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
         }
 
-        // Posed in the first frame (no picture yet), then only when its row comes round again.
-        var row = a.Picture.Slot / atlas.Columns;
-        Assert.Equal(posedIn[0], _h.Runtime.Clock.FrameCount - (3 * atlas.Rows) + 1);
-        Assert.All(posedIn.Skip(1), f => Assert.Equal(row, atlas.RowOf(f)));
-        Assert.Equal(3, posedIn.Count);
+        // Posed every frame until its first picture is drawn, then only in the drawing frames.
+        var first = posedIn.First(atlas.IsDrawingFrame);
+        Assert.Equal(posedIn.TakeWhile(f => f < first), Enumerable.Range(posedIn[0], first - posedIn[0]));
+        Assert.All(posedIn.SkipWhile(f => f < first), f => Assert.True(atlas.IsDrawingFrame(f), $"posed in frame {f}"));
+        Assert.InRange(posedIn.Count(atlas.IsDrawingFrame), 2, 3);
     }
 
     [Fact]

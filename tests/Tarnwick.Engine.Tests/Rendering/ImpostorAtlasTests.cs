@@ -3,100 +3,81 @@ namespace Tarnwick.Engine.Tests.Rendering;
 public sealed class ImpostorAtlasTests
 {
     /// <summary>
-    /// One frame as the game and the renderer run it: every impostor asked for, the view drawn (which of them it
-    /// shows), then the due tiles drawn at the end of the frame.
+    /// One frame as the game and the renderer run it: every impostor asked for, the due tiles drawn (first thing in
+    /// the frame), then the view drawn: which of them it shows.
     /// </summary>
     private static (List<ImpostorTile> Answers, List<bool> Shown) Frame(ImpostorAtlas atlas, IReadOnlyList<Impostor> all, int frame)
     {
         var answers = all.Select(i => atlas.Request(i, frame)).ToList();
-        var shown = all.Select(i => atlas.Shows(i, frame)).ToList();
         foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
-        return (answers, shown);
+        return (answers, [.. all.Select(i => atlas.Shows(i, frame))]);
     }
 
     [Fact]
-    public void A_herd_settles_into_an_even_share_per_frame_each_redrawn_once_per_cycle_and_shown_in_between()
+    public void A_herd_is_drawn_together_every_period_shown_in_between_and_meshes_until_its_first_picture()
     {
-        var atlas = new ImpostorAtlas(rows: 4, columns: 8);
+        var atlas = new ImpostorAtlas(rows: 2, columns: 8, period: 4);
         var herd = Enumerable.Range(0, 10).Select(_ => new Impostor([])).ToList();
-        for (var f = 1; f <= 8; f++) Frame(atlas, herd, f);
 
-        var redrawn = herd.ToDictionary(i => i, _ => 0);
-        for (var f = 9; f < 9 + (3 * atlas.Rows); f++)
+        // Frames 1 to 3: no picture yet, the meshes are drawn (and posed).
+        for (var f = 1; f < 4; f++)
         {
             var (answers, shown) = Frame(atlas, herd, f);
-            Assert.DoesNotContain(ImpostorTile.None, answers);
-            // The due ones show their earlier picture until theirs is drawn at the end of the frame.
-            Assert.All(shown, Assert.True);
-            // At most an even share (10 over 4 rows: 3) is redrawn in one frame, all in that frame's row.
-            var due = atlas.DueIn(f);
-            Assert.InRange(due.Count, 1, 3);
-            Assert.All(due, i => Assert.Equal(atlas.RowOf(f), i.Slot / atlas.Columns));
-            foreach (var i in due) redrawn[i]++;
-            for (var k = 0; k < herd.Count; k++) Assert.Equal(due.Contains(herd[k]) ? ImpostorTile.Draw : ImpostorTile.Keep, answers[k]);
+            Assert.All(answers, a => Assert.Equal(ImpostorTile.None, a));
+            Assert.DoesNotContain(true, shown);
         }
 
-        Assert.All(redrawn.Values, n => Assert.Equal(3, n));
+        for (var f = 4; f <= 12; f++)
+        {
+            var (answers, shown) = Frame(atlas, herd, f);
+            Assert.Equal(atlas.IsDrawingFrame(f) ? herd.Count : 0, atlas.DueIn(f).Count);
+            Assert.All(answers, a => Assert.Equal(atlas.IsDrawingFrame(f) ? ImpostorTile.Draw : ImpostorTile.Keep, a));
+            // Drawn in frame 4, shown from frame 5; in a drawing frame the view shows the earlier picture.
+            Assert.All(shown, s => Assert.Equal(f > 4, s));
+            // A drawing frame never shows the page it draws into.
+            foreach (var i in herd)
+                if (atlas.IsDrawingFrame(f) && atlas.ShownFrame(i, f) is { } d) Assert.NotEqual(atlas.PageOf(f), atlas.PageOf(d));
+        }
+
         Assert.Equal(herd.Count, herd.Select(i => i.Slot).Distinct().Count());
     }
 
     [Fact]
-    public void Newcomers_beyond_a_rows_share_or_the_atlas_draw_their_meshes_and_a_tile_not_drawn_is_not_shown()
+    public void Impostors_beyond_the_slots_draw_their_meshes_a_released_one_frees_its_slot_and_a_tile_not_drawn_is_not_shown()
     {
-        var atlas = new ImpostorAtlas(rows: 1, columns: 2);
+        var atlas = new ImpostorAtlas(rows: 1, columns: 2, period: 1);
         var (a, b, c) = (new Impostor([]), new Impostor([]), new Impostor([]));
         Assert.Equal(ImpostorTile.Draw, atlas.Request(a, 1));
         Assert.Equal(ImpostorTile.Draw, atlas.Request(b, 1));
         Assert.Equal(ImpostorTile.None, atlas.Request(c, 1));
         Assert.Equal(-1, c.Slot);
-        // A new tile has no picture yet: the meshes stay in view until it is drawn, and one not drawn is never shown.
-        Assert.False(atlas.Shows(a, 1));
         atlas.Rendered(a, 1);
         Assert.True(atlas.Shows(a, 2));
-        Assert.False(atlas.Shows(b, 2));
-        Assert.False(atlas.Shows(a, 3), "with one row the tile is cleared and drawn again at the end of every frame");
+        Assert.False(atlas.Shows(b, 2), "nothing drew b's tile (no screen camera)");
+        Assert.False(atlas.Shows(a, 3), "not drawn again: too old");
 
-        // A released impostor frees its tile for the one waiting.
         atlas.Release(b);
         Assert.Equal(-1, b.Slot);
         Assert.DoesNotContain(b, atlas.DueIn(1));
+        Assert.DoesNotContain(b, atlas.Known);
         Assert.Equal(ImpostorTile.Draw, atlas.Request(c, 2));
-        Assert.False(atlas.Shows(b, 2));
     }
 
     [Fact]
-    public void A_tile_left_unasked_until_its_row_was_cleared_is_drawn_again_in_the_row_of_the_frame_it_comes_back()
+    public void A_tile_not_drawn_again_goes_stale_and_the_slot_is_the_tiles_place_on_its_page()
     {
-        var atlas = new ImpostorAtlas(rows: 4, columns: 4);
-        var imp = new Impostor([]);
-        Frame(atlas, [imp], 1);
-        Assert.Equal(1, imp.Slot / atlas.Columns);
-        Assert.Equal([ImpostorTile.Keep], Frame(atlas, [imp], 3).Answers);
+        var atlas = new ImpostorAtlas(rows: 4, columns: 8, tileSize: 32, period: 4);
+        Assert.Equal((256, 128, 2), (atlas.Width, atlas.Height, atlas.Pages));
+        Assert.Equal((0.125f, 0.5f, 0.25f, 0.75f), atlas.TileRect((2 * 8) + 1));
+        Assert.Equal((1, 1, 0, 0), (atlas.PageOf(-1), atlas.PageOf(4), atlas.PageOf(8), atlas.PageOf(11)));
 
-        // Out of view (not asked) from frame 4 to 6: its row was drawn again without it at the end of frame 5.
-        Assert.True(atlas.Shows(imp, 5));
-        Assert.False(atlas.Shows(imp, 6));
-        var back = Frame(atlas, [imp], 7);
-        Assert.Equal([ImpostorTile.Draw], back.Answers);
-        Assert.Equal([false], back.Shown);
-        Assert.Equal(atlas.RowOf(7), imp.Slot / atlas.Columns);
+        var imp = new Impostor([]);
+        Frame(atlas, [imp], 4);
         Assert.True(atlas.Shows(imp, 8));
-    }
-
-    [Fact]
-    public void Each_frame_draws_into_the_page_no_shown_tile_is_on_and_a_slot_is_its_column_of_a_page()
-    {
-        var atlas = new ImpostorAtlas(rows: 4, columns: 8, tileSize: 32);
-        Assert.Equal((256, 5), (atlas.Width, atlas.Pages));
-        Assert.Equal((0.125f, 0f, 0.25f, 1f), atlas.TileRect((2 * 8) + 1));
-        Assert.Equal((3, 4), (atlas.RowOf(-1), atlas.PageOf(-1)));
-
-        var imp = new Impostor([]);
-        for (var f = 1; f <= 3 * atlas.Rows; f++)
-        {
-            atlas.Request(imp, f);
-            if (atlas.ShownFrame(imp, f) is { } shown) Assert.NotEqual(atlas.PageOf(f), atlas.PageOf(shown));
-            foreach (var i in atlas.DueIn(f)) atlas.Rendered(i, f);
-        }
+        // Out of view (not asked) in the drawing frame 8: by frame 9 its picture is too old.
+        Assert.False(atlas.Shows(imp, 9));
+        Assert.Equal([ImpostorTile.None], Frame(atlas, [imp], 9).Answers);
+        Assert.Equal([ImpostorTile.Draw], Frame(atlas, [imp], 12).Answers);
+        Assert.True(atlas.Shows(imp, 13));
     }
 }

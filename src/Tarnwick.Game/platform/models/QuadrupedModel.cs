@@ -32,11 +32,9 @@ public sealed class QuadrupedModel : Component
 
     /// <summary>
     /// At the farthest level the animal is drawn as a picture of itself, redrawn every few frames (see
-    /// <see cref="Impostor"/>), and posed only when that picture is redrawn. Off by default: on the software
-    /// renderer the pictures' own pass (a render target drawn every frame) cost more than the far meshes it saves
-    /// (benchmarks/README.md, "Animated animals").
+    /// <see cref="Impostor"/>), and posed only when that picture is redrawn.
     /// </summary>
-    public bool FarAsImpostor { get; set; }
+    public bool FarAsImpostor { get; set; } = true;
 
     /// <summary>The picture of the animal drawn at the farthest level.</summary>
     public Impostor Impostor

@@ -20,8 +20,8 @@ public sealed class QuadrupedImpostorTests
         var atlas = rt.Render.Impostors;
         var tail = m.Rig[QuadrupedJoints.Tail(0)];
 
-        var posed = new List<bool>();
-        for (var k = 0; k < 3 * atlas.Rows; k++)
+        var posedIn = new List<(int Frame, bool Posed, bool Shown)>();
+        for (var k = 0; k < 3 * atlas.Period; k++)
         {
             // The pose changes every frame, as a walking animal's does.
             tail.LocalRotation = QuaternionUtil.Euler(k * 7f, 0, 0);
@@ -30,14 +30,17 @@ public sealed class QuadrupedImpostorTests
             var frame = rt.Clock.FrameCount;
             // What the renderer does with this frame's due tiles.
             foreach (var i in atlas.DueIn(frame)) atlas.Rendered(i, frame);
-            Assert.True(atlas.Shows(m.Impostor, frame + 1));
-            posed.Add(m.Skin.RefreshCount > before);
+            posedIn.Add((frame, m.Skin.RefreshCount > before, atlas.Shows(m.Impostor, frame)));
         }
 
         Assert.Equal(m.Skin.LevelCount - 1, m.Skin.Level);
-        Assert.Equal(3, posed.Count(p => p));
-        Assert.True(posed[0], "the first picture is drawn from the current pose");
-        Assert.Equal(posed[0], posed[atlas.Rows]);
+        // Until its first picture the meshes are drawn and posed every frame; then it is posed only for its pictures.
+        var first = posedIn.First(p => atlas.IsDrawingFrame(p.Frame)).Frame;
+        foreach (var (frame, posed, shown) in posedIn)
+        {
+            Assert.Equal(frame <= first || atlas.IsDrawingFrame(frame), posed);
+            Assert.Equal(frame > first, shown);
+        }
 
         cam.Transform.Position = new Vector3(0, 1, -5);
         var refreshes = m.Skin.RefreshCount;
@@ -58,7 +61,7 @@ public sealed class QuadrupedImpostorTests
         m.SkinWhenHeadless = true;
         m.FarAsImpostor = true;
         new SceneObject("Camera") { Transform = { Position = new Vector3(0, 1, -60) } }.AddComponent<Camera>();
-        w.Harness.RunFrame();
+        w.Harness.RunFrames(w.Harness.Runtime.Render.Impostors.Period);
         Assert.True(m.Impostor.Slot >= 0);
         m.SceneObject.SetActive(false);
         Assert.Equal(-1, m.Impostor.Slot);
