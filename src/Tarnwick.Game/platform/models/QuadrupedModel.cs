@@ -31,12 +31,18 @@ public sealed class QuadrupedModel : Component
     public FootPlanting? Planting { get; set; }
 
     /// <summary>
-    /// At the farthest level the animal is drawn as a picture of itself, redrawn every few frames (see
-    /// <see cref="Impostor"/>), and posed only when that picture is redrawn.
+    /// From <see cref="ImpostorDistance"/> on the animal is drawn as a picture of itself, redrawn every few frames
+    /// (see <see cref="Impostor"/>), and posed only when that picture is redrawn.
     /// </summary>
     public bool FarAsImpostor { get; set; } = true;
 
-    /// <summary>The picture of the animal drawn at the farthest level.</summary>
+    /// <summary>
+    /// Camera distance (to the animal's centre, scaled by the quality's detail distances like the levels) from which
+    /// it is drawn as a picture: there the animal is smaller on screen than the picture's tile.
+    /// </summary>
+    public float ImpostorDistance = 20f;
+
+    /// <summary>The picture of the animal drawn from <see cref="ImpostorDistance"/> on.</summary>
     public Impostor Impostor
     {
         get
@@ -90,7 +96,7 @@ public sealed class QuadrupedModel : Component
             DetailRenderer.Mesh = Skin.MeshAt(1, level);
         }
 
-        if (FarAsImpostor && level == Skin.LevelCount - 1)
+        if (FarAsImpostor && distance / Application.Quality.LodDistanceScale >= ImpostorDistance)
         {
             var imp = Impostor;
             var bounds = WorldBounds;

@@ -53,6 +53,22 @@ public sealed class QuadrupedImpostorTests
         Assert.Same(m.Impostor, m.CoatRenderer.Impostor);
     }
 
+    [Theory]
+    [InlineData(16f, false)]
+    [InlineData(24f, true)]
+    public void A_picture_is_asked_for_from_the_impostor_distance_at_the_middle_level_too(float distance, bool picture)
+    {
+        using var w = new ModelTestWorld();
+        var m = w.Build("zebra");
+        m.SkinWhenHeadless = true;
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 1, -distance);
+        cam.AddComponent<Camera>();
+        w.Harness.RunFrame();
+        Assert.Equal(1, m.Skin.Level);
+        Assert.Equal(picture, w.Harness.Runtime.Render.Impostors.Known.Contains(m.Impostor));
+    }
+
     [Fact]
     public void An_animal_switched_off_gives_its_tile_back()
     {
